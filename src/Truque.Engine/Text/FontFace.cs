@@ -65,14 +65,18 @@ public sealed unsafe class FontFace : IDisposable
 
     public static FontFace FromBytes(byte[] data, string name)
     {
-        // stb reads the tables without bounds checks: refuse data that is plainly not a font.
-        if (data.Length < 12 || !HasFontSignature(data))
+        // stb reads the tables without bounds checks: refuse data that is not a font or whose
+        // tables lie outside the file (a truncated download), before stb reads past the end.
+        if (!HasFontSignature(data))
             throw new InvalidDataException($"{name} is not a TrueType or OpenType font.");
+        int fontStart = FindCheckedFontStart(data);
+        if (fontStart < 0)
+            throw new InvalidDataException($"{name} is a truncated or damaged font file.");
 
         stbtt_fontinfo? info;
         try
         {
-            info = CreateFont(data, 0);
+            info = CreateFont(data, fontStart);
         }
         catch (Exception error) when (error is IndexOutOfRangeException or NullReferenceException)
         {
@@ -83,11 +87,45 @@ public sealed unsafe class FontFace : IDisposable
         return new FontFace(info, name);
     }
 
+    private const uint CollectionTag = 0x74746366; // "ttcf"
+
     private static bool HasFontSignature(byte[] data)
     {
-        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
-        return tag is 0x00010000 or 0x4F54544F /* OTTO */ or 0x74746366 /* ttcf */ or 0x74727565 /* true */;
+        if (data.Length < 12)
+            return false;
+        uint tag = ReadUInt32(data, 0);
+        return tag is 0x00010000 or 0x4F54544F /* OTTO */ or CollectionTag or 0x74727565 /* true */;
     }
+
+    /// <summary>Offset of the (first) font's table directory, or -1 when a table lies outside the data.</summary>
+    private static int FindCheckedFontStart(byte[] data)
+    {
+        long directory = 0;
+        if (ReadUInt32(data, 0) == CollectionTag)
+        {
+            if (data.Length < 16)
+                return -1;
+            directory = ReadUInt32(data, 12); // the first font of the collection, the one loaded
+        }
+        if (directory + 12 > data.Length)
+            return -1;
+        int tableCount = data[directory + 4] << 8 | data[directory + 5];
+        long records = directory + 12;
+        if (records + 16L * tableCount > data.Length)
+            return -1;
+        for (int i = 0; i < tableCount; i++)
+        {
+            long record = records + 16L * i;
+            long offset = ReadUInt32(data, record + 8);
+            long length = ReadUInt32(data, record + 12);
+            if (offset + length > data.Length)
+                return -1;
+        }
+        return tableCount > 0 ? (int)directory : -1;
+    }
+
+    private static uint ReadUInt32(byte[] data, long at) =>
+        (uint)(data[at] << 24 | data[at + 1] << 16 | data[at + 2] << 8 | data[at + 3]);
 
     public bool HasGlyph(int codepoint) => GetMetrics(codepoint).HasGlyph;
 
