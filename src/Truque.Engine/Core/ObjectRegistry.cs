@@ -71,12 +71,12 @@ internal sealed class ObjectRegistry
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Call(c, "Awake", static x => x.Awake());
+            Call(c, "Awake", static x => x.InvokeAwake());
         }
         if (c.Enabled && !c.EnableNotified && !c.IsDestroyed && c.Owner.ActiveInHierarchy)
         {
             c.EnableNotified = true;
-            Call(c, "OnEnable", static x => x.OnEnable());
+            Call(c, "OnEnable", static x => x.InvokeOnEnable());
         }
     }
 
@@ -85,7 +85,7 @@ internal sealed class ObjectRegistry
         if (!c.Owner.ActiveInHierarchy) Tasks.StopAll(c);
         if (!c.EnableNotified) return;
         c.EnableNotified = false;
-        Call(c, "OnDisable", static x => x.OnDisable());
+        Call(c, "OnDisable", static x => x.InvokeOnDisable());
     }
 
     public TaskHandle StartTask(Component c, IEnumerator<Wait> routine)
@@ -117,7 +117,7 @@ internal sealed class ObjectRegistry
                 if (c.IsActiveAndEnabled && !c.Owner.IsDestroying)
                 {
                     c.Started = true;
-                    Call(c, "Start", static x => x.Start());
+                    Call(c, "Start", static x => x.InvokeStart());
                 }
                 else
                 {
@@ -138,7 +138,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, "PhysicsStep", static x => x.PhysicsStep());
+            if (c.Started && c.IsActiveAndEnabled) Call(c, "PhysicsStep", static x => x.InvokePhysicsStep());
         }
     }
 
@@ -148,7 +148,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, "Update", static x => x.Update());
+            if (c.Started && c.IsActiveAndEnabled) Call(c, "Update", static x => x.InvokeUpdate());
         }
     }
 
@@ -218,7 +218,7 @@ internal sealed class ObjectRegistry
         if (c.IsDestroyed) return;
         Deactivate(c);
         Tasks.StopAll(c);
-        if (c.Awoken) Call(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.Awoken) Call(c, "OnDestroy", static x => x.InvokeOnDestroy());
         c.IsDestroyed = true;
         _anyDestroyed = true;
         if (detach) c.Owner.RemoveComponent(c);
