@@ -12,6 +12,7 @@ namespace Truque.Engine;
 /// </summary>
 public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
+    private ColorBlock colors = ColorBlock.Default;
     private bool interactable = true;
     private bool selected;
     private bool pointerInside;
@@ -27,7 +28,16 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <summary>The image tinted by the state colours; the object's own Image unless set.</summary>
     public Image? TargetGraphic { get; set; }
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>Setting new colours shows the current state's new colour at once.</summary>
+    public ColorBlock Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            Refresh(instant: true);
+        }
+    }
 
     public bool Interactable
     {

@@ -67,8 +67,8 @@ public sealed class PointerEvents
         var hit = Raycast(data.Position);
         data.PointerCurrentRaycast = hit;
 
-        if (input.PointerPressed) Press(data, hit);
         UpdateHover(data, hit);
+        if (input.PointerPressed) Press(data, hit);
         if (data.IsPressed && input.PointerHeld) Move(data);
         if (input.PointerReleased && data.IsPressed) Release(data, hit);
     }
