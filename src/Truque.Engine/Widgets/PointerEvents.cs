@@ -14,7 +14,8 @@ namespace Truque.Engine;
 /// pointer is still over that same click handler; a drag begins once the pointer is
 /// <see cref="DragThreshold"/> away from the press, then Drag on each frame it moves, Drop to the
 /// handler under the pointer at release, then EndDrag. Enter and exit follow the hovered object,
-/// also while held: exit to the objects left, enter to those entered, up to their common ancestor.
+/// also while held: exit to the objects left (inner first), enter to those entered (outer first),
+/// up to their common ancestor.
 ///
 /// Nothing is cached between frames but the current press, drag and hover objects, which are
 /// checked for life each frame; routing at rest allocates nothing.
@@ -141,7 +142,14 @@ public sealed class PointerEvents
         {
             if (IsAlive(o)) Send(o, PointerEvent.Exit, data);
         }
-        for (var o = hit; o != null && o != common; o = o.Parent) Send(o, PointerEvent.Enter, data);
+        SendEnterOuterFirst(hit, common, data);
+    }
+
+    private void SendEnterOuterFirst(ScreenObject? o, ScreenObject? common, PointerEventData data)
+    {
+        if (o == null || o == common) return;
+        SendEnterOuterFirst(o.Parent, common, data);
+        Send(o, PointerEvent.Enter, data);
     }
 
     /// <summary>A press or drag object that was destroyed or hidden since the last frame gets nothing more.</summary>
@@ -153,10 +161,11 @@ public sealed class PointerEvents
             data.IsDragging = false;
         }
         if (data.PointerPress != null && !IsAlive(data.PointerPress)) data.PointerPress = null;
-        if (data.PointerEnter != null && data.PointerEnter.IsDestroyed) data.PointerEnter = null;
+        if (data.PointerEnter != null && data.PointerEnter.IsDestroying) data.PointerEnter = null;
     }
 
-    private static bool IsAlive(ScreenObject o) => !o.IsDestroyed && o.ActiveInHierarchy;
+    /// <summary>An object marked for destruction is gone for the pointer already, though it lives to the end of the frame.</summary>
+    private static bool IsAlive(ScreenObject o) => !o.IsDestroying && o.ActiveInHierarchy;
 
     private static ScreenObject? CommonAncestor(ScreenObject? a, ScreenObject? b)
     {
