@@ -204,7 +204,11 @@ public sealed class PointerEvents
         }
     }
 
-    private static ScreenObject? HitInTree(ScreenObject o, Vector2 point)
+    private static ScreenObject? HitInTree(ScreenObject root, Vector2 point) =>
+        HitInTree(root, point, root.Parent?.LocalToWorld ?? Matrix3x2.Identity);
+
+    /// <summary>Walks down with the parent's matrix in hand, so no object climbs its ancestors for its own.</summary>
+    private static ScreenObject? HitInTree(ScreenObject o, Vector2 point, Matrix3x2 parentToWorld)
     {
         if (!o.ActiveSelf || o.IsDestroying) return null;
         var components = o.Components;
@@ -212,29 +216,40 @@ public sealed class PointerEvents
         {
             if (components[i] is CanvasGroup { BlocksRaycasts: false } g && g.Enabled) return null;
         }
+        var toWorld = o.LocalMatrix * parentToWorld;
         var children = o.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitInTree(children[i], point);
+            var hit = HitInTree(children[i], point, toWorld);
             if (hit != null) return hit;
         }
-        return IsHitHere(o, point) ? o : null;
+        return IsHitHere(o, point, toWorld) ? o : null;
     }
 
-    private static bool IsHitHere(ScreenObject o, Vector2 point)
+    private static bool IsHitHere(ScreenObject o, Vector2 point, Matrix3x2 toWorld)
     {
         var components = o.Components;
         var isTarget = false;
+        var haveLocal = false;
+        var local = Vector2.Zero;
         for (var i = 0; i < components.Count && !isTarget; i++)
         {
             var c = components[i];
             if (!c.Enabled || c.IsDestroyed) continue;
-            isTarget = c switch
+            switch (c)
             {
-                IRaycastTarget t => t.RaycastTarget && t.ContainsCanvasPoint(point),
-                TextLabel { RaycastTarget: true } => o.ContainsWorldPoint(point),
-                _ => false,
-            };
+                case Image { RaycastTarget: true } image:
+                    local = haveLocal ? local : ToLocal(point, toWorld, ref haveLocal);
+                    isTarget = image.RaycastPadding.Shrink(o.LocalRect).Contains(local);
+                    break;
+                case IRaycastTarget { RaycastTarget: true } target:
+                    isTarget = target.ContainsCanvasPoint(point);
+                    break;
+                case TextLabel { RaycastTarget: true }:
+                    local = haveLocal ? local : ToLocal(point, toWorld, ref haveLocal);
+                    isTarget = o.LocalRect.Contains(local);
+                    break;
+            }
         }
         if (!isTarget) return false;
         for (var i = 0; i < components.Count; i++)
@@ -242,6 +257,12 @@ public sealed class PointerEvents
             if (components[i] is IHitTest test && components[i].Enabled && !components[i].IsDestroyed && !test.IsHit(point)) return false;
         }
         return true;
+    }
+
+    private static Vector2 ToLocal(Vector2 point, Matrix3x2 toWorld, ref bool done)
+    {
+        done = true;
+        return Matrix3x2.Invert(toWorld, out var toLocal) ? Vector2.Transform(point, toLocal) : new Vector2(float.NaN);
     }
 
     // ---- delivery -------------------------------------------------------------------------
