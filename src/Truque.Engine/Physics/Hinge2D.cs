@@ -164,11 +164,14 @@ public sealed class Hinge2D : Component
             LimitEnabled = _useLimits,
         };
         if (_useLimits) joint.SetLimits(_lowerAngle * PhysicsUnits.DegreesToRadians, _upperAngle * PhysicsUnits.DegreesToRadians);
-        _onBroke ??= (_, _) => physics.OnHingeBroke(this);
+        // A method, not a lambda: a lambda capturing the parameter would allocate on every call.
+        _onBroke ??= OnAetherBroke;
         joint.Broke += _onBroke;
         physics.World.Add(joint);
         Joint = joint;
     }
+
+    private void OnAetherBroke(Joint joint, float force) => Host.Physics.OnHingeBroke(this);
 
     internal void Drop(Physics2D physics)
     {
