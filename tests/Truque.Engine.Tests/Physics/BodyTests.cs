@@ -88,7 +88,7 @@ public class BodyTests
     [Fact]
     public void Gravity_scale_multiplies_the_fall()
     {
-        ScreenObject? light = null, heavy = null;
+        ScreenObject light = null!, heavy = null!;
         var t = new TestHost(s =>
         {
             light = PhysicsScene.Ball(s, "light", new Vector2(-2, 0));
@@ -97,13 +97,13 @@ public class BodyTests
         light!.Body().GravityScale = 0.5f;
         heavy!.Body().GravityScale = 2f;
         t.Step(60);
-        Assert.Equal(4f, heavy.Position.Y / light.Position.Y, 1);
+        Assert.Equal(4f, heavy.Position.Y / light!.Position.Y, 1);
     }
 
     [Fact]
     public void A_kinematic_body_moves_with_its_velocity_and_ignores_gravity_and_collisions()
     {
-        ScreenObject? mover = null;
+        ScreenObject mover = null!;
         var t = new TestHost(s =>
         {
             PhysicsScene.Ground(s, y: -0.6f);
@@ -144,7 +144,7 @@ public class BodyTests
     [Fact]
     public void A_kinematic_move_position_sweeps_the_body_there_in_one_step()
     {
-        ScreenObject? paddle = null;
+        ScreenObject paddle = null!;
         var t = new TestHost(s => paddle = PhysicsScene.Ball(s, "paddle", Vector2.Zero));
         var body = paddle!.Body();
         body.BodyType = BodyType.Kinematic;
@@ -159,14 +159,14 @@ public class BodyTests
     [Fact]
     public void Angular_velocity_is_in_degrees_per_second_and_freezing_rotation_stops_it()
     {
-        ScreenObject? wheel = null, frozen = null;
+        ScreenObject wheel = null!, frozen = null!;
         var t = new TestHost(s =>
         {
             wheel = PhysicsScene.Ball(s, "wheel", new Vector2(-2, 0));
             frozen = PhysicsScene.Ball(s, "frozen", new Vector2(2, 0));
         });
         wheel!.Body().GravityScale = frozen!.Body().GravityScale = 0;
-        wheel.Body().AngularDrag = 0;
+        wheel!.Body().AngularDrag = 0;
         wheel.Body().AngularVelocity = 90;
         frozen.Body().FreezeRotation = true;
         frozen.Body().AddForce(new Vector2(0, 1), ForceMode.Impulse);
