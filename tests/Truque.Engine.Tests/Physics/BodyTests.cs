@@ -64,7 +64,7 @@ public class BodyTests
         // Aether damps as v x (1 - dt x drag) per step, never below zero.
         var expectedSpeed = 2f * MathF.Pow(MathF.Max(0, 1 - 0.02f * drag), t.Host.Physics.StepCount);
         Assert.Equal(expectedSpeed, body.Velocity.X, 3);
-        Assert.Equal(0f, ball.Position.Y, 4);
+        Assert.Equal(0f, ball!.Position.Y, 4);
         if (drag == 0) Assert.Equal(2f, ball.Position.X, 1);
         else Assert.InRange(ball.Position.X, 0f, 1.9f);
     }

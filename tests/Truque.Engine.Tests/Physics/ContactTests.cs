@@ -20,7 +20,7 @@ public class ContactTests
         Assert.Equal(new[] { "ground:CollisionEnter:ball" }, log);
 
         ball!.Body().Simulated = false;
-        ball.Position = new Vector2(0, 5);
+        ball!.Position = new Vector2(0, 5);
         t.Step(60);
         Assert.Equal(new[] { "ground:CollisionEnter:ball", "ground:CollisionExit:ball" }, log);
         Assert.Equal(5f, ball.Position.Y);
