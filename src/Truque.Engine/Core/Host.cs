@@ -33,6 +33,9 @@ public sealed class Host
 
     public Physics2D Physics { get; }
 
+    /// <summary>The camera the screen is drawn through; puzzles that need their own make more.</summary>
+    public Camera MainCamera { get; } = new() { Name = "MainCamera" };
+
     public PointerEvents Pointers { get; }
 
     public IRenderer? Renderer { get; set; }
