@@ -41,6 +41,9 @@ public sealed class Host
     /// <summary>The sound device (a recorder until the desktop puts its own in) and the clips by name.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Fonts for text layout; replace before the first label lays out to use other files.</summary>
+    public Text.FontLibrary Fonts { get; set; } = new();
+
     internal ObjectRegistry Objects { get; }
 
     /// <summary>How many times game code threw; the headless mode exits non-zero when it did.</summary>
