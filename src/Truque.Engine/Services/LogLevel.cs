@@ -1,0 +1,7 @@
+namespace Truque.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
