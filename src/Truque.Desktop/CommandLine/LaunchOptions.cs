@@ -1,0 +1,20 @@
+namespace Truque.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    /// <summary>Frames run after the script ends (headless and screenshot modes).</summary>
+    public int Frames { get; init; } = 60;
+    public string? ScreenshotPath { get; init; }
+    public string? StartScreen { get; init; }
+    public int? Seed { get; init; }
+    public bool PrintStore { get; init; }
+    public bool Validate { get; init; }
+    public bool DevKeys { get; init; }
+    public bool Gallery { get; init; }
+    public string? FontPath { get; init; }
+    public bool Help { get; init; }
+}

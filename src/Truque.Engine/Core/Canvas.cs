@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Truque.Engine;
+
+/// <summary>
+/// Marks the root of a widget tree drawn over the screen. Widgets under a canvas are positioned
+/// in canvas units: 1080 x 1920, origin at the lower-left corner, y up, so a widget's world
+/// position is its point on the screen.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float Width = 1080f;
+    public const float Height = 1920f;
+
+    public static Vector2 Size => new(Width, Height);
+
+    /// <summary>Higher orders draw on top and get pointer events first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Makes a full-screen canvas root in <paramref name="scene"/>.</summary>
+    public static ScreenObject Create(Scene scene, string name = "Canvas", int sortOrder = 0)
+    {
+        var root = scene.CreateRoot(name);
+        root.Size = Size;
+        root.LocalPosition = Size / 2;
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        return root;
+    }
+
+    /// <summary>Makes a child that fills its parent's rectangle.</summary>
+    public static ScreenObject CreateStretched(ScreenObject parent, string name)
+    {
+        var o = parent.CreateChild(name);
+        o.AnchorMin = Vector2.Zero;
+        o.AnchorMax = Vector2.One;
+        o.SizeDelta = Vector2.Zero;
+        o.AnchoredPosition = Vector2.Zero;
+        return o;
+    }
+}

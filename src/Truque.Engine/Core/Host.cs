@@ -1,0 +1,123 @@
+namespace Truque.Engine;
+
+/// <summary>
+/// Runs the game: owns the clocks, input, screens, components and services, and steps frames.
+/// The desktop calls <see cref="Frame"/> with the real time that passed; tests and the headless
+/// mode call <see cref="Step"/>, which moves one fixed sixtieth of a second.
+/// </summary>
+public sealed class Host
+{
+    public const float FrameRate = 60f;
+
+    /// <summary>Past this many physics steps in one frame the rest is dropped, so a slow frame cannot snowball.</summary>
+    public const int MaxPhysicsStepsPerFrame = 5;
+
+    private float _physicsAccumulator;
+
+    public Host(Log? log = null)
+    {
+        Log = log ?? new Log();
+        Objects = new ObjectRegistry(Clock, (c, what, e) => ReportFailure($"{c.GetType().Name}.{what} on '{c.Owner.Path}'", e));
+        Screens = new Screens(this);
+        Physics = new Physics2D(this);
+        Pointers = new PointerEvents(this);
+    }
+
+    public Clock Clock { get; } = new();
+
+    public Input Input { get; } = new();
+
+    public Screens Screens { get; }
+
+    public Log Log { get; }
+
+    public Physics2D Physics { get; }
+
+    public PointerEvents Pointers { get; }
+
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>Fonts for text layout; replace before the first label lays out to use other files.</summary>
+    public Text.FontLibrary Fonts { get; set; } = new();
+
+    internal ObjectRegistry Objects { get; }
+
+    /// <summary>How many times game code threw; the headless mode exits non-zero when it did.</summary>
+    public int FailureCount { get; private set; }
+
+    /// <summary>Moves one frame of 1/60 s.</summary>
+    public void Step() => Frame(1f / FrameRate);
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>
+    /// One frame, always in this order:
+    /// 1. advance the clocks;
+    /// 2. read input (the feed becomes this frame's snapshot);
+    /// 3. finish a screen load that is done;
+    /// 4. Start components that have not started;
+    /// 5. physics steps at a fixed 50 Hz: every component's PhysicsStep, the world step, then
+    ///    collision and trigger callbacks;
+    /// 6. pointer and drag events to widgets;
+    /// 7. Update of every active component in creation order;
+    /// 8. delayed tasks whose frame, seconds or condition has come;
+    /// 9. draw;
+    /// 10. end-of-frame tasks;
+    /// 11. deferred destroys.
+    /// </summary>
+    public void Frame(float realDelta)
+    {
+        Clock.Advance(realDelta);
+        Input.BeginFrame();
+        Screens.ApplyPending();
+        Objects.RunStarts();
+        RunPhysics();
+        Pointers.Route();
+        Objects.RunUpdates();
+        Objects.Tasks.RunDue();
+        Draw();
+        Objects.Tasks.RunEndOfFrame();
+        Objects.RunDestroys();
+    }
+
+    private void RunPhysics()
+    {
+        _physicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (_physicsAccumulator >= Clock.FixedDelta && steps < MaxPhysicsStepsPerFrame)
+        {
+            Objects.RunPhysicsSteps();
+            Physics.Step(Clock.FixedDelta);
+            _physicsAccumulator -= Clock.FixedDelta;
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame) _physicsAccumulator = Math.Min(_physicsAccumulator, Clock.FixedDelta);
+    }
+
+    private void Draw()
+    {
+        if (Renderer == null) return;
+        try
+        {
+            Renderer.Draw(this);
+        }
+        catch (Exception e)
+        {
+            ReportFailure("drawing", e);
+        }
+    }
+
+    /// <summary>Finds an object by name or path in the current screen, then among the kept objects.</summary>
+    public ScreenObject? Find(string nameOrPath) => Screens.Current.Find(nameOrPath) ?? Screens.Kept.Find(nameOrPath);
+
+    /// <summary>Logs an exception thrown by game code without stopping the game.</summary>
+    public void ReportFailure(string where, Exception e)
+    {
+        FailureCount++;
+        var at = e.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        Log.Error($"error in {where}: {e.GetType().Name}: {e.Message} {at}".TrimEnd());
+    }
+}

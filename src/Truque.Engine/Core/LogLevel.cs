@@ -1,0 +1,3 @@
+namespace Truque.Engine;
+
+public enum LogLevel { Info, Error }

@@ -1,0 +1,3 @@
+namespace Truque.Engine;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,0 +1,9 @@
+namespace Truque.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

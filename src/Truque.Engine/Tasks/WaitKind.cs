@@ -1,0 +1,10 @@
+namespace Truque.Engine;
+
+public enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    Seconds,
+    RealSeconds,
+    Until,
+}
