@@ -63,7 +63,7 @@ internal sealed class StringTableReader
             Problem(1, $"the first header column is \"{header[0]}\", expected \"Key\"");
         for (int i = 1; i < header.Length; i++)
         {
-            string language = LatinComposition.ToNfc(header[i].Trim());
+            string language = NfcText.Compose(header[i].Trim());
             if (language.Length == 0)
                 Problem(1, $"header column {i + 1} has no language name");
             else if (table.Languages.Contains(language))
@@ -111,7 +111,7 @@ internal sealed class StringTableReader
 
     private void AddRow(CsvReader csv, int line)
     {
-        string key = LatinComposition.ToNfc(csv.GetField(0)!.Trim());
+        string key = NfcText.Compose(csv.GetField(0)!.Trim());
         if (key.Length == 0)
         {
             Problem(line, "row without a key; row skipped");
@@ -125,7 +125,7 @@ internal sealed class StringTableReader
         var texts = new string[columns - 1];
         for (int i = 1; i < columns; i++)
         {
-            texts[i - 1] = LatinComposition.ToNfc(csv.GetField(i) ?? "");
+            texts[i - 1] = NfcText.Compose(csv.GetField(i) ?? "");
             if (texts[i - 1].Length == 0)
                 Problem(line, $"\"{key}\" has no {table.Languages[i - 1]} text");
         }

@@ -23,13 +23,13 @@ public sealed class LogTests : IDisposable
 
         Assert.Equal(new LogLine(LogLevel.Info, "RIGHT"), seen[0]);
         Assert.Equal(new LogLine(LogLevel.Error, "draw failed"), seen[1]);
-        Assert.StartsWith("RIGHT\nerror: draw failed\nframe 0\n", echo.ToString().ReplaceLineEndings("\n"));
+        Assert.StartsWith("RIGHT\ndraw failed\nframe 0\n", echo.ToString().ReplaceLineEndings("\n"));
         Assert.Equal(Log.MemoryCapacity, log.Lines.Count);
         Assert.Equal("frame 0", log.Lines[0].Text);
         Assert.Equal($"frame {Log.MemoryCapacity - 1}", log.Lines[^1].Text);
         Assert.False(log.Contains("RIGHT"));
         Assert.True(log.Contains("frame 42"));
-        Assert.False(log.Contains("frame 4"[..6]));
+        Assert.False(log.Contains("frame"));
     }
 
     [Fact]

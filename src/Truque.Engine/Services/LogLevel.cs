@@ -1,7 +1,0 @@
-namespace Truque.Engine;
-
-public enum LogLevel
-{
-    Info,
-    Error,
-}
