@@ -92,6 +92,8 @@ internal sealed class StringTableReader
                 Problem(failed, $"unreadable row ({e.GetType().Name})");
                 return failed < lineStarts.Length ? failed + 1 : 0;
             }
+            // CsvHelper splits fields lazily and reports bad data only then: split them before judging.
+            _ = csv.Parser.Record;
             string raw = csv.Parser.RawRecord;
             int start = offset + (int)csv.Parser.CharCount - raw.Length;
             int line = LineAt(start);
