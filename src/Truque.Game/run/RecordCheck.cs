@@ -44,7 +44,7 @@ internal sealed class RecordCheck(
 
     private void CheckArt()
     {
-        if (TitleShowsPicture && Record.imageOnQuestion is null)
+        if (TitleShowsPicture && Record.imageOnQuestion is null && !entry.Gives("imageOnQuestion"))
             Problem("imageOnQuestion", $"the title type {Record.titleType} shows a picture, but none is given");
         if (Record.imageOnQuestion is { } title) CheckArtExists("imageOnQuestion", title);
         foreach (var picture in Record.imagesInButtons) CheckArtExists("imagesInButtons", picture);
