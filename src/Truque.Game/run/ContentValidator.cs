@@ -22,6 +22,7 @@ public sealed class ContentValidator
         var layout = new ContentLayout(contentDirectory);
         var problems = new List<ContentProblem>();
         var needed = new List<NeededTerm>();
+        var idOwners = new QuestionIdOwners();
         if (!Directory.Exists(layout.Questions))
         {
             problems.Add(new ContentProblem(layout.Show(layout.Questions), 0, null, "no questions folder"));
@@ -29,13 +30,13 @@ public sealed class ContentValidator
         else
         {
             foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
-                CheckQuestionFile(layout, path, problems, needed);
+                CheckQuestionFile(layout, path, problems, needed, idOwners);
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
         return problems;
     }
 
-    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed)
+    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners)
     {
         var file = layout.Show(path);
         var list = QuestionListLoader.Load(path, file);
@@ -49,13 +50,13 @@ public sealed class ContentValidator
         if (list.Entries.Count != QuestionsPerRun)
             problems.Add(new ContentProblem(file, 1, null, $"a run has {QuestionsPerRun} questions; this file has {list.Entries.Count}"));
 
-        var firstLineOfId = new Dictionary<int, int>();
         foreach (var entry in list.Entries)
         {
             var id = entry.Record.questionID;
-            if (!firstLineOfId.TryAdd(id, entry.LineOf("questionID")))
-                problems.Add(new ContentProblem(file, entry.LineOf("questionID"), "questionID",
-                    $"{id} is already used on line {firstLineOfId[id]}: the two questions would share their texts"));
+            var line = entry.LineOf("questionID");
+            if (idOwners.Claim(category, id, file, line) is { } owner)
+                problems.Add(new ContentProblem(file, line, "questionID",
+                    $"{id} is already used at {owner}: term keys carry only the category, so the two questions would share their texts"));
             var check = new RecordCheck(entry, file, layout, _knownTemplates, _groups, problems);
             check.Run();
             needed.AddRange(check.NeededTerms(category));

@@ -26,7 +26,7 @@ public class ContentValidatorTests
         { """{ "questionID": 1, "titleType": "TEXT" }""", "buttonsLayout", "needs answer buttons" },
         { """{ "questionID": 1, "buttonsLayout": "VERTICAL", "whichButtonIsRight": 5 }""", "whichButtonIsRight", "not a button of the VERTICAL group (1 to 4)" },
         { """{ "questionID": 1, "buttonsLayout": "SMALLER_GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 6)" },
-        { """{ "questionID": 2, "buttonsLayout": "GRID" }""", "questionID", "already used on line 2" },
+        { """{ "questionID": 2, "buttonsLayout": "GRID" }""", "questionID", "already used at content/questions/QZ1Noob.json:2" },
     };
 
     [Theory]
@@ -52,6 +52,21 @@ public class ContentValidatorTests
         var problems = new ContentValidator(Templates).Validate(content.Root);
 
         Assert.DoesNotContain(problems, p => !p.Message.Contains("no term"));
+    }
+
+    [Fact]
+    public void A_question_id_is_used_once_per_category_across_its_runs_but_may_repeat_in_another_category()
+    {
+        using var content = new ContentFolder()
+            .With("questions/QZ1Noob.json", RunFile("""{ "questionID": 1, "buttonsLayout": "GRID" }"""))
+            .With("questions/QZ1Roots.json", RunFile("""{ "questionID": 31, "buttonsLayout": "GRID" }"""))
+            .With("questions/RCNoob.json", RunFile("""{ "questionID": 1, "buttonsLayout": "GRID" }"""));
+
+        var clashes = new ContentValidator(Templates).Validate(content.Root).Where(p => p.Field == "questionID").ToList();
+
+        Assert.Equal(29, clashes.Count);
+        Assert.All(clashes, p => Assert.Equal("content/questions/QZ1Roots.json", p.File));
+        Assert.Contains("already used at content/questions/QZ1Noob.json:3", clashes[0].Message);
     }
 
     [Fact]
