@@ -21,6 +21,9 @@ public sealed class Host
         Screens = new Screens(this);
         Physics = new Physics2D(this);
         Pointers = new PointerEvents(this);
+        Layouts = new LayoutPass((g, e) => ReportFailure($"layout of '{g.Owner.Path}'", e));
+        Sprites = new SpriteLibrary(SpriteLibrary.DefaultContentDirectory, Log);
+        Audio = new AudioSystem(new RecordingAudioDevice(Clock));
     }
 
     public Clock Clock { get; } = new();
@@ -33,11 +36,25 @@ public sealed class Host
 
     public Physics2D Physics { get; }
 
+    /// <summary>The camera the screen is drawn through; puzzles that need their own make more.</summary>
+    public Camera MainCamera { get; } = new() { Name = "MainCamera" };
+
     public PointerEvents Pointers { get; }
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>The sound device (a recorder until the desktop puts its own in) and the clips by name.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Fonts for text layout; replace before the first label lays out to use other files.</summary>
+    public Text.FontLibrary Fonts { get; set; } = new();
+
+    /// <summary>Art by plain name; replace to read another content folder.</summary>
+    public SpriteLibrary Sprites { get; set; }
+
     internal ObjectRegistry Objects { get; }
+
+    internal LayoutPass Layouts { get; }
 
     /// <summary>How many times game code threw; the headless mode exits non-zero when it did.</summary>
     public int FailureCount { get; private set; }
@@ -58,10 +75,10 @@ public sealed class Host
     /// 4. Start components that have not started;
     /// 5. physics steps at a fixed 50 Hz: every component's PhysicsStep, the world step, then
     ///    collision and trigger callbacks;
-    /// 6. pointer and drag events to widgets;
+    /// 6. layout groups arrange their children, then pointer and drag events to widgets;
     /// 7. Update of every active component in creation order;
     /// 8. delayed tasks whose frame, seconds or condition has come;
-    /// 9. draw;
+    /// 9. layout groups arrange again (for what Updates and tasks changed), then draw;
     /// 10. end-of-frame tasks;
     /// 11. deferred destroys.
     /// </summary>
@@ -72,9 +89,11 @@ public sealed class Host
         Screens.ApplyPending();
         Objects.RunStarts();
         RunPhysics();
+        Layouts.Run();
         Pointers.Route();
         Objects.RunUpdates();
         Objects.Tasks.RunDue();
+        Layouts.Run();
         Draw();
         Objects.Tasks.RunEndOfFrame();
         Objects.RunDestroys();
