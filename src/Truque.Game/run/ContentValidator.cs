@@ -33,6 +33,7 @@ public sealed class ContentValidator
                 CheckQuestionFile(layout, path, problems, needed, idOwners);
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
+        problems.AddRange(StringsCheck.Run(layout, needed));
         return problems;
     }
 

@@ -37,7 +37,7 @@ public class ContentValidatorTests
 
         var problems = new ContentValidator(Templates).Validate(content.Root);
 
-        var problem = Assert.Single(problems, p => !p.Message.Contains("no term"));
+        var problem = Assert.Single(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term"));
         Assert.Equal(("content/questions/QZ1Noob.json", field), (problem.File, problem.Field));
         Assert.Contains(message, problem.Message);
         Assert.Equal(field == "questionID" ? 3 : 2, problem.Line);
@@ -51,7 +51,7 @@ public class ContentValidatorTests
 
         var problems = new ContentValidator(Templates).Validate(content.Root);
 
-        Assert.DoesNotContain(problems, p => !p.Message.Contains("no term"));
+        Assert.DoesNotContain(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term"));
     }
 
     [Fact]
@@ -62,11 +62,39 @@ public class ContentValidatorTests
             .With("questions/QZ1Roots.json", RunFile("""{ "questionID": 31, "buttonsLayout": "GRID" }"""))
             .With("questions/RCNoob.json", RunFile("""{ "questionID": 1, "buttonsLayout": "GRID" }"""));
 
-        var clashes = new ContentValidator(Templates).Validate(content.Root).Where(p => p.Field == "questionID").ToList();
+        var clashes = new ContentValidator(Templates).Validate(content.Root).Where(p => p.Message.Contains("already used")).ToList();
 
         Assert.Equal(29, clashes.Count);
         Assert.All(clashes, p => Assert.Equal("content/questions/QZ1Roots.json", p.File));
         Assert.Contains("already used at content/questions/QZ1Noob.json:3", clashes[0].Message);
+    }
+
+    [Fact]
+    public void Every_needed_term_must_have_a_text_in_all_four_languages_and_damaged_rows_are_reported()
+    {
+        var terms = string.Concat(Enumerable.Range(2, 29).Select(id =>
+            $"QZ1/Q{id}/Title,a,b,c,d\nClue/Q{id},a,b,c,d\n" +
+            string.Concat(Enumerable.Range(1, 4).Select(n => $"QZ1/Q{id}/Button{n},a,b,c,d\n"))));
+        using var content = new ContentFolder()
+            .With("questions/QZ1Noob.json", RunFile("""
+                { "questionID": 1, "titleType": "TEXT",
+                  "buttonsLayout": "VERTICAL" }
+                """))
+            .With("strings.csv", "Key,Portuguese (Brazil),English,Spanish,French\n" + terms +
+                "QZ1/Q1/Title,Título,Title,Título,\n" +
+                "QZ1/Q1/Button1,a,b,c,d\nQZ1/Q1/Button2,a,b,c,d\nQZ1/Q1/Button3,a,b,c,d\n" +
+                "Clue/Q1,a,b,c\n");
+
+        var problems = new ContentValidator(Templates).Validate(content.Root).Select(p => p.ToString()).ToList();
+
+        Assert.Equal(
+        [
+            "content/strings.csv:176: \"QZ1/Q1/Title\" has no French text",
+            "content/strings.csv:180: damaged row: 4 fields where the header has 5; row skipped",
+            "content/questions/QZ1Noob.json:2: questionID: no term \"Clue/Q1\" in content/strings.csv",
+            "content/questions/QZ1Noob.json:2: titleType: term \"QZ1/Q1/Title\" has no text in French",
+            "content/questions/QZ1Noob.json:3: buttonsLayout: no term \"QZ1/Q1/Button4\" in content/strings.csv",
+        ], problems);
     }
 
     [Fact]
