@@ -24,6 +24,8 @@ public sealed class Host
         Layouts = new LayoutPass((g, e) => ReportFailure($"layout of '{g.Owner.Path}'", e));
         Sprites = new SpriteLibrary(SpriteLibrary.DefaultContentDirectory, Log);
         Audio = new AudioSystem(new RecordingAudioDevice(Clock));
+        Store = new PreferenceStore(null, Log);
+        Localization = Localization.Empty(Log);
     }
 
     public Clock Clock { get; } = new();
@@ -51,6 +53,18 @@ public sealed class Host
 
     /// <summary>Art by plain name; replace to read another content folder.</summary>
     public SpriteLibrary Sprites { get; set; }
+
+    /// <summary>The one shared random generator; a seed fixes it so a script plays the same game.</summary>
+    public Rng Rng { get; } = new();
+
+    /// <summary>String-keyed messages between screen objects and puzzles.</summary>
+    public Broadcaster Broadcaster { get; } = new();
+
+    /// <summary>The player's saved values; in memory only until the host is given a file.</summary>
+    public PreferenceStore Store { get; set; }
+
+    /// <summary>Every visible text by term; empty until the content's table is loaded.</summary>
+    public Localization Localization { get; set; }
 
     internal ObjectRegistry Objects { get; }
 
