@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Progress;
 
 namespace Truque.Game.Run;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
+using Truque.Game.Progress;
 using Truque.Engine.Text;
 
 namespace Truque.Game.Run;
@@ -83,7 +84,7 @@ public sealed class GameController : Component
 
         questionCount = 0;
         if (Player.lastQuestion > 0) questionCount = Player.lastQuestion;
-        else if (RunProgress.Counter(Player.currentCategory, Player.currentDificulty) >= CheckpointEvery) questionCount = CheckpointEvery;
+        else if (Player.Progress(Player.currentCategory, Player.currentDificulty) >= CheckpointEvery) questionCount = CheckpointEvery;
         LoadQuestion(questionCount);
     }
 
@@ -250,7 +251,7 @@ public sealed class GameController : Component
         LoadQuestion(questionCount);
     }
 
-    public bool MasterAndDone() => RunProgress.MasterDone(Player.currentCategory);
+    public bool MasterAndDone() => Player.Done(Player.currentCategory, Dificulty.MASTER);
 
     /// <summary>Puts the question-screen mascot back to idle half a second after a mood began.</summary>
     public IEnumerator<Wait> DelayReturnIdle()
@@ -330,15 +331,16 @@ public sealed class GameController : Component
     /// <summary>The progress save rule: the counter only grows, tops out at 30, and 30 sets the done flag.</summary>
     private void Save()
     {
-        var stored = RunProgress.Counter(Player.currentCategory, Player.currentDificulty);
-        if (stored == null || questionCount < stored) return;
-        var done = false;
+        var category = Player.currentCategory;
+        var difficulty = Player.currentDificulty;
+        if (questionCount < Player.Progress(category, difficulty)) return;
+        var done = Player.Done(category, difficulty);
         if (questionCount >= QuestionsPerRun)
         {
             questionCount = QuestionsPerRun;
             done = true;
         }
-        RunProgress.Set(Player.currentCategory, Player.currentDificulty, questionCount, done);
+        Player.SetProgress(category, difficulty, questionCount, done);
         Player.Save();
     }
 

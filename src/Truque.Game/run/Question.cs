@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Progress;
 using Truque.Game.Templates;
 
 namespace Truque.Game.Run;
