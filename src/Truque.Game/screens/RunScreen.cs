@@ -15,7 +15,10 @@ public static class RunScreen
 {
     private static readonly TextColor HeartColor = new(255, 77, 109);
 
-    public static void Build(Scene scene, string runName, Host host)
+    public static void Build(Scene scene, string runName, Host host) => Build(scene, runName, host, LoadQuestions(host, runName));
+
+    /// <summary>The run screen over a given list of records (tests give small fixture lists).</summary>
+    public static void Build(Scene scene, string runName, Host host, List<QuestionConfigs> questions)
     {
         var category = RunScreenNames.TryParse(runName, out var c, out _) ? c : Player.currentCategory;
         var palette = CategoryPalette.For(category);
@@ -32,7 +35,7 @@ public static class RunScreen
         var presenter = controllerObject.AddComponent<CustomQuestion>();
         controller.CustomQuestion = presenter;
         controller.mainCamera = host.MainCamera;
-        controller.questions = LoadQuestions(host, runName);
+        controller.questions = questions;
 
         BuildTopBar(host, canvas, controller, palette);
         presenter.questionHelper = RunBoard.Build(host, canvas, palette);
