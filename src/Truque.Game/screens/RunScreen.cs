@@ -42,7 +42,7 @@ public static class RunScreen
         controller.questionBoard = presenter.questionHelper.Owner;
         presenter.questionHelper.numberCount = controller.questionCountText;
 
-        controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", 150, 175, 0.95f);
+        controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", 150, 175, 0.95f, questionMoods: true);
         BuildLeaveButton(canvas, controller);
 
         RunOverlays.BuildCluePopup(host, canvas, controller);

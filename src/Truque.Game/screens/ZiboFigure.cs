@@ -28,8 +28,12 @@ public static class ZiboFigure
     private static readonly string[] Eyes = ["open", "closed", "happy"];
     private static readonly string[] Mouths = ["smile", "open", "sad", "o", "grin"];
 
-    /// <summary>Builds the figure, about 260 x 300 canvas units at scale 1, centred at a canvas point.</summary>
-    public static Animator Build(Host host, ScreenObject parent, string name, float x, float y, float scale = 1f)
+    /// <summary>
+    /// Builds the figure, about 260 x 300 canvas units at scale 1, centred at a canvas point. Only
+    /// the question screen's figure (<paramref name="questionMoods"/>) returns to idle by itself;
+    /// a one-mood figure stays in the state its screen plays.
+    /// </summary>
+    public static Animator Build(Host host, ScreenObject parent, string name, float x, float y, float scale = 1f, bool questionMoods = false)
     {
         var root = UiKit.Box(parent, name, x, y, 260, 300);
         root.LocalScale = new Vector2(scale, scale);
@@ -46,11 +50,11 @@ public static class ZiboFigure
         Part(host, root, "question", "zibo_question", 125, 120, 60, 90).SetActive(false);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = BuildController();
+        animator.Controller = BuildController(questionMoods);
         return animator;
     }
 
-    public static AnimatorController BuildController()
+    public static AnimatorController BuildController(bool questionMoods)
     {
         var c = new AnimatorController("zibo");
         foreach (var p in new[] { "correct", "incorrect", "think", "troll", "checkpoint", "endCategory", "keyEnd", "gameOver", "askForAd", "startMenu" })
@@ -72,6 +76,20 @@ public static class ZiboFigure
         c.AddState(AskForAd, ZiboPoses.Thinking(AskForAd));
         c.DefaultState = c.FindState(Idle);
 
+        if (questionMoods) AddQuestionMoods(c);
+
+        // The one-mood figures of the checkpoint, win, game-over and menu screens.
+        c.AddAnyStateTransition(Checkpoint).When("checkpoint", true).Over(0.1f);
+        c.AddAnyStateTransition(KeyEnd).When("keyEnd", true).Over(0.1f);
+        c.AddAnyStateTransition(EndCategory).When("endCategory", true).Over(0.1f);
+        c.AddAnyStateTransition(GameOver).When("gameOver", true).Over(0.1f);
+        c.AddAnyStateTransition(AskForAd).When("askForAd", true).Over(0.1f);
+        c.AddAnyStateTransition(StartMenu).When("startMenu", true).Over(0.1f);
+        return c;
+    }
+
+    private static void AddQuestionMoods(AnimatorController c)
+    {
         // Right and wrong answers interrupt any mood, the sleep too; the other moods start from idle.
         c.AddAnyStateTransition(Correct).When("correct", true).Over(0.08f);
         c.AddAnyStateTransition(Incorrect).When("incorrect", true).Over(0.08f);
@@ -83,15 +101,6 @@ public static class ZiboFigure
         c.AddTransition(Incorrect, Idle).When("incorrect", false).Over(0.15f);
         c.AddTransition(Thinking, Idle).When("think", false).Over(0.2f);
         c.AddTransition(Troll, Idle).When("troll", false).Over(0.15f);
-
-        // The one-mood figures of the checkpoint, win, game-over and menu screens.
-        c.AddAnyStateTransition(Checkpoint).When("checkpoint", true).Over(0.1f);
-        c.AddAnyStateTransition(KeyEnd).When("keyEnd", true).Over(0.1f);
-        c.AddAnyStateTransition(EndCategory).When("endCategory", true).Over(0.1f);
-        c.AddAnyStateTransition(GameOver).When("gameOver", true).Over(0.1f);
-        c.AddAnyStateTransition(AskForAd).When("askForAd", true).Over(0.1f);
-        c.AddAnyStateTransition(StartMenu).When("startMenu", true).Over(0.1f);
-        return c;
     }
 
     private static ScreenObject Part(Host host, ScreenObject parent, string name, string art, float x, float y, float w, float h)
