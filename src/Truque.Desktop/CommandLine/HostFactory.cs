@@ -2,13 +2,33 @@ using Truque.Engine;
 
 namespace Truque.Desktop;
 
-/// <summary>Makes the host with its services and registers every screen.</summary>
+/// <summary>Makes the host with its services, registers every screen and asks for the first one.</summary>
 public static class HostFactory
 {
-    public static Host Create(LaunchOptions options, TextWriter? echo)
+    /// <summary>Throws <see cref="LaunchException"/> when the data directory or the first screen is unusable.</summary>
+    public static Host Create(LaunchOptions options, TextWriter? echo) =>
+        Create(options, echo, Environment.GetEnvironmentVariable);
+
+    public static Host Create(LaunchOptions options, TextWriter? echo, Func<string, string?> getEnvironment)
     {
-        var host = new Host(new Log(echo: echo));
+        var dataDir = DataDirectory.Ensure(options.DataDir, getEnvironment);
+        var host = new Host(new Log(Path.Combine(dataDir, DataDirectory.LogFileName), echo));
         GalleryScreen.Register(host.Screens);
+        host.Screens.Load(FirstScreen(options, host.Screens));
         return host;
+    }
+
+    /// <summary>--gallery, --screen NAME, or the first screen in build order (the main menu).</summary>
+    public static string FirstScreen(LaunchOptions options, Screens screens)
+    {
+        if (options.Gallery) return GalleryScreen.Name;
+        if (options.StartScreen is { } name)
+        {
+            if (screens.Exists(name)) return name;
+            var known = string.Join(", ", Enumerable.Range(0, screens.Count).Select(screens.NameOf));
+            throw new LaunchException($"--screen: no screen named '{name}' (screens: {known})");
+        }
+        if (screens.Count == 0) throw new LaunchException("no screens are registered");
+        return screens.NameOf(0);
     }
 }
