@@ -37,6 +37,9 @@ public sealed class Host
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Fonts for text layout; replace before the first label lays out to use other files.</summary>
+    public Text.FontLibrary Fonts { get; set; } = new();
+
     internal ObjectRegistry Objects { get; }
 
     /// <summary>How many times game code threw; the headless mode exits non-zero when it did.</summary>

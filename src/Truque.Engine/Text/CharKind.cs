@@ -1,0 +1,8 @@
+namespace Truque.Engine.Text;
+
+internal enum CharKind : byte
+{
+    Letter,
+    Space,
+    LineBreak,
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+
+namespace Truque.Engine.Text;
+
+/// <summary>
+/// Finds the TTF the game draws with. Order: an explicit path (command line), then the
+/// environment variable (<see cref="EnvironmentVariable"/>, or <see cref="BoldEnvironmentVariable"/>
+/// for the bold face), then fontconfig, then well-known install paths. An explicit path or an
+/// environment value that names a missing file is an error rather than a silent fallback: the
+/// player asked for that font.
+/// </summary>
+public sealed class FontLocator
+{
+    public const string EnvironmentVariable = "TRUQUE_FONT";
+    public const string BoldEnvironmentVariable = "TRUQUE_FONT_BOLD";
+    public const string FamilyPattern = "DejaVu Sans";
+
+    private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(3);
+
+    private static readonly string[] DefaultRegularPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    ];
+
+    private static readonly string[] DefaultBoldPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
+    private readonly Func<string, string?> readEnvironment;
+    private readonly Func<string, string?> askFontconfig;
+    private readonly IReadOnlyList<string> regularPaths;
+    private readonly IReadOnlyList<string> boldPaths;
+
+    public FontLocator()
+        : this(Environment.GetEnvironmentVariable, AskFontconfig, DefaultRegularPaths, DefaultBoldPaths)
+    {
+    }
+
+    /// <summary>For tests: every outside source of a font path can be replaced.</summary>
+    public FontLocator(
+        Func<string, string?> readEnvironment,
+        Func<string, string?> askFontconfig,
+        IReadOnlyList<string> regularPaths,
+        IReadOnlyList<string> boldPaths)
+    {
+        this.readEnvironment = readEnvironment;
+        this.askFontconfig = askFontconfig;
+        this.regularPaths = regularPaths;
+        this.boldPaths = boldPaths;
+    }
+
+    public string Locate(string? explicitPath = null) =>
+        Locate(explicitPath, EnvironmentVariable, FamilyPattern, regularPaths);
+
+    public string LocateBold(string? explicitPath = null) =>
+        Locate(explicitPath, BoldEnvironmentVariable, FamilyPattern + ":bold", boldPaths);
+
+    private string Locate(string? explicitPath, string variable, string pattern, IReadOnlyList<string> knownPaths)
+    {
+        if (!string.IsNullOrEmpty(explicitPath))
+            return RequireFile(explicitPath, "the font given on the command line");
+
+        string? fromEnvironment = readEnvironment(variable);
+        if (!string.IsNullOrEmpty(fromEnvironment))
+            return RequireFile(fromEnvironment, $"the font named by {variable}");
+
+        string? fromFontconfig = askFontconfig(pattern);
+        if (IsUsableFontFile(fromFontconfig))
+            return fromFontconfig!;
+
+        foreach (string path in knownPaths)
+        {
+            if (IsUsableFontFile(path))
+                return path;
+        }
+
+        throw new FileNotFoundException(
+            $"No font found for '{pattern}': fontconfig (fc-match) gave none and none of " +
+            $"{string.Join(", ", knownPaths)} exists. Install DejaVu Sans (fonts-dejavu-core) " +
+            $"or set {variable} to a .ttf file.");
+    }
+
+    private static string RequireFile(string path, string what)
+    {
+        if (!File.Exists(path))
+            throw new FileNotFoundException($"Font file not found: {path} ({what}).", path);
+        return path;
+    }
+
+    private static bool IsUsableFontFile(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+            return false;
+        // fc-match may answer with a bitmap font (.pcf.gz) when nothing scalable matches.
+        string extension = Path.GetExtension(path).ToLowerInvariant();
+        return extension is ".ttf" or ".otf" or ".ttc";
+    }
+
+    /// <summary>
+    /// Asks fc-match for the file of <paramref name="pattern"/>; null when fontconfig is missing,
+    /// fails or hangs. The pattern goes in as one argument, never through a shell.
+    /// </summary>
+    public static string? AskFontconfig(string pattern)
+    {
+        var start = new ProcessStartInfo("fc-match")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add("%{file}");
+        start.ArgumentList.Add(pattern);
+
+        try
+        {
+            using Process? process = Process.Start(start);
+            if (process is null)
+                return null;
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(FontconfigTimeout))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            if (process.ExitCode != 0)
+                return null;
+            string file = output.Result.Trim();
+            return file.Length == 0 ? null : file;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // fc-match is not installed
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Truque.Engine.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}
