@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Engine.Text;
 
 namespace Truque.Desktop;
 
@@ -13,9 +14,24 @@ public static class HostFactory
     {
         var dataDir = DataDirectory.Ensure(options.DataDir, getEnvironment);
         var host = new Host(new Log(Path.Combine(dataDir, DataDirectory.LogFileName), echo));
+        if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
         GalleryScreen.Register(host.Screens);
         host.Screens.Load(FirstScreen(options, host.Screens));
         return host;
+    }
+
+    /// <summary>A font given on the command line is read now, so a bad file is refused before the game starts.</summary>
+    private static string CheckedFont(string path)
+    {
+        try
+        {
+            FontFace.Load(path).Dispose();
+            return path;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"--font: {e.Message}");
+        }
     }
 
     /// <summary>--gallery, --screen NAME, or the first screen in build order (the main menu).</summary>

@@ -43,13 +43,14 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--headless --script /no/such/file.json", "--script: cannot read '/no/such/file.json': no such file")]
     [InlineData("--headless --script TEMP", "it is a directory")]
     [InlineData("--font /no/such.ttf", "--font: cannot read")]
+    [InlineData("--headless --font NOTFONT", "notfont.ttf is not a TrueType or OpenType font")]
     [InlineData("--screenshot /no/such/dir/a.png", "--screenshot: the folder '/no/such/dir' does not exist")]
     [InlineData("--headless --validate", "--headless and --validate cannot be used together")]
     [InlineData("--gallery --screen Menu", "--gallery and --screen")]
     [InlineData("--headless --screen Nope", "--screen: no screen named 'Nope' (screens: Gallery)")]
     public void BadArgumentsGiveOneLineAndExitCodeTwo(string args, string message)
     {
-        var argv = args.Replace("SCRIPT", _script).Replace("TEMP", _temp.Path).Split(' ');
+        var argv = args.Replace("NOTFONT", _temp.Write("notfont.ttf", "plain text")).Replace("SCRIPT", _script).Replace("TEMP", _temp.Path).Split(' ');
         var (code, output, error) = Run([.. argv, "--data-dir", _temp.Path]);
 
         Assert.Equal(2, code);
