@@ -23,13 +23,26 @@ public static class Launcher
             var script = options.ScriptPath == null ? null : new ScriptPlayer(host, Script.Load(options.ScriptPath));
             return options.Headless
                 ? HeadlessRunner.Run(options, host, script, output, error)
-                : WindowRunner.Run(options, host, script);
+                : RunWindow(options, host, script, error);
         }
         catch (Exception e) when (e is LaunchException or ScriptFormatException)
         {
             error.WriteLine($"truque: {e.Message}");
             return 2;
         }
+    }
+
+    /// <summary>A screenshot run ends like a headless one: 2 for a script that could not be played, 1 for failed game code.</summary>
+    private static int RunWindow(LaunchOptions options, Host host, ScriptPlayer? script, TextWriter error)
+    {
+        var code = WindowRunner.Run(options, host, script);
+        if (script?.Error != null)
+        {
+            error.WriteLine($"truque: {script.Error}");
+            return 2;
+        }
+        if (options.ScreenshotPath != null && code == 0 && host.FailureCount > 0) return 1;
+        return code;
     }
 
     private static int Validate(TextWriter output)
