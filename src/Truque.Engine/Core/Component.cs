@@ -25,6 +25,12 @@ public abstract class Component
         set
         {
             if (_enabled == value || IsDestroyed) return;
+            if (Owner == null)
+            {
+                // Set in an initializer, before the component has an object.
+                _enabled = value;
+                return;
+            }
             var was = IsActiveAndEnabled;
             _enabled = value;
             if (was != IsActiveAndEnabled) Host.Objects.OnComponentActivity(this, IsActiveAndEnabled);

@@ -21,6 +21,7 @@ public sealed class Host
         Screens = new Screens(this);
         Physics = new Physics2D(this);
         Pointers = new PointerEvents(this);
+        Audio = new AudioSystem(new RecordingAudioDevice(Clock));
     }
 
     public Clock Clock { get; } = new();
@@ -33,9 +34,15 @@ public sealed class Host
 
     public Physics2D Physics { get; }
 
+    /// <summary>The camera the screen is drawn through; puzzles that need their own make more.</summary>
+    public Camera MainCamera { get; } = new() { Name = "MainCamera" };
+
     public PointerEvents Pointers { get; }
 
     public IRenderer? Renderer { get; set; }
+
+    /// <summary>The sound device (a recorder until the desktop puts its own in) and the clips by name.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Fonts for text layout; replace before the first label lays out to use other files.</summary>
     public Text.FontLibrary Fonts { get; set; } = new();

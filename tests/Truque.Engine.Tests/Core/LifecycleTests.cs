@@ -153,4 +153,13 @@ public class LifecycleTests
         Assert.Equal(2, t.Host.FailureCount);
         Assert.Contains(t.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Thrower.Update") && l.Text.Contains("boom"));
     }
+
+    [Fact]
+    public void A_component_disabled_before_it_is_added_never_enables()
+    {
+        var calls = new List<string>();
+        var t = new TestHost(s => s.CreateRoot("p").AddComponent(new Probe { Calls = calls, Enabled = false }));
+        t.Step(2);
+        Assert.Equal(new[] { "p.Awake" }, calls);
+    }
 }

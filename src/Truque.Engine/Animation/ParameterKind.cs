@@ -1,0 +1,12 @@
+namespace Truque.Engine;
+
+public enum ParameterKind
+{
+    Bool,
+
+    /// <summary>A bool that the transition using it clears.</summary>
+    Trigger,
+
+    Float,
+    Int,
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+
+namespace Truque.Engine;
+
+/// <summary>A polygon through points in the object's local space; concave outlines are split into convex parts.</summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    private Vector2[] _points = [];
+
+    public IReadOnlyList<Vector2> Points => _points;
+
+    public void SetPoints(ReadOnlySpan<Vector2> points)
+    {
+        _points = points.ToArray();
+        Invalidate();
+    }
+
+    internal override bool Build(AetherBody body, in ColliderFrame frame) => AddPolygon(body, frame, _points);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Testing;
+using Xunit.Abstractions;
+
+namespace Truque.Engine.Tests.Physics;
+
+public class PhysicsAllocationTests(ITestOutputHelper output)
+{
+    /// <summary>Twenty bodies on a floor (boxes and balls), a hinge, a trigger and a listener: a busy puzzle at rest.</summary>
+    internal static TestHost Scene(bool falling)
+    {
+        return new TestHost(s =>
+        {
+            if (!falling) PhysicsScene.Ground(s, width: 40).AddComponent<ContactLog>();
+            var area = s.CreateRoot("area");
+            area.Position = new Vector2(0, falling ? -50 : 0.9f);
+            area.AddComponent(new BoxCollider2D { Size = new Vector2(6, 0.5f), IsTrigger = true });
+            for (var i = 0; i < 20; i++)
+            {
+                var position = new Vector2(-15 + i * 1.5f, 1 + (i % 3) * 0.2f);
+                var o = i % 2 == 0 ? PhysicsScene.Ball(s, $"ball{i}", position) : s.CreateRoot($"box{i}");
+                if (i % 2 == 1)
+                {
+                    o.Position = position;
+                    o.AddComponent<Body2D>();
+                    o.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f) });
+                }
+            }
+            var pivot = s.CreateRoot("pivot");
+            pivot.Position = new Vector2(0, 6);
+            var weight = PhysicsScene.Ball(s, "weight", new Vector2(1, 6));
+            pivot.AddComponent(new Hinge2D { ConnectedBody = weight.Body(), BreakForce = 1000 });
+        });
+    }
+
+    [Theory]
+    [InlineData(false, 600)]
+    [InlineData(true, 30)]
+    public void Physics_steps_allocate_nothing_once_warm(bool falling, int warmUpFrames)
+    {
+        var t = Scene(falling);
+        t.Step(warmUpFrames);
+        var steps = t.Host.Physics.StepCount;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(falling ? 60 : 600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        steps = t.Host.Physics.StepCount - steps;
+        output.WriteLine($"{(falling ? "falling" : "at rest")}: {allocated} bytes over {steps} steps");
+        t.AssertNoFailures();
+        Assert.Equal(0, allocated);
+    }
+}
