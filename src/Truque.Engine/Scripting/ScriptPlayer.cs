@@ -247,10 +247,15 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>
-    /// A widget's world position is its canvas point. A world object would go through the main
-    /// camera; until the engine has one, its world centre is taken as it stands.
+    /// A widget's world position is its canvas point; a world object (not under a canvas) is seen
+    /// through the main camera, unless that camera draws into a texture of its own.
     /// </summary>
-    private static Vector2 CanvasPoint(ScreenObject o) => o.WorldCenter;
+    private Vector2 CanvasPoint(ScreenObject o)
+    {
+        var camera = _host.MainCamera;
+        if (o.GetComponentInParent<Canvas>() != null || camera.TargetTexture != null) return o.WorldCenter;
+        return camera.WorldToScreenPoint(o.WorldCenter);
+    }
 
     private IEnumerable<int> Fail(string message)
     {

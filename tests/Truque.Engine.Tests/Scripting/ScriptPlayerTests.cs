@@ -16,6 +16,7 @@ public sealed class ScriptPlayerTests
         Place(canvas.CreateChild("left").CreateChild("Card"), 0, 0, 10, 10);
         Place(canvas.CreateChild("right").CreateChild("Card"), 700, 900, 20, 40);
         canvas.CreateChild("Secret").SetActive(false);
+        scene.CreateRoot("Ball").LocalPosition = new Vector2(1, 2);
     }
 
     private static void Place(ScreenObject o, float x, float y, float w, float h)
@@ -66,6 +67,14 @@ public sealed class ScriptPlayerTests
     {
         var frames = Play("""[{"tap": "right/Card"}]""", Touches);
         Assert.Equal(new Vector2(710, 920), frames[0].Single().Position);
+    }
+
+    [Fact]
+    public void AWorldObjectIsTappedWhereTheMainCameraShowsIt()
+    {
+        // 10 world units over 1920 canvas units: 192 a unit, the camera's position at the centre.
+        var frames = Play("""[{"tap": "Ball"}]""", Touches);
+        Assert.Equal(new Vector2(540 + 192, 960 + 384), frames[0].Single().Position);
     }
 
     [Fact]
