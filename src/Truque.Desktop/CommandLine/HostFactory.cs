@@ -6,6 +6,9 @@ namespace Truque.Desktop;
 /// <summary>Makes the host with its services, registers every screen and asks for the first one.</summary>
 public static class HostFactory
 {
+    /// <summary>The game project copies content/ beside the assembly, so every head reads the same files.</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>Throws <see cref="LaunchException"/> when the data directory or the first screen is unusable.</summary>
     public static Host Create(LaunchOptions options, TextWriter? echo) =>
         Create(options, echo, Environment.GetEnvironmentVariable);
@@ -14,6 +17,10 @@ public static class HostFactory
     {
         var dataDir = DataDirectory.Ensure(options.DataDir, getEnvironment);
         var host = new Host(new Log(Path.Combine(dataDir, DataDirectory.LogFileName), echo));
+        host.Store = new PreferenceStore(Path.Combine(dataDir, DataDirectory.StoreFileName), host.Log);
+        var strings = Path.Combine(ContentDirectory, "strings.csv");
+        if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
+        if (options.Seed is { } seed) host.Rng.Reseed(seed);
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
         GalleryScreen.Register(host.Screens);
         host.Screens.Load(FirstScreen(options, host.Screens));

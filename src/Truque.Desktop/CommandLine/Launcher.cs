@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Run;
 
 namespace Truque.Desktop;
 
@@ -16,7 +17,7 @@ public static class Launcher
                 return 0;
             }
             if (options.Validate) return Validate(output);
-            if (options.PrintStore) return PrintStore(options, output);
+            if (options.PrintStore) return PrintStore(options, output, error);
 
             // Headless prints the log to stdout itself; the window echoes it to stderr.
             var host = HostFactory.Create(options, echo: options.Headless ? null : error);
@@ -45,17 +46,21 @@ public static class Launcher
         return code;
     }
 
+    /// <summary>Prints each content problem as "file:line: message"; 1 when there is any.</summary>
     private static int Validate(TextWriter output)
     {
-        output.WriteLine("validate: no content validator yet");
-        return 0;
+        // No question templates are registered yet, so none is known to the validator.
+        var problems = new ContentValidator(new HashSet<string>()).Validate(HostFactory.ContentDirectory);
+        foreach (var problem in problems) output.WriteLine(problem);
+        return problems.Count > 0 ? 1 : 0;
     }
 
-    /// <summary>Prints the store in the data directory; an absent store prints nothing.</summary>
-    private static int PrintStore(LaunchOptions options, TextWriter output)
+    /// <summary>Prints the store in the data directory as sorted key=value lines; an absent store prints nothing.</summary>
+    private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        _ = DataDirectory.Locate(options.DataDir, Environment.GetEnvironmentVariable);
-        _ = output;
+        var dir = DataDirectory.Locate(options.DataDir, Environment.GetEnvironmentVariable);
+        var store = new PreferenceStore(Path.Combine(dir, DataDirectory.StoreFileName), new Log(echo: error));
+        foreach (var (key, value) in store.SortedEntries()) output.WriteLine($"{key}={value}");
         return 0;
     }
 }
