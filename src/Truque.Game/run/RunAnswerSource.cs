@@ -6,11 +6,12 @@ namespace Truque.Game.Run;
 /// Finds the answer button a script's {"answer": "right"} or {"answer": "wrong"} taps: the right
 /// (or first wrong) button of the question shown by the live run controller.
 /// </summary>
-public sealed class RunAnswerSource
+public sealed class RunAnswerSource : Component, IScriptAnswerSource
 {
     public ScreenObject? FindAnswer(bool right)
     {
         var controller = GameController.instance;
+        if (controller == null || controller.Host != Host) return null;
         var presenter = controller?.CustomQuestion;
         if (presenter?.actualQuestion is not { } q || presenter.actualButtons is not { } buttons) return null;
         for (var n = 1; n <= buttons.Count; n++)

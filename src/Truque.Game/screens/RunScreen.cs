@@ -33,6 +33,7 @@ public static class RunScreen
         var controllerObject = canvas.CreateChild("GameController");
         var controller = controllerObject.AddComponent<GameController>();
         var presenter = controllerObject.AddComponent<CustomQuestion>();
+        controllerObject.AddComponent<RunAnswerSource>();
         controller.CustomQuestion = presenter;
         controller.mainCamera = host.MainCamera;
         controller.questions = questions;

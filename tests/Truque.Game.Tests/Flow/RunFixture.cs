@@ -83,9 +83,9 @@ internal sealed class RunFixture
         Host.Step(2);
     }
 
-    public void AnswerRight() => Tap(new RunAnswerSource().FindAnswer(true)!.WorldCenter);
+    public void AnswerRight() => Tap(Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(true)!.WorldCenter);
 
-    public void AnswerWrong() => Tap(new RunAnswerSource().FindAnswer(false)!.WorldCenter);
+    public void AnswerWrong() => Tap(Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(false)!.WorldCenter);
 
     public int LogCount(string text) => Host.Log.Lines.Count(l => l.Text == text);
 
