@@ -18,6 +18,7 @@ public static class GameScreens
     public static void Register(Host host)
     {
         ExtensionMethods.Generator = host.Rng;
+        Player.Attach(host.Store);
         host.Screens.Register(MenuName, scene => RunPickerScreen.Build(scene, host));
         host.Screens.Register(GameOverName, scene => GameOverScreen.Build(scene, host));
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
@@ -26,6 +27,20 @@ public static class GameScreens
             var name = run;
             host.Screens.Register(name, scene => RunScreen.Build(scene, name, host));
         }
+    }
+
+    /// <summary>
+    /// Starting straight on a run screen (--screen NAME) plays that run as if the menu had picked it:
+    /// its category and difficulty, a fresh start with 5 hearts.
+    /// </summary>
+    public static void PrepareFirstScreen(string screenName)
+    {
+        if (!RunScreenNames.TryParse(screenName, out var category, out var difficulty)) return;
+        Player.Load();
+        Player.currentCategory = category;
+        Player.currentDificulty = difficulty;
+        Player.hearts = 5;
+        Player.lastQuestion = 0;
     }
 
     /// <summary>
