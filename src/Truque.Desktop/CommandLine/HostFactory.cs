@@ -1,7 +1,5 @@
 using Truque.Engine;
 using Truque.Engine.Text;
-using Truque.Game;
-using Truque.Game.Run;
 
 namespace Truque.Desktop;
 
@@ -24,12 +22,8 @@ public static class HostFactory
         if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
-        GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
-        DeveloperKeys.Enabled = options.DevKeys;
-        var first = FirstScreen(options, host.Screens);
-        GameScreens.PrepareFirstScreen(first);
-        host.Screens.Load(first);
+        host.Screens.Load(FirstScreen(options, host.Screens));
         return host;
     }
 
