@@ -1,5 +1,7 @@
 using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Game;
+using Truque.Game.Run;
 
 namespace Truque.Desktop;
 
@@ -22,8 +24,12 @@ public static class HostFactory
         if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
+        DeveloperKeys.Enabled = options.DevKeys;
+        GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
-        host.Screens.Load(FirstScreen(options, host.Screens));
+        var first = FirstScreen(options, host.Screens);
+        GameScreens.PrepareFirstScreen(first);
+        host.Screens.Load(first);
         return host;
     }
 
