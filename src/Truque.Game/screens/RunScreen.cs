@@ -44,6 +44,8 @@ public static class RunScreen
         presenter.questionHelper.numberCount = controller.questionCountText;
 
         controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", 150, 175, 0.95f, questionMoods: true);
+        RunClickables.Build(host, canvas, controller.questionBoard, controller.zibinhoAnimator.Owner);
+        presenter.doorAudio = KnockSound.Source(host, controllerObject);
         BuildLeaveButton(canvas, controller);
 
         RunOverlays.BuildCluePopup(host, canvas, controller);
@@ -77,11 +79,11 @@ public static class RunScreen
             var heart = UiKit.Picture(host, heartsRow, "heart" + i, "heart", 0, 0, 74, 68);
             controller.hearts.Add(heart);
         }
-        _ = HeartColor;
 
         var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new TextColor(255, 255, 255, 235), 50f).Owner;
         var number = UiKit.Box(counter, "questionCountText", 570, 1830, 110, 80);
-        controller.questionCountText = UiKit.Label(number, "1", 64, UiKit.Ink, 30f);
+        // The number is drawn in the hearts' red: "tap something red" may mean it.
+        controller.questionCountText = UiKit.Label(number, "1", 64, HeartColor, 30f);
         controller.questionCountText.Alignment = HorizontalAlignment.Right;
         var total = UiKit.Box(counter, "totalQuestionText", 665, 1822, 100, 70);
         controller.totalQuestionText = UiKit.Label(total, "/30", 44, UiKit.Darker(UiKit.Ink, 1.6f), 20f);

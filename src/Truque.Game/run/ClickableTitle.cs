@@ -1,0 +1,16 @@
+using Truque.Engine;
+
+namespace Truque.Game.Run;
+
+/// <summary>The clickable title label as the click-anywhere mode needs it: its text, the button behind its hidden word, and its word areas.</summary>
+public static class ClickableTitle
+{
+    /// <summary>The link name of the title's hidden word; the layout gives the label one button of this name.</summary>
+    public const string WordName = "titleWord";
+
+    public static void SetText(TextLabel label, string text) => label.Text = text;
+
+    public static Button? WordButton(TextLabel label) => label.Owner.FindDescendant(WordName)?.GetComponent<Button>();
+
+    public static void RebuildRegions(TextLabel label) => label.ForceLayout();
+}
