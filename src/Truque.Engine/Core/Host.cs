@@ -13,6 +13,8 @@ public sealed class Host
     public const int MaxPhysicsStepsPerFrame = 5;
 
     private float _physicsAccumulator;
+    private PreferenceStore? _store;
+    private Localization? _localization;
 
     public Host(Log? log = null)
     {
@@ -51,6 +53,28 @@ public sealed class Host
 
     /// <summary>Art by plain name; replace to read another content folder.</summary>
     public SpriteLibrary Sprites { get; set; }
+
+    /// <summary>The shared random generator; <c>--seed N</c> reseeds it so a script replays the same game.</summary>
+    public Rng Rng { get; } = new();
+
+    /// <summary>The preference store; memory-only until the launcher puts in one on a file.</summary>
+    public PreferenceStore Store
+    {
+        get => _store ??= new PreferenceStore(null, Log);
+        set => _store = value;
+    }
+
+    /// <summary>The text table, read from content/strings.csv on first use unless one is set.</summary>
+    public Localization Localization
+    {
+        get => _localization ??= Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), Log);
+        set => _localization = value;
+    }
+
+    public Broadcaster Broadcaster { get; } = new();
+
+    /// <summary>Keys the phone never had (skip a question, erase the store) work only when this is on.</summary>
+    public bool DevKeys { get; set; }
 
     internal ObjectRegistry Objects { get; }
 
