@@ -13,8 +13,6 @@ public sealed class Host
     public const int MaxPhysicsStepsPerFrame = 5;
 
     private float _physicsAccumulator;
-    private PreferenceStore? _store;
-    private Localization? _localization;
 
     public Host(Log? log = null)
     {
@@ -26,6 +24,8 @@ public sealed class Host
         Layouts = new LayoutPass((g, e) => ReportFailure($"layout of '{g.Owner.Path}'", e));
         Sprites = new SpriteLibrary(SpriteLibrary.DefaultContentDirectory, Log);
         Audio = new AudioSystem(new RecordingAudioDevice(Clock));
+        Store = new PreferenceStore(null, Log);
+        Localization = Localization.Empty(Log);
     }
 
     public Clock Clock { get; } = new();
@@ -54,24 +54,17 @@ public sealed class Host
     /// <summary>Art by plain name; replace to read another content folder.</summary>
     public SpriteLibrary Sprites { get; set; }
 
-    /// <summary>The shared random generator; <c>--seed N</c> reseeds it so a script replays the same game.</summary>
+    /// <summary>The one shared random generator; a seed fixes it so a script plays the same game.</summary>
     public Rng Rng { get; } = new();
 
-    /// <summary>The preference store; memory-only until the launcher puts in one on a file.</summary>
-    public PreferenceStore Store
-    {
-        get => _store ??= new PreferenceStore(null, Log);
-        set => _store = value;
-    }
-
-    /// <summary>The text table, read from content/strings.csv on first use unless one is set.</summary>
-    public Localization Localization
-    {
-        get => _localization ??= Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), Log);
-        set => _localization = value;
-    }
-
+    /// <summary>String-keyed messages between screen objects and puzzles.</summary>
     public Broadcaster Broadcaster { get; } = new();
+
+    /// <summary>The player's saved values; in memory only until the host is given a file.</summary>
+    public PreferenceStore Store { get; set; }
+
+    /// <summary>Every visible text by term; empty until the content's table is loaded.</summary>
+    public Localization Localization { get; set; }
 
     /// <summary>Keys the phone never had (skip a question, erase the store) work only when this is on.</summary>
     public bool DevKeys { get; set; }

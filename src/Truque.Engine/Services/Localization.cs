@@ -52,6 +52,9 @@ public sealed class Localization
         }
     }
 
+    /// <summary>A table with no terms, for a host before its content is loaded.</summary>
+    public static Localization Empty(Log log) => new(new StringTable(), log);
+
     public static Localization Load(string csvPath, Log log)
     {
         string name = Path.GetFileName(csvPath);
