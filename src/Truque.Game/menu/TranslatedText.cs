@@ -5,15 +5,9 @@ namespace Truque.Game;
 /// <summary>Keeps a label showing its term in the current language, also after the language changes.</summary>
 public sealed class TranslatedText : Component
 {
-    private Localization? _table;
+    private Localization? _listening;
 
     public string term = "";
-
-    protected override void Awake()
-    {
-        _table = Host.Localization;
-        _table.LanguageChanged += Refresh;
-    }
 
     public static TranslatedText Attach(TextLabel label, string term)
     {
@@ -23,14 +17,22 @@ public sealed class TranslatedText : Component
         return text;
     }
 
-    protected override void OnDestroy()
+    protected override void OnEnable()
     {
-        if (_table != null) _table.LanguageChanged -= Refresh;
+        _listening = Host.Localization;
+        _listening.LanguageChanged += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listening != null) _listening.LanguageChanged -= Refresh;
+        _listening = null;
     }
 
     public void Refresh()
     {
         var label = GetComponent<TextLabel>();
-        if (label != null && _table != null && term.Length > 0) label.Text = _table.Translate(term);
+        if (label != null && term.Length > 0) label.Text = Host.Localization.Translate(term);
     }
 }
