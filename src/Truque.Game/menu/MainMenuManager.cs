@@ -36,9 +36,9 @@ public sealed class MainMenuManager : Component
     public List<Image> ziboCategories = new();
     public ScreenObject? loadingPopup;
     public TextLabel? loadingText;
-    public TextColor noobColor = UiKit.Leaf;
-    public TextColor rootsColor = UiKit.Orange;
-    public TextColor masterColor = UiKit.Berry;
+    public TextColor noobColor = MenuKit.Leaf;
+    public TextColor rootsColor = MenuKit.Orange;
+    public TextColor masterColor = MenuKit.Berry;
     public Image? logo;
     public Image? splashPopup;
 

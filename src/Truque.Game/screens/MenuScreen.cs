@@ -23,7 +23,7 @@ public static class MenuScreen
     private static readonly string[] DifficultyTerms = ["Menu/Noob", "Menu/Roots", "Menu/Master"];
     private static readonly string[] FieldPrefixes = ["qz", "logic", "heroesVillains", "game"];
     private static readonly string[] DifficultyWords = ["Noob", "Roots", "Master"];
-    private static readonly TextColor[] CardColors = [UiKit.Sun, UiKit.Mint, UiKit.Coral, UiKit.Berry];
+    private static readonly TextColor[] CardColors = [MenuKit.Sun, MenuKit.Mint, MenuKit.Coral, MenuKit.Berry];
 
     public static void Build(Scene scene)
     {
@@ -32,11 +32,13 @@ public static class MenuScreen
         var host = canvas.Host;
         var menu = canvas.AddComponent<MainMenuManager>();
 
-        UiKit.Fill(canvas, "Background", Canvas.Size, Vector2.Zero, UiKit.Sky).RaycastTarget = false;
-        UiKit.Picture(canvas, "Confetti", "confetti", new Vector2(1080, 600), new Vector2(0, 660));
-        UiKit.Picture(canvas, "ConfettiLow", "confetti", new Vector2(1080, 600), new Vector2(0, -660)).Owner.LocalRotation = 180f;
+        MenuKit.Fill(canvas, "Background", Canvas.Size, Vector2.Zero, MenuKit.Sky).RaycastTarget = false;
+        MenuKit.Picture(canvas, "Confetti", "confetti", new Vector2(1080, 600), new Vector2(0, 660));
+        MenuKit.Picture(canvas, "ConfettiLow", "confetti", new Vector2(1080, 600), new Vector2(0, -660)).Owner.LocalRotation = 180f;
 
-        menu.ziboAnimator = ZiboMascot.Build(canvas, "ziboAnimator", new Vector2(0, 430), 1.15f);
+        menu.ziboAnimator = ZiboFigure.Build(host, canvas, "ziboAnimator", Canvas.Width / 2, Canvas.Height / 2 + 450, 1.6f);
+        // The back key returns the mascot to its waving idle by this name.
+        menu.ziboAnimator.Controller!.AddState(MainMenuManager.StartMenuIdle, ZiboPoses.Wave());
         menu.ziboAnimator.Owner.SetActive(false);
         BuildStartPopup(canvas, menu);
         BuildCategories(canvas, menu, host);
@@ -48,25 +50,25 @@ public static class MenuScreen
 
     private static TextLabel Text(ScreenObject parent, string name, string term, Vector2 size, Vector2 position, float fontSize, TextColor color)
     {
-        var label = UiKit.Label(parent, name, "", size, position, fontSize, color);
+        var label = MenuKit.Label(parent, name, "", size, position, fontSize, color);
         TranslatedText.Attach(label, term);
         return label;
     }
 
     private static Button TextButton(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor color, string term, float fontSize = 64f)
     {
-        var button = UiKit.MakeButton(parent, name, size, position, color, "", fontSize);
-        Text(button.Owner, "Label", term, size - new Vector2(40, 16), Vector2.Zero, fontSize, UiKit.Ink);
+        var button = MenuKit.MakeButton(parent, name, size, position, color, "", fontSize);
+        Text(button.Owner, "Label", term, size - new Vector2(40, 16), Vector2.Zero, fontSize, MenuKit.Ink);
         return button;
     }
 
     private static void BuildStartPopup(ScreenObject canvas, MainMenuManager menu)
     {
-        var popup = UiKit.Panel(canvas, "startPopup", new Vector2(920, 820), new Vector2(0, -380), UiKit.Cream);
+        var popup = MenuKit.Panel(canvas, "startPopup", new Vector2(920, 820), new Vector2(0, -380), MenuKit.Cream);
         popup.SetActive(false);
-        Text(popup, "Welcome", "Menu/Welcome", new Vector2(800, 220), new Vector2(0, 230), 56f, UiKit.Ink);
-        UiKit.OnClick(TextButton(popup, "PlayButton", new Vector2(660, 180), new Vector2(0, 0), UiKit.Leaf, "Menu/Play", 88f), menu.StartPopupLoadRoulette);
-        UiKit.OnClick(TextButton(popup, "OptionsButton", new Vector2(660, 140), new Vector2(0, -230), UiKit.Sun, "Menu/Options", 60f), () =>
+        Text(popup, "Welcome", "Menu/Welcome", new Vector2(800, 220), new Vector2(0, 230), 56f, MenuKit.Ink);
+        MenuKit.OnClick(TextButton(popup, "PlayButton", new Vector2(660, 180), new Vector2(0, 0), MenuKit.Leaf, "Menu/Play", 88f), menu.StartPopupLoadRoulette);
+        MenuKit.OnClick(TextButton(popup, "OptionsButton", new Vector2(660, 140), new Vector2(0, -230), MenuKit.Sun, "Menu/Options", 60f), () =>
         {
             menu.optionsMenu?.SetActive(true);
         });
@@ -75,34 +77,34 @@ public static class MenuScreen
 
     private static void BuildCategories(ScreenObject canvas, MainMenuManager menu, Host host)
     {
-        var panel = UiKit.Node(canvas, "categoriesSelection", Canvas.Size, Vector2.Zero);
+        var panel = MenuKit.Node(canvas, "categoriesSelection", Canvas.Size, Vector2.Zero);
         panel.SetActive(false);
         menu.categoriesSelection = panel;
         Text(panel, "ChooseCategory", "Menu/ChooseCategory", new Vector2(760, 130), new Vector2(60, 840), 76f, TextColor.White);
-        UiKit.OnClick(UiKit.MakeButton(panel, "CategoriesBackButton", new Vector2(150, 120), new Vector2(-440, 840), UiKit.Cream, "◀", 56f), menu.EscapeHandler);
+        MenuKit.OnClick(MenuKit.MakeButton(panel, "CategoriesBackButton", new Vector2(150, 120), new Vector2(-440, 840), MenuKit.Cream, "◀", 56f), menu.EscapeHandler);
 
         var labels = new TextLabel[4, 4];
         for (var c = 0; c < 4; c++)
         {
             var y = 560f - c * 400f;
-            var card = UiKit.Panel(panel, "Category" + c, new Vector2(980, 360), new Vector2(0, y), CardColors[c]);
-            Text(card, "Title", CategoryTerms[c], new Vector2(620, 80), new Vector2(-40, 125), 60f, UiKit.Ink);
-            labels[c, 3] = UiKit.Label(card, FieldPrefixes[c] + "Total", "0/90", new Vector2(200, 80), new Vector2(370, 125), 52f, UiKit.Ink);
+            var card = MenuKit.Panel(panel, "Category" + c, new Vector2(980, 360), new Vector2(0, y), CardColors[c]);
+            Text(card, "Title", CategoryTerms[c], new Vector2(620, 80), new Vector2(-40, 125), 60f, MenuKit.Ink);
+            labels[c, 3] = MenuKit.Label(card, FieldPrefixes[c] + "Total", "0/90", new Vector2(200, 80), new Vector2(370, 125), 52f, MenuKit.Ink);
 
-            var silhouette = UiKit.Picture(card, "ziboCategories" + c, "zibo_body", new Vector2(200, 210), new Vector2(-370, -40));
+            var silhouette = MenuKit.Picture(card, "ziboCategories" + c, "zibo_body", new Vector2(200, 210), new Vector2(-370, -40));
             menu.ziboCategories.Add(silhouette);
-            menu.lockers.Add(UiKit.Picture(card, "lockers" + c, "locker", new Vector2(110, 140), new Vector2(-370, -60)));
-            menu.keys.Add(UiKit.Picture(card, "keys" + c, "key", new Vector2(130, 66), new Vector2(-290, -140)));
+            menu.lockers.Add(MenuKit.Picture(card, "lockers" + c, "locker", new Vector2(110, 140), new Vector2(-370, -60)));
+            menu.keys.Add(MenuKit.Picture(card, "keys" + c, "key", new Vector2(130, 66), new Vector2(-290, -140)));
 
             for (var d = 0; d < 3; d++)
             {
                 var runName = RunScreenNames.For((TypeOfQuestion)c, (Dificulty)d);
-                var button = UiKit.MakeButton(card, runName + "Button", new Vector2(220, 190), new Vector2(-120 + d * 240, -50), menu.noobColor, "");
-                Text(button.Owner, "Difficulty", DifficultyTerms[d], new Vector2(200, 70), new Vector2(0, 45), 44f, UiKit.Ink);
-                labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", new Vector2(200, 70), new Vector2(0, -35), 48f, UiKit.Ink);
+                var button = MenuKit.MakeButton(card, runName + "Button", new Vector2(220, 190), new Vector2(-120 + d * 240, -50), menu.noobColor, "");
+                Text(button.Owner, "Difficulty", DifficultyTerms[d], new Vector2(200, 70), new Vector2(0, 45), 44f, MenuKit.Ink);
+                labels[c, d] = MenuKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", new Vector2(200, 70), new Vector2(0, -35), 48f, MenuKit.Ink);
                 var category = CategoryArguments[c];
                 var difficulty = d;
-                UiKit.OnClick(button, () =>
+                MenuKit.OnClick(button, () =>
                 {
                     menu.LoadGameCategory(category);
                     menu.StopMenuSounds();
@@ -118,38 +120,38 @@ public static class MenuScreen
 
     private static void BuildOptions(ScreenObject canvas, MainMenuManager menu, Host host)
     {
-        var popup = UiKit.Panel(canvas, "optionsMenu", new Vector2(880, 900), new Vector2(0, -300), UiKit.Cream);
+        var popup = MenuKit.Panel(canvas, "optionsMenu", new Vector2(880, 900), new Vector2(0, -300), MenuKit.Cream);
         popup.SetActive(false);
         menu.optionsMenu = popup;
-        Text(popup, "Title", "Menu/Options", new Vector2(700, 120), new Vector2(0, 340), 84f, UiKit.Grape);
+        Text(popup, "Title", "Menu/Options", new Vector2(700, 120), new Vector2(0, 340), 84f, MenuKit.Grape);
 
-        var trad = UiKit.MakeButton(popup, "tradButton", new Vector2(680, 180), new Vector2(0, 130), UiKit.Sun, "");
-        Text(trad.Owner, "Label", "Menu/Language", new Vector2(380, 120), new Vector2(-120, 0), 60f, UiKit.Ink);
-        var languages = UiKit.Node(trad.Owner, "languageContainer", new Vector2(180, 120), new Vector2(210, 0)).AddComponent<LanguageContainer>();
-        languages.flag = UiKit.Picture(languages.Owner, "flag", "flag_pt_br", new Vector2(180, 120), Vector2.Zero);
+        var trad = MenuKit.MakeButton(popup, "tradButton", new Vector2(680, 180), new Vector2(0, 130), MenuKit.Sun, "");
+        Text(trad.Owner, "Label", "Menu/Language", new Vector2(380, 120), new Vector2(-120, 0), 60f, MenuKit.Ink);
+        var languages = MenuKit.Node(trad.Owner, "languageContainer", new Vector2(180, 120), new Vector2(210, 0)).AddComponent<LanguageContainer>();
+        languages.flag = MenuKit.Picture(languages.Owner, "flag", "flag_pt_br", new Vector2(180, 120), Vector2.Zero);
         foreach (var art in new[] { "flag_pt_br", "flag_en", "flag_es", "flag_fr" }) languages.flags.Add(host.Sprites.Get(art));
-        UiKit.OnClick(trad, menu.ChangeLanguage);
+        MenuKit.OnClick(trad, menu.ChangeLanguage);
         menu.tradButton = trad;
         menu.languageContainer = languages;
 
-        var sound = UiKit.MakeButton(popup, "SoundButton", new Vector2(680, 180), new Vector2(0, -100), UiKit.Mint, "");
-        Text(sound.Owner, "Label", "Menu/Sound", new Vector2(380, 120), new Vector2(-120, 0), 60f, UiKit.Ink);
-        var audio = UiKit.Node(sound.Owner, "audioContainer", new Vector2(170, 136), new Vector2(210, 0)).AddComponent<AudioContainer>();
+        var sound = MenuKit.MakeButton(popup, "SoundButton", new Vector2(680, 180), new Vector2(0, -100), MenuKit.Mint, "");
+        Text(sound.Owner, "Label", "Menu/Sound", new Vector2(380, 120), new Vector2(-120, 0), 60f, MenuKit.Ink);
+        var audio = MenuKit.Node(sound.Owner, "audioContainer", new Vector2(170, 136), new Vector2(210, 0)).AddComponent<AudioContainer>();
         audio.AudioOn = host.Sprites.Get("sound_on");
         audio.AudioOff = host.Sprites.Get("sound_off");
-        audio.AudioIcon = UiKit.Picture(audio.Owner, "AudioIcon", "sound_on", new Vector2(170, 136), Vector2.Zero);
+        audio.AudioIcon = MenuKit.Picture(audio.Owner, "AudioIcon", "sound_on", new Vector2(170, 136), Vector2.Zero);
         audio.SetVolume(!Progress.Player.isMuted);
-        UiKit.OnClick(sound, menu.SoundButtonClick);
+        MenuKit.OnClick(sound, menu.SoundButtonClick);
         menu.audioContainer = audio;
 
-        UiKit.OnClick(TextButton(popup, "OptionsCloseButton", new Vector2(440, 130), new Vector2(0, -320), UiKit.Coral, "Menu/Close", 56f), menu.EscapeHandler);
+        MenuKit.OnClick(TextButton(popup, "OptionsCloseButton", new Vector2(440, 130), new Vector2(0, -320), MenuKit.Coral, "Menu/Close", 56f), menu.EscapeHandler);
     }
 
     private static void BuildLoading(ScreenObject canvas, MainMenuManager menu)
     {
-        var popup = UiKit.Panel(canvas, "loadingPopup", new Vector2(760, 320), new Vector2(0, -200), UiKit.Cream);
+        var popup = MenuKit.Panel(canvas, "loadingPopup", new Vector2(760, 320), new Vector2(0, -200), MenuKit.Cream);
         popup.SetActive(false);
-        var label = UiKit.Label(popup, "loadingText", "", new Vector2(640, 160), Vector2.Zero, 72f, UiKit.Grape);
+        var label = MenuKit.Label(popup, "loadingText", "", new Vector2(640, 160), Vector2.Zero, 72f, MenuKit.Grape);
         label.AutoSize = false;
         label.Alignment = HorizontalAlignment.Left;
         // Centred on the word alone, so the dots grow to the right without moving it.
@@ -162,20 +164,20 @@ public static class MenuScreen
 
     private static void BuildResetConfirm(ScreenObject canvas, MainMenuManager menu)
     {
-        var popup = UiKit.Panel(canvas, "ResetConfirmPopup", new Vector2(860, 560), Vector2.Zero, UiKit.Cream);
+        var popup = MenuKit.Panel(canvas, "ResetConfirmPopup", new Vector2(860, 560), Vector2.Zero, MenuKit.Cream);
         popup.SetActive(false);
-        Text(popup, "Question", "Menu/ResetQuestion", new Vector2(760, 200), new Vector2(0, 120), 60f, UiKit.Ink);
-        UiKit.OnClick(TextButton(popup, "ResetYesButton", new Vector2(320, 150), new Vector2(-190, -140), UiKit.Coral, "Menu/Yes"), menu.ConfirmReset);
-        UiKit.OnClick(TextButton(popup, "ResetNoButton", new Vector2(320, 150), new Vector2(190, -140), UiKit.Leaf, "Menu/No"), menu.CancelReset);
+        Text(popup, "Question", "Menu/ResetQuestion", new Vector2(760, 200), new Vector2(0, 120), 60f, MenuKit.Ink);
+        MenuKit.OnClick(TextButton(popup, "ResetYesButton", new Vector2(320, 150), new Vector2(-190, -140), MenuKit.Coral, "Menu/Yes"), menu.ConfirmReset);
+        MenuKit.OnClick(TextButton(popup, "ResetNoButton", new Vector2(320, 150), new Vector2(190, -140), MenuKit.Leaf, "Menu/No"), menu.CancelReset);
         menu.resetConfirmPopup = popup;
     }
 
     private static void BuildSplash(ScreenObject canvas, MainMenuManager menu)
     {
-        var splash = UiKit.Node(canvas, "Splash", Canvas.Size, Vector2.Zero);
-        var image = UiKit.Fill(splash, "splashPopup", Canvas.Size, Vector2.Zero, UiKit.Sun);
+        var splash = MenuKit.Node(canvas, "Splash", Canvas.Size, Vector2.Zero);
+        var image = MenuKit.Fill(splash, "splashPopup", Canvas.Size, Vector2.Zero, MenuKit.Sun);
         image.RaycastTarget = true; // nothing under the splash takes taps
-        var logo = UiKit.Picture(splash, "logo", "logo", new Vector2(640, 640), new Vector2(0, 120));
+        var logo = MenuKit.Picture(splash, "logo", "logo", new Vector2(640, 640), new Vector2(0, 120));
         menu.splashPopup = image;
         menu.logo = logo;
     }

@@ -4,89 +4,90 @@ using Truque.Engine.Text;
 
 namespace Truque.Game;
 
-/// <summary>The few building blocks the menu and game-over layouts are made of, in the game's palette.</summary>
-internal static class UiKit
+/// <summary>Builds the game's widgets: rounded panels, labels, buttons and pictures, placed by centre in canvas units.</summary>
+public static class UiKit
 {
-    public static readonly TextColor Ink = Hex("3A2E5C");
-    public static readonly TextColor Cream = Hex("FFF6D5");
-    public static readonly TextColor Sky = Hex("4D96FF");
-    public static readonly TextColor Grape = Hex("7B5CFF");
-    public static readonly TextColor Sun = Hex("FFD93D");
-    public static readonly TextColor Leaf = Hex("6BCB77");
-    public static readonly TextColor Coral = Hex("FF6B6B");
-    public static readonly TextColor Orange = Hex("FF9F45");
-    public static readonly TextColor Berry = Hex("C77DFF");
-    public static readonly TextColor Mint = Hex("3DDBD9");
-    public static readonly TextColor Shadow = new(0, 0, 0, 60);
+    public static readonly TextColor Ink = new(40, 44, 70);
+    public static readonly TextColor Paper = new(255, 255, 255);
+    public static readonly TextColor Shade = new(0, 0, 0, 150);
 
-    public const float PanelRadius = 64f;
-    public const float ButtonRadius = 48f;
-
-    public static TextColor Hex(string hex) => TextColor.TryParseHex(hex, out var c) ? c : TextColor.White;
-
-    public static ScreenObject Node(ScreenObject parent, string name, Vector2 size, Vector2 position)
+    /// <summary>An empty object with a size, centred at a canvas point.</summary>
+    public static ScreenObject Box(ScreenObject parent, string name, float x, float y, float width, float height)
     {
         var o = parent.CreateChild(name);
-        o.Size = size;
-        o.AnchoredPosition = position;
+        o.Size = new Vector2(width, height);
+        o.Position = new Vector2(x, y);
         return o;
     }
 
-    public static Image Fill(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor color, float radius = 0f)
+    /// <summary>A child that fills its parent.</summary>
+    public static ScreenObject Fill(ScreenObject parent, string name) => Canvas.CreateStretched(parent, name);
+
+    public static Image Panel(ScreenObject parent, string name, float x, float y, float width, float height, TextColor color, float radius = 36f)
     {
-        var image = Node(parent, name, size, position).AddComponent<Image>();
+        var image = Box(parent, name, x, y, width, height).AddComponent<Image>();
         image.Sprite = radius > 0 ? Sprite.RoundedRect(radius) : Sprite.White;
         image.Color = color;
         return image;
     }
 
-    /// <summary>A rounded card with a bold outline and a soft drop shadow; content goes under the returned object.</summary>
-    public static ScreenObject Panel(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor face)
+    /// <summary>A full-size image of art, kept to its own proportions.</summary>
+    public static Image Picture(Host host, ScreenObject parent, string name, string art, float x, float y, float width, float height)
     {
-        var panel = Node(parent, name, size, position);
-        Decor(Fill(panel, "Shadow", size + new Vector2(16, 16), new Vector2(0, -18), Shadow, PanelRadius + 8));
-        Decor(Fill(panel, "Edge", size + new Vector2(16, 16), Vector2.Zero, Ink, PanelRadius + 8));
-        var faceImage = Fill(panel, "Face", size, Vector2.Zero, face, PanelRadius);
-        faceImage.RaycastTarget = true; // a popup swallows taps meant for what lies under it
-        return panel;
-    }
-
-    public static Image Picture(ScreenObject parent, string name, string art, Vector2 size, Vector2 position)
-    {
-        var image = Node(parent, name, size, position).AddComponent<Image>();
-        image.Sprite = parent.Host.Sprites.Get(art);
+        var image = Box(parent, name, x, y, width, height).AddComponent<Image>();
+        image.Sprite = host.Sprites.Get(art);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
     }
 
-    public static TextLabel Label(ScreenObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize, TextColor color)
+    /// <summary>A label filling its object; auto-sized between <paramref name="min"/> and <paramref name="max"/>.</summary>
+    public static TextLabel Label(ScreenObject o, string text, float max, TextColor color, float min = 20f, bool bold = true)
     {
-        var label = Node(parent, name, size, position).AddComponent<TextLabel>();
+        var label = o.AddComponent<TextLabel>();
         label.Text = text;
-        label.FontSize = fontSize;
         label.AutoSize = true;
-        label.MaxSize = fontSize;
-        label.MinSize = Math.Min(28f, fontSize);
+        label.MinSize = min;
+        label.MaxSize = max;
+        label.FontSize = max;
         label.Color = color;
         label.Alignment = HorizontalAlignment.Center;
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.RaycastTarget = false;
+        if (bold) label.Font = o.Host.Fonts.Bold;
         return label;
     }
 
-    /// <summary>A big rounded button: its own Image carries the colour, a shine and a label sit on top.</summary>
-    public static Button MakeButton(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor color, string text, float fontSize = 64f)
+    /// <summary>A label in a stretched child of <paramref name="parent"/>, inset a little.</summary>
+    public static TextLabel LabelIn(ScreenObject parent, string name, string text, float max, TextColor color, float min = 20f, float inset = 16f)
     {
-        Decor(Fill(parent, name + "Shadow", size, position + new Vector2(0, -14), Shadow, ButtonRadius));
-        var image = Fill(parent, name, size, position, color, ButtonRadius);
+        var o = Fill(parent, name);
+        o.SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return Label(o, text, max, color, min);
+    }
+
+    /// <summary>A rounded button with a darker lip under it, the look of a pressable phone button.</summary>
+    public static Button Button(ScreenObject parent, string name, float x, float y, float width, float height, TextColor face, float radius = 34f)
+    {
+        var image = Panel(parent, name, x, y, width, height, face, radius);
         var button = image.Owner.AddComponent<Button>();
-        Decor(Fill(image.Owner, "Shine", new Vector2(size.X - 48, size.Y * 0.28f), new Vector2(0, size.Y * 0.26f), new TextColor(255, 255, 255, 70), size.Y * 0.14f));
-        if (text.Length > 0) Label(image.Owner, "Label", text, size - new Vector2(40, 16), Vector2.Zero, fontSize, Ink);
+        button.Colors = button.Colors with
+        {
+            Highlighted = new TextColor(235, 240, 255),
+            Pressed = new TextColor(190, 195, 215),
+            FadeDuration = 0.06f,
+        };
         return button;
     }
 
-    public static void OnClick(Button button, Action handler) => button.OnClick.Add(handler);
+    /// <summary>A button with a centred text.</summary>
+    public static Button TextButton(ScreenObject parent, string name, string text, float x, float y, float width, float height, TextColor face, TextColor ink)
+    {
+        var button = Button(parent, name, x, y, width, height, face);
+        LabelIn(button.Owner, name + "Text", text, height * 0.45f, ink);
+        return button;
+    }
 
-    private static void Decor(Image image) => image.RaycastTarget = false;
+    public static TextColor Darker(TextColor c, float f = 0.75f) =>
+        new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
 }
