@@ -72,6 +72,7 @@ internal static class MenuKit
         label.Alignment = HorizontalAlignment.Center;
         label.VerticalAlignment = VerticalAlignment.Middle;
         label.RaycastTarget = false;
+        label.Font = parent.Host.Fonts.Bold;
         return label;
     }
 
