@@ -81,7 +81,9 @@ public static class MenuScreen
         panel.SetActive(false);
         menu.categoriesSelection = panel;
         Text(panel, "ChooseCategory", "Menu/ChooseCategory", new Vector2(760, 130), new Vector2(60, 840), 76f, TextColor.White);
-        MenuKit.OnClick(MenuKit.MakeButton(panel, "CategoriesBackButton", new Vector2(150, 120), new Vector2(-440, 840), MenuKit.Cream, "◀", 56f), menu.EscapeHandler);
+        var back = MenuKit.MakeButton(panel, "CategoriesBackButton", new Vector2(150, 120), new Vector2(-440, 840), MenuKit.Cream, "");
+        MenuKit.Picture(back.Owner, "Arrow", "back_arrow", new Vector2(84, 70), Vector2.Zero);
+        MenuKit.OnClick(back, menu.EscapeHandler);
 
         var labels = new TextLabel[4, 4];
         for (var c = 0; c < 4; c++)
