@@ -19,7 +19,7 @@ public static class RouletteScreen
     public const float SlotRadius = 255f;
 
     /// <summary>Slot pictures are dimmed so the flash can light the winner up to full colour.</summary>
-    public static readonly TextColor SlotTint = new(170, 170, 170, 255);
+    public static readonly TextColor SlotTint = new(235, 235, 235, 170);
 
     private static readonly string[] PrizeArt = ["prize_heart", "prize_clue", "prize_continue", "prize_double_heart", "prize_nothing"];
 
@@ -62,7 +62,7 @@ public static class RouletteScreen
         wheel.blocker = blocker;
 
         var prize = BuildPrizePopup(canvas, T);
-        wheel.prizeCotroller = prize.GetComponent<PopupPrizeCotroller>();
+        wheel.prizeCotroller = prize.Parent!.GetComponent<PopupPrizeCotroller>();
         MenuKit.OnClick(MenuKit.MakeButton(prize, "ContinueButton", new Vector2(600, 150), new Vector2(0, -340), MenuKit.Leaf, T("GameOver/Continue")), controller.ContinueButton);
         var again = MenuKit.MakeButton(prize, "SpinAgainButton", new Vector2(600, 130), new Vector2(0, -520), MenuKit.Sun, T("GameOver/SpinAgain"), 52f);
         // Only the bonus wheel may be spun again; after a lost run the wheel decides once.
@@ -70,7 +70,7 @@ public static class RouletteScreen
         prize.Find("SpinAgainButtonShadow")?.SetActive(!Player.lost);
         MenuKit.OnClick(again, () =>
         {
-            prize.SetActive(false);
+            prize.Parent!.SetActive(false);
             wheel.TryAgain();
         });
     }
@@ -119,9 +119,11 @@ public static class RouletteScreen
 
     private static ScreenObject BuildPrizePopup(ScreenObject canvas, Func<string, string> T)
     {
-        var popup = MenuKit.Panel(canvas, "prizeCotroller", new Vector2(900, 1300), new Vector2(0, 40), MenuKit.Cream);
-        popup.SetActive(false);
-        var controller = popup.AddComponent<PopupPrizeCotroller>();
+        // A dimmed backdrop makes the prize the one thing to look at and to tap.
+        var backdrop = MenuKit.Fill(canvas, "prizeCotroller", Canvas.Size, Vector2.Zero, new TextColor(20, 10, 60, 140));
+        backdrop.Owner.SetActive(false);
+        var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
+        var popup = MenuKit.Panel(backdrop.Owner, "PrizePanel", new Vector2(900, 1300), new Vector2(0, 40), MenuKit.Cream);
         controller.congratsText = MenuKit.Label(popup, "congratsText", T("Roulette/Congrats"), new Vector2(820, 150), new Vector2(0, 500), 96f, MenuKit.Coral);
         string[] pictures = ["prize_heart", "prize_clue", "prize_continue", "prize_nothing"];
         for (var i = 0; i < pictures.Length; i++)
