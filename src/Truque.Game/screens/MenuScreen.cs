@@ -122,7 +122,7 @@ public static class MenuScreen
 
     private static void BuildOptions(ScreenObject canvas, MainMenuManager menu, Host host)
     {
-        var popup = MenuKit.Panel(canvas, "optionsMenu", new Vector2(880, 900), new Vector2(0, -300), MenuKit.Cream);
+        var popup = MenuKit.Panel(canvas, "optionsMenu", new Vector2(920, 900), new Vector2(0, -380), MenuKit.Cream);
         popup.SetActive(false);
         menu.optionsMenu = popup;
         Text(popup, "Title", "Menu/Options", new Vector2(700, 120), new Vector2(0, 340), 84f, MenuKit.Grape);
