@@ -52,7 +52,11 @@ public static class RouletteScreen
         }
         MenuKit.OnClick(MenuKit.MakeButton(lost, "TryWheelButton", new Vector2(700, 160), new Vector2(0, -410), MenuKit.Sun, T("GameOver/TryWheel")), OpenWheel);
         MenuKit.OnClick(MenuKit.MakeButton(ask, "AskTryWheelButton", new Vector2(700, 160), new Vector2(0, -410), MenuKit.Sun, T("GameOver/TryWheel")), OpenWheel);
-        MenuKit.OnClick(MenuKit.MakeButton(canvas, "MenuButton", new Vector2(440, 130), new Vector2(0, -800), MenuKit.Cream, T("GameOver/Menu"), 52f), controller.ReturnToMenu);
+        MenuKit.OnClick(MenuKit.MakeButton(canvas, "MenuButton", new Vector2(440, 130), new Vector2(0, -800), MenuKit.Cream, T("GameOver/Menu"), 52f), () =>
+        {
+            controller.RouletteStopSounds();
+            controller.ReturnToMenu();
+        });
 
         var wheel = BuildWheel(wheelPopup, host);
         controller.rouletteManager = wheel;
@@ -63,7 +67,12 @@ public static class RouletteScreen
 
         var prize = BuildPrizePopup(canvas, T);
         wheel.prizeCotroller = prize.Parent!.GetComponent<PopupPrizeCotroller>();
-        MenuKit.OnClick(MenuKit.MakeButton(prize, "ContinueButton", new Vector2(600, 150), new Vector2(0, -340), MenuKit.Leaf, T("GameOver/Continue")), controller.ContinueButton);
+        MenuKit.OnClick(MenuKit.MakeButton(prize, "ContinueButton", new Vector2(600, 150), new Vector2(0, -340), MenuKit.Leaf, T("GameOver/Continue")), () =>
+        {
+            // The wheel's music ends with the screen; the run's own music picks up again there.
+            controller.RouletteStopSounds();
+            controller.ContinueButton();
+        });
         var again = MenuKit.MakeButton(prize, "SpinAgainButton", new Vector2(600, 130), new Vector2(0, -520), MenuKit.Sun, T("GameOver/SpinAgain"), 52f);
         // Only the bonus wheel may be spun again; after a lost run the wheel decides once.
         again.Owner.SetActive(!Player.lost);

@@ -160,4 +160,26 @@ public sealed class GameOverScreenTests
             Assert.Equal(0, game.Store.GetInt("hearts", -1));
         }
     }
+
+    [Fact]
+    public void The_wheel_pauses_the_run_music_for_its_own_and_continuing_hands_it_back()
+    {
+        using var game = new GameScreenHost(run: SoundManagerBuilder.BuildIfMissing);
+        game.Open(GameScreenHost.RunName);
+        game.Test.Step();
+        var sound = SoundManager.instance!;
+        Assert.True(sound.GetGameSound()!.IsPlaying);
+
+        LoseAndSpin(game, RouletteTypes.CONTINUE, counter: 0, lastQuestion: 3);
+        Assert.True(sound.GetRouletteSound()!.IsPlaying);
+        Assert.True(sound.GetGameSound()!.IsPaused);
+
+        game.Test.Tap("ContinueButton");
+        game.Test.Step();
+
+        Assert.Equal(GameScreenHost.RunName, game.Host.Screens.CurrentName);
+        Assert.False(sound.GetRouletteSound()!.IsPlaying);
+        Assert.True(sound.GetGameSound()!.IsPlaying);
+        game.Test.AssertNoFailures();
+    }
 }
