@@ -302,6 +302,8 @@ public sealed class GameController : Component
 
     private void ShowCheckpoint()
     {
+        // Not a line of the original flow; it lets a headless run show where the checkpoint came.
+        Host.Log.Info("CHECKPOINT");
         questionBoard?.SetActive(false);
         checkPoint?.SetActive(true);
     }
