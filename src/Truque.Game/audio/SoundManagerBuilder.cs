@@ -25,6 +25,8 @@ public static class SoundManagerBuilder
     {
         var root = scene.CreateRoot(ObjectName);
         var manager = root.AddComponent<SoundManager>();
+        var missing = Sources.Where(s => !root.Host.Audio.Clips.Contains(s.Clip)).Select(s => s.Clip).ToList();
+        if (missing.Count > 0) root.Host.Log.Info($"sound: no clip registered for {string.Join(", ", missing)}; playing silence in their place");
         foreach (var (name, clipName, music) in Sources)
         {
             var child = root.CreateChild(name);
@@ -47,9 +49,6 @@ public static class SoundManagerBuilder
 
     private static AudioClip ClipNamed(Host host, string name)
     {
-        var clips = host.Audio.Clips;
-        if (clips.TryGet(name, out var clip)) return clip;
-        host.Log.Info($"sound: no clip '{name}' registered; playing silence in its place");
-        return clips.Register(AudioClip.Silence(name, 1f));
+        var clips = host.Audio.Clips;        return clips.TryGet(name, out var clip) ? clip : clips.Register(AudioClip.Silence(name, 1f));
     }
 }

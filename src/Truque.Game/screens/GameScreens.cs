@@ -17,6 +17,10 @@ public static class GameScreens
 
     public static void Register(Host host)
     {
+        // Each host is a new launch, also when several run in one process (tests, in-process launches):
+        // the static record and the sound manager start afresh.
+        Player.ResetForNewLaunch();
+        SoundManager.ForgetInstance();
         ExtensionMethods.Generator = host.Rng;
         Player.Attach(host.Store);
         host.Screens.Register(MenuName, MenuScreen.Build);

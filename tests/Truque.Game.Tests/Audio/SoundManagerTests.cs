@@ -135,8 +135,7 @@ public sealed class SoundManagerTests
         game.Open(GameScreenHost.MenuName);
 
         Assert.Equal(2f, SoundManager.instance!.GetMainMenuSound()!.ClipLength, 0.01f);
-        Assert.Equal(1, game.Host.Log.Lines.Count(l => l.Text.Contains("no clip 'game_theme'")));
-        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Text.Contains("no clip 'menu_theme'"));
+        Assert.Single(game.Host.Log.Lines, l => l.Text == "sound: no clip registered for wheel_theme, error, success, game_theme; playing silence in their place");
         Assert.True(game.Host.Audio.Clips.Contains("success"));
     }
 
