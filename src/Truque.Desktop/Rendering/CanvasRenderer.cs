@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using Truque.Engine;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// The desktop's <see cref="IRenderer"/>: draws the current screen and the kept objects into a
+/// portrait render texture of 1080 x 1920 canvas units. World objects come first, through the
+/// main camera (into its target texture when it has one, and only the layers its culling mask
+/// names); then every canvas, lowest <see cref="Canvas.SortOrder"/> first; within a tree,
+/// children in order, so later children cover earlier ones. The window shows the texture.
+/// </summary>
+public sealed class CanvasRenderer : IRenderer, IDisposable
+{
+    /// <summary>Canvas units (y up) to the render texture's pixels (y down).</summary>
+    private static readonly Matrix3x2 CanvasToTarget = new(1f, 0f, 0f, -1f, 0f, Canvas.Height);
+
+    private readonly RenderTexture2D _target;
+    private readonly List<ScreenObject> _canvases = new();
+    private readonly List<ScreenObject> _worldRoots = new();
+    private readonly TextDrawer _text;
+
+    public CanvasRenderer(Log log)
+    {
+        _target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _text = new TextDrawer(log);
+    }
+
+    /// <summary>What shows where nothing is drawn.</summary>
+    public Color Background { get; set; } = new(28, 31, 46, 255);
+
+    /// <summary>The picture of the last frame; upside down, as raylib's render textures are.</summary>
+    public RenderTexture2D Target => _target;
+
+    public TextDrawer Text => _text;
+
+    public int TextureSwitches { get; private set; }
+
+    public int Quads { get; private set; }
+
+    public void Draw(Host host)
+    {
+        QuadBatch.BeginFrame();
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Background);
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            CollectRoots(host.Screens.Current);
+            CollectRoots(host.Screens.Kept);
+            DrawWorld(host.MainCamera);
+            SortCanvases();
+            foreach (var canvas in _canvases) DrawTree(canvas, CanvasToTarget, 1f, null);
+        }
+        finally
+        {
+            _canvases.Clear();
+            _worldRoots.Clear();
+            Raylib.EndTextureMode();
+            Rlgl.EnableBackfaceCulling();
+            TextureSwitches = QuadBatch.TextureSwitches;
+            Quads = QuadBatch.Quads;
+        }
+    }
+
+    private void CollectRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveSelf || root.IsDestroyed) continue;
+            if (root.GetComponent<Canvas>() is { Enabled: true }) _canvases.Add(root);
+            else _worldRoots.Add(root);
+        }
+    }
+
+    // A stable insertion sort: few canvases, and no comparer allocated per frame.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var order = item.GetComponent<Canvas>()!.SortOrder;
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].GetComponent<Canvas>()!.SortOrder > order)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = item;
+        }
+    }
+
+    private void DrawWorld(Camera camera)
+    {
+        if (_worldRoots.Count == 0) return;
+        var k = camera.PixelHeight / (2f * camera.OrthographicSize);
+        var toScreen = Matrix3x2.CreateTranslation(-camera.Position)
+            * Matrix3x2.CreateScale(k)
+            * Matrix3x2.CreateTranslation(camera.PixelWidth / 2f, camera.PixelHeight / 2f)
+            * new Matrix3x2(1f, 0f, 0f, -1f, 0f, camera.PixelHeight);
+        foreach (var root in _worldRoots) DrawTree(root, toScreen, 1f, camera);
+    }
+
+    private void DrawTree(ScreenObject o, Matrix3x2 parent, float alpha, Camera? camera)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var matrix = o.LocalMatrix * parent;
+        var visible = camera == null || camera.Sees(o);
+        var components = o.Components;
+        if (visible)
+        {
+            var space = new DrawSpace(matrix, alpha);
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.Enabled || c.IsDestroyed) continue;
+                if (c is TextLabel label) _text.Draw(label, space);
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], matrix, alpha, camera);
+    }
+
+    /// <summary>The last frame as an upright image, for screenshots. The caller unloads it.</summary>
+    public Image CaptureImage()
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    public void Dispose()
+    {
+        _text.Dispose();
+        Raylib.UnloadRenderTexture(_target);
+    }
+}
