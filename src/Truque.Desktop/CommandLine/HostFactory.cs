@@ -1,14 +1,57 @@
 using Truque.Engine;
+using Truque.Engine.Text;
 
 namespace Truque.Desktop;
 
-/// <summary>Makes the host with its services and registers every screen.</summary>
+/// <summary>Makes the host with its services, registers every screen and asks for the first one.</summary>
 public static class HostFactory
 {
-    public static Host Create(LaunchOptions options, TextWriter? echo)
+    /// <summary>The game project copies content/ beside the assembly, so every head reads the same files.</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Throws <see cref="LaunchException"/> when the data directory or the first screen is unusable.</summary>
+    public static Host Create(LaunchOptions options, TextWriter? echo) =>
+        Create(options, echo, Environment.GetEnvironmentVariable);
+
+    public static Host Create(LaunchOptions options, TextWriter? echo, Func<string, string?> getEnvironment)
     {
-        var host = new Host(new Log(echo: echo));
+        var dataDir = DataDirectory.Ensure(options.DataDir, getEnvironment);
+        var host = new Host(new Log(Path.Combine(dataDir, DataDirectory.LogFileName), echo));
+        host.Store = new PreferenceStore(Path.Combine(dataDir, DataDirectory.StoreFileName), host.Log);
+        var strings = Path.Combine(ContentDirectory, "strings.csv");
+        if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
+        if (options.Seed is { } seed) host.Rng.Reseed(seed);
+        if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
         GalleryScreen.Register(host.Screens);
+        host.Screens.Load(FirstScreen(options, host.Screens));
         return host;
+    }
+
+    /// <summary>A font given on the command line is read now, so a bad file is refused before the game starts.</summary>
+    private static string CheckedFont(string path)
+    {
+        try
+        {
+            FontFace.Load(path).Dispose();
+            return path;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"--font: {e.Message}");
+        }
+    }
+
+    /// <summary>--gallery, --screen NAME, or the first screen in build order (the main menu).</summary>
+    public static string FirstScreen(LaunchOptions options, Screens screens)
+    {
+        if (options.Gallery) return GalleryScreen.Name;
+        if (options.StartScreen is { } name)
+        {
+            if (screens.Exists(name)) return name;
+            var known = string.Join(", ", Enumerable.Range(0, screens.Count).Select(screens.NameOf));
+            throw new LaunchException($"--screen: no screen named '{name}' (screens: {known})");
+        }
+        if (screens.Count == 0) throw new LaunchException("no screens are registered");
+        return screens.NameOf(0);
     }
 }

@@ -21,7 +21,11 @@ public sealed class Host
         Screens = new Screens(this);
         Physics = new Physics2D(this);
         Pointers = new PointerEvents(this);
+        Layouts = new LayoutPass((g, e) => ReportFailure($"layout of '{g.Owner.Path}'", e));
+        Sprites = new SpriteLibrary(SpriteLibrary.DefaultContentDirectory, Log);
         Audio = new AudioSystem(new RecordingAudioDevice(Clock));
+        Store = new PreferenceStore(null, Log);
+        Localization = Localization.Empty(Log);
     }
 
     public Clock Clock { get; } = new();
@@ -47,7 +51,24 @@ public sealed class Host
     /// <summary>Fonts for text layout; replace before the first label lays out to use other files.</summary>
     public Text.FontLibrary Fonts { get; set; } = new();
 
+    /// <summary>Art by plain name; replace to read another content folder.</summary>
+    public SpriteLibrary Sprites { get; set; }
+
+    /// <summary>The one shared random generator; a seed fixes it so a script plays the same game.</summary>
+    public Rng Rng { get; } = new();
+
+    /// <summary>String-keyed messages between screen objects and puzzles.</summary>
+    public Broadcaster Broadcaster { get; } = new();
+
+    /// <summary>The player's saved values; in memory only until the host is given a file.</summary>
+    public PreferenceStore Store { get; set; }
+
+    /// <summary>Every visible text by term; empty until the content's table is loaded.</summary>
+    public Localization Localization { get; set; }
+
     internal ObjectRegistry Objects { get; }
+
+    internal LayoutPass Layouts { get; }
 
     /// <summary>How many times game code threw; the headless mode exits non-zero when it did.</summary>
     public int FailureCount { get; private set; }
@@ -68,10 +89,10 @@ public sealed class Host
     /// 4. Start components that have not started;
     /// 5. physics steps at a fixed 50 Hz: every component's PhysicsStep, the world step, then
     ///    collision and trigger callbacks;
-    /// 6. pointer and drag events to widgets;
+    /// 6. layout groups arrange their children, then pointer and drag events to widgets;
     /// 7. Update of every active component in creation order;
     /// 8. delayed tasks whose frame, seconds or condition has come;
-    /// 9. draw;
+    /// 9. layout groups arrange again (for what Updates and tasks changed), then draw;
     /// 10. end-of-frame tasks;
     /// 11. deferred destroys.
     /// </summary>
@@ -82,9 +103,11 @@ public sealed class Host
         Screens.ApplyPending();
         Objects.RunStarts();
         RunPhysics();
+        Layouts.Run();
         Pointers.Route();
         Objects.RunUpdates();
         Objects.Tasks.RunDue();
+        Layouts.Run();
         Draw();
         Objects.Tasks.RunEndOfFrame();
         Objects.RunDestroys();

@@ -1,30 +1,107 @@
 namespace Truque.Engine;
 
-/// <summary>The engine's log: plain lines kept in memory and echoed.</summary>
-public sealed class Log
+/// <summary>
+/// The engine's log: plain lines kept in memory (the last <see cref="MemoryCapacity"/>, for tests and
+/// the on-screen log), echoed as they are to a writer (stderr in the game, stdout headless) and
+/// appended to a size-capped file, where error lines start with "error: ".
+/// Logging never throws: a file that cannot be written is turned off with one error line, and the
+/// memory lines go on.
+/// </summary>
+public sealed class Log : IDisposable
 {
-    private readonly List<LogLine> _lines = new();
-    private readonly TextWriter? _echo;
+    public const int MemoryCapacity = 5000;
+
+    private readonly object gate = new();
+    private readonly RingBuffer<LogLine> lines = new(MemoryCapacity);
+    private readonly TextWriter? echo;
+    private LogFile? file;
 
     public Log(string? filePath = null, TextWriter? echo = null, long maxFileBytes = 1_000_000)
     {
-        _echo = echo;
+        this.echo = echo;
+        if (filePath is null)
+            return;
+        try
+        {
+            file = new LogFile(filePath, maxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Error($"log: cannot open {filePath} ({e.Message}); logging to memory only");
+        }
     }
-
-    public IReadOnlyList<LogLine> Lines => _lines;
 
     public event Action<LogLine>? Written;
 
-    public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
+    public IReadOnlyList<LogLine> Lines => lines;
 
-    public void Error(string text) => Write(new LogLine(LogLevel.Error, text));
+    public bool IsWritingFile => file is not null;
 
-    public bool Contains(string text) => _lines.Exists(l => l.Text == text);
+    public void Info(string text) => Write(new LogLine(LogLevel.Info, text ?? ""));
 
+    public void Error(string text) => Write(new LogLine(LogLevel.Error, text ?? ""));
+
+    public bool Contains(string text)
+    {
+        lock (gate)
+        {
+            for (int i = 0; i < lines.Count; i++)
+            {
+                if (lines[i].Text == text)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public void Clear()
+    {
+        lock (gate)
+            lines.Clear();
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    // Screens may load on a worker thread, so writes are serialised; the lock is re-entrant, so a
+    // Written handler that logs again does not dead-lock.
     private void Write(LogLine line)
     {
-        _lines.Add(line);
-        _echo?.WriteLine(line.Text);
-        Written?.Invoke(line);
+        lock (gate)
+        {
+            lines.Add(line);
+            WriteOutside(line);
+            Written?.Invoke(line);
+        }
+    }
+
+    private void WriteOutside(LogLine line)
+    {
+        try
+        {
+            echo?.WriteLine(line.Text);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A closed stderr must not stop the game.
+        }
+        if (file is null)
+            return;
+        try
+        {
+            file.Append(line.Level == LogLevel.Error ? "error: " + line.Text : line.Text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            file.Dispose();
+            file = null;
+            Write(new LogLine(LogLevel.Error, $"log: writing the log file failed ({e.Message}); logging to memory only"));
+        }
     }
 }

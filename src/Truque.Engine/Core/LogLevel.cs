@@ -1,3 +1,7 @@
 namespace Truque.Engine;
 
-public enum LogLevel { Info, Error }
+public enum LogLevel
+{
+    Info,
+    Error,
+}

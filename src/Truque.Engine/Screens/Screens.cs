@@ -30,6 +30,9 @@ public sealed class Screens
 
     public int Count => _registry.Count;
 
+    /// <summary>Whether a load has been asked for and not yet applied.</summary>
+    internal bool IsLoading => _pending != null;
+
     /// <summary>Raised after each load, once the new screen is built: its name and build index.</summary>
     public event Action<string, int>? Loaded;
 

@@ -1,0 +1,66 @@
+using Truque.Engine;
+using Truque.Game.Run;
+
+namespace Truque.Desktop;
+
+/// <summary>Parses the command line and hands over to the mode it asks for. Returns the exit code.</summary>
+public static class Launcher
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var options = CommandLineParser.Parse(args);
+            if (options.Help)
+            {
+                output.Write(CommandLineParser.Usage);
+                return 0;
+            }
+            if (options.Validate) return Validate(output);
+            if (options.PrintStore) return PrintStore(options, output, error);
+
+            // Headless prints the log to stdout itself; the window echoes it to stderr.
+            var host = HostFactory.Create(options, echo: options.Headless ? null : error);
+            var script = options.ScriptPath == null ? null : new ScriptPlayer(host, Script.Load(options.ScriptPath));
+            return options.Headless
+                ? HeadlessRunner.Run(options, host, script, output, error)
+                : RunWindow(options, host, script, error);
+        }
+        catch (Exception e) when (e is LaunchException or ScriptFormatException)
+        {
+            error.WriteLine($"truque: {e.Message}");
+            return 2;
+        }
+    }
+
+    /// <summary>A screenshot run ends like a headless one: 2 for a script that could not be played, 1 for failed game code.</summary>
+    private static int RunWindow(LaunchOptions options, Host host, ScriptPlayer? script, TextWriter error)
+    {
+        var code = WindowRunner.Run(options, host, script);
+        if (script?.Error != null)
+        {
+            error.WriteLine($"truque: {script.Error}");
+            return 2;
+        }
+        if (options.ScreenshotPath != null && code == 0 && host.FailureCount > 0) return 1;
+        return code;
+    }
+
+    /// <summary>Prints each content problem as "file:line: message"; 1 when there is any.</summary>
+    private static int Validate(TextWriter output)
+    {
+        // No question templates are registered yet, so none is known to the validator.
+        var problems = new ContentValidator(new HashSet<string>()).Validate(HostFactory.ContentDirectory);
+        foreach (var problem in problems) output.WriteLine(problem);
+        return problems.Count > 0 ? 1 : 0;
+    }
+
+    /// <summary>Prints the store in the data directory as sorted key=value lines; an absent store prints nothing.</summary>
+    private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        var dir = DataDirectory.Locate(options.DataDir, Environment.GetEnvironmentVariable);
+        var store = new PreferenceStore(Path.Combine(dir, DataDirectory.StoreFileName), new Log(echo: error));
+        foreach (var (key, value) in store.SortedEntries()) output.WriteLine($"{key}={value}");
+        return 0;
+    }
+}

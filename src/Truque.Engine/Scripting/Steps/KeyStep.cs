@@ -1,0 +1,4 @@
+namespace Truque.Engine;
+
+/// <summary>A key held for one frame and released the next.</summary>
+public sealed record KeyStep(int Number, int Line, Key Key) : ScriptStep(Number, Line);

@@ -1,0 +1,4 @@
+namespace Truque.Engine;
+
+/// <summary>Puts the first finger down and leaves it there.</summary>
+public sealed record PressStep(int Number, int Line, ScriptTarget Target) : ScriptStep(Number, Line);

@@ -1,0 +1,50 @@
+namespace Truque.Engine;
+
+/// <summary>
+/// A cubic Hermite curve through keyframes (sorted by time), flat outside its first and last keys.
+/// Evaluate allocates nothing, so animations may call it every frame.
+/// </summary>
+public sealed class Curve
+{
+    private readonly Keyframe[] keys;
+
+    public Curve(params Keyframe[] keys)
+    {
+        this.keys = keys.ToArray();
+        Array.Sort(this.keys, (a, b) => a.Time.CompareTo(b.Time));
+    }
+
+    public IReadOnlyList<Keyframe> Keys => keys;
+
+    /// <summary>Slow start, slow end: 0 to 1 with flat tangents (smoothstep).</summary>
+    public static Curve EaseInOut() => new(new Keyframe(0, 0), new Keyframe(1, 1));
+
+    /// <summary>Fast start, slow end (1 - (1 - t)^2), as a wheel that spins down.</summary>
+    public static Curve EaseOut() => new(new Keyframe(0, 0, 2, 2), new Keyframe(1, 1));
+
+    public static Curve Linear() => new(new Keyframe(0, 0, 1, 1), new Keyframe(1, 1, 1, 1));
+
+    /// <summary>The value at <paramref name="t"/>; 0 for a curve without keys, the first value for NaN.</summary>
+    public float Evaluate(float t)
+    {
+        if (keys.Length == 0)
+            return 0;
+        if (!(t > keys[0].Time))
+            return keys[0].Value;
+        if (t >= keys[^1].Time)
+            return keys[^1].Value;
+        int next = 1;
+        while (keys[next].Time <= t)
+            next++;
+        var from = keys[next - 1];
+        var to = keys[next];
+        float span = to.Time - from.Time;
+        float s = (t - from.Time) / span;
+        float s2 = s * s;
+        float s3 = s2 * s;
+        return (2 * s3 - 3 * s2 + 1) * from.Value
+            + (s3 - 2 * s2 + s) * span * from.OutTangent
+            + (-2 * s3 + 3 * s2) * to.Value
+            + (s3 - s2) * span * to.InTangent;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text;
+
+namespace Truque.Engine;
+
+/// <summary>
+/// The table of texts by term key and language, read from content/strings.csv. Texts are NFC.
+///
+/// Lookups: a text missing in the current language falls back to the first language, with one
+/// warning per key and language in the log; a term that is not in the table gives "" (the player
+/// never sees a raw key) and one warning per term.
+/// </summary>
+public sealed class Localization
+{
+    private readonly StringTable table;
+    private readonly Log log;
+    private readonly HashSet<(string Term, int Language)> warned = new();
+    private int current;
+
+    private Localization(StringTable table, Log log)
+    {
+        this.table = table;
+        this.log = log;
+        foreach (var problem in table.Problems)
+            log.Error("localization: " + problem);
+    }
+
+    public event Action? LanguageChanged;
+
+    /// <summary>Enabled languages in the file's column order; the first is the fallback.</summary>
+    public IReadOnlyList<string> Languages => table.Languages;
+
+    public IReadOnlyList<LocalizationProblem> Problems => table.Problems;
+
+    public IReadOnlyCollection<string> Terms => table.Texts.Keys;
+
+    /// <summary>The language lookups use; "" only when the table has no language at all.</summary>
+    public string CurrentLanguage
+    {
+        get => table.Languages.Count > 0 ? table.Languages[current] : "";
+        set
+        {
+            int index = table.Languages.IndexOf(value);
+            if (index < 0)
+            {
+                log.Info($"localization: unknown language \"{value}\" ignored; staying with {CurrentLanguage}");
+                return;
+            }
+            if (index == current)
+                return;
+            current = index;
+            LanguageChanged?.Invoke();
+        }
+    }
+
+    /// <summary>A table with no terms, for a host before its content is loaded.</summary>
+    public static Localization Empty(Log log) => new(new StringTable(), log);
+
+    public static Localization Load(string csvPath, Log log)
+    {
+        string name = Path.GetFileName(csvPath);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(csvPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var empty = new StringTable();
+            empty.Problems.Add(new LocalizationProblem(name, 0, $"cannot read the file ({e.Message})"));
+            return new Localization(empty, log);
+        }
+        string text;
+        LocalizationProblem? encodingProblem = null;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            text = Encoding.UTF8.GetString(bytes);
+            encodingProblem = new LocalizationProblem(name, 0, "the file is not valid UTF-8; bad bytes read as U+FFFD");
+        }
+        var table = StringTableReader.Read(text, name);
+        if (encodingProblem is { } problem)
+            table.Problems.Insert(0, problem);
+        return new Localization(table, log);
+    }
+
+    public static Localization FromText(string csvText, Log log, string sourceName = "strings.csv") =>
+        new(StringTableReader.Read(csvText, sourceName), log);
+
+    public bool HasTerm(string term) => table.Texts.ContainsKey(term);
+
+    public string Translate(string term) => TryTranslate(term, out string text) ? text : "";
+
+    /// <summary>False only for a term that is not in the table; a fallback text still counts.</summary>
+    public bool TryTranslate(string term, out string text)
+    {
+        if (term is null || !table.Texts.TryGetValue(term, out var texts))
+        {
+            Warn(term ?? "", -1, $"localization: unknown term \"{term}\"");
+            text = "";
+            return false;
+        }
+        text = texts[current];
+        if (text.Length == 0 && current != 0)
+        {
+            Warn(term, current, $"localization: \"{term}\" has no {CurrentLanguage} text; using {table.Languages[0]}");
+            text = texts[0];
+        }
+        return true;
+    }
+
+    private void Warn(string term, int language, string message)
+    {
+        if (warned.Add((term, language)))
+            log.Info("warning: " + message);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Truque.Engine;
+
+/// <summary>The parsed strings file: language names, and per key one text per language ("" when empty).</summary>
+internal sealed class StringTable
+{
+    public List<string> Languages { get; } = new();
+
+    public Dictionary<string, string[]> Texts { get; } = new(StringComparer.Ordinal);
+
+    public List<LocalizationProblem> Problems { get; } = new();
+}

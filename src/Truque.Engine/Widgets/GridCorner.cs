@@ -1,0 +1,10 @@
+namespace Truque.Engine;
+
+/// <summary>The corner of a grid that its first child goes into; rows fill from there.</summary>
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}

@@ -1,0 +1,7 @@
+namespace Truque.Engine;
+
+/// <summary>Called when a drag ends with the pointer over this object.</summary>
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

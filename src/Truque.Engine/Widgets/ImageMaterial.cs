@@ -1,0 +1,10 @@
+namespace Truque.Engine;
+
+/// <summary>How the renderer shades an image.</summary>
+public enum ImageMaterial
+{
+    Normal,
+
+    /// <summary>Black and white: the picture's luminance, tint applied after.</summary>
+    Grayscale,
+}

@@ -1,0 +1,15 @@
+namespace Truque.Engine;
+
+/// <summary>The kinds of pointer event <see cref="PointerEvents"/> delivers.</summary>
+internal enum PointerEvent
+{
+    Down,
+    Up,
+    Enter,
+    Exit,
+    Click,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Drop,
+}

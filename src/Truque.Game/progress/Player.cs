@@ -1,0 +1,194 @@
+using Truque.Engine;
+using Truque.Game.Run;
+
+namespace Truque.Game.Progress;
+
+/// <summary>
+/// The player's state for the whole launch. Part of it is kept in the preference store between
+/// launches under keys equal to the member names; booleans are stored as 1 or 0 and only 1 reads
+/// as true. The host attaches the store once; without one, saving and loading do nothing.
+/// </summary>
+public static class Player
+{
+    public const string DefaultLanguage = "Portuguese (Brazil)";
+    public const string LanguageKey = "language";
+
+    public static string name = "";
+    public static int hearts = 2;
+    public static bool lost;
+    public static bool hasStarted;
+    public static int clues = 10;
+    public static int lastQuestion;
+    public static int qzNoob, qzRoots, qzMaster;
+    public static bool qzNoobDone, qzRootsDone, qzMasterDone;
+    public static int logicNoob, logicRoots, logicMaster;
+    public static bool logicNoobDone, logicRootsDone, logicMasterDone;
+    public static int heroesVillainsNoob, heroesVillainsRoots, heroesVillainsMaster;
+    public static bool heroesVillainsNoobDone, heroesVillainsRootsDone, heroesVillainsMasterDone;
+    public static int gameNoob, gameRoots, gameMaster;
+    public static bool gameNoobDone, gameRootsDone, gameMasterDone;
+    public static TypeOfQuestion currentCategory = TypeOfQuestion.QZ1;
+    public static Dificulty currentDificulty = Dificulty.NOOB;
+    public static bool isMuted;
+    public static string language = DefaultLanguage;
+
+    private static PreferenceStore? _store;
+
+    private static readonly StoredInt[] Counters =
+    [
+        new("qzNoob", () => qzNoob, v => qzNoob = v),
+        new("qzRoots", () => qzRoots, v => qzRoots = v),
+        new("qzMaster", () => qzMaster, v => qzMaster = v),
+        new("logicNoob", () => logicNoob, v => logicNoob = v),
+        new("logicRoots", () => logicRoots, v => logicRoots = v),
+        new("logicMaster", () => logicMaster, v => logicMaster = v),
+        new("heroesVillainsNoob", () => heroesVillainsNoob, v => heroesVillainsNoob = v),
+        new("heroesVillainsRoots", () => heroesVillainsRoots, v => heroesVillainsRoots = v),
+        new("heroesVillainsMaster", () => heroesVillainsMaster, v => heroesVillainsMaster = v),
+        new("gameNoob", () => gameNoob, v => gameNoob = v),
+        new("gameRoots", () => gameRoots, v => gameRoots = v),
+        new("gameMaster", () => gameMaster, v => gameMaster = v),
+    ];
+
+    private static readonly StoredBool[] DoneFlags =
+    [
+        new("qzNoobDone", () => qzNoobDone, v => qzNoobDone = v),
+        new("qzRootsDone", () => qzRootsDone, v => qzRootsDone = v),
+        new("qzMasterDone", () => qzMasterDone, v => qzMasterDone = v),
+        new("logicNoobDone", () => logicNoobDone, v => logicNoobDone = v),
+        new("logicRootsDone", () => logicRootsDone, v => logicRootsDone = v),
+        new("logicMasterDone", () => logicMasterDone, v => logicMasterDone = v),
+        new("heroesVillainsNoobDone", () => heroesVillainsNoobDone, v => heroesVillainsNoobDone = v),
+        new("heroesVillainsRootsDone", () => heroesVillainsRootsDone, v => heroesVillainsRootsDone = v),
+        new("heroesVillainsMasterDone", () => heroesVillainsMasterDone, v => heroesVillainsMasterDone = v),
+        new("gameNoobDone", () => gameNoobDone, v => gameNoobDone = v),
+        new("gameRootsDone", () => gameRootsDone, v => gameRootsDone = v),
+        new("gameMasterDone", () => gameMasterDone, v => gameMasterDone = v),
+    ];
+
+    public static void Attach(PreferenceStore store) => _store = store;
+
+    /// <summary>Puts every stored member but the language into the store; committing it to disk is the store's business.</summary>
+    public static void Save()
+    {
+        if (_store is not { } store) return;
+        store.SetString("name", name);
+        store.SetInt("clues", clues);
+        store.SetInt("hearts", hearts);
+        foreach (var counter in Counters) store.SetInt(counter.Key, counter.Get());
+        foreach (var flag in DoneFlags) store.SetInt(flag.Key, TransformBoolInInt(flag.Get()));
+    }
+
+    /// <summary>Reads every key that <see cref="Save"/> writes; a key the store lacks leaves its member as it is.</summary>
+    public static void Load()
+    {
+        if (_store is not { } store) return;
+        if (store.HasKey("name")) name = store.GetString("name", name);
+        if (store.HasKey("clues")) clues = store.GetInt("clues", clues);
+        if (store.HasKey("hearts")) hearts = store.GetInt("hearts", hearts);
+        foreach (var counter in Counters)
+        {
+            if (store.HasKey(counter.Key)) counter.Set(store.GetInt(counter.Key, counter.Get()));
+        }
+        foreach (var flag in DoneFlags)
+        {
+            if (store.HasKey(flag.Key)) flag.Set(TransformIntInBool(store.GetInt(flag.Key, 0)));
+        }
+    }
+
+    public static void SaveLanguage(string actual)
+    {
+        language = actual;
+        _store?.SetString(LanguageKey, actual);
+    }
+
+    public static void LoadLanguage()
+    {
+        if (_store is { } store && store.HasKey(LanguageKey)) language = store.GetString(LanguageKey, language);
+    }
+
+    public static int TransformBoolInInt(bool value) => value ? 1 : 0;
+
+    public static bool TransformIntInBool(int value) => value == 1;
+
+    /// <summary>Progress counter of a run; 0 for a category or difficulty outside the enumerations.</summary>
+    public static int Progress(TypeOfQuestion category, Dificulty difficulty) =>
+        RunKey(category, difficulty) is { } key ? Array.Find(Counters, c => c.Key == key)!.Get() : 0;
+
+    /// <summary>Done flag of a run; false for a category or difficulty outside the enumerations.</summary>
+    public static bool Done(TypeOfQuestion category, Dificulty difficulty) =>
+        RunKey(category, difficulty) is { } key && Array.Find(DoneFlags, f => f.Key == key + "Done")!.Get();
+
+    /// <summary>Sets a run's counter and done flag; a category or difficulty outside the enumerations changes nothing.</summary>
+    public static void SetProgress(TypeOfQuestion category, Dificulty difficulty, int counter, bool done)
+    {
+        var key = RunKey(category, difficulty);
+        if (key is null) return;
+        Array.Find(Counters, c => c.Key == key)!.Set(counter);
+        Array.Find(DoneFlags, f => f.Key == key + "Done")!.Set(done);
+    }
+
+    /// <summary>Back to the values of a fresh launch, store detached: what a new process would hold.</summary>
+    internal static void ResetForNewLaunch()
+    {
+        _store = null;
+        name = "";
+        hearts = 2;
+        lost = false;
+        hasStarted = false;
+        clues = 10;
+        lastQuestion = 0;
+        qzNoob = 0;
+        qzNoobDone = false;
+        qzRoots = 0;
+        qzRootsDone = false;
+        qzMaster = 0;
+        qzMasterDone = false;
+        logicNoob = 0;
+        logicNoobDone = false;
+        logicRoots = 0;
+        logicRootsDone = false;
+        logicMaster = 0;
+        logicMasterDone = false;
+        heroesVillainsNoob = 0;
+        heroesVillainsNoobDone = false;
+        heroesVillainsRoots = 0;
+        heroesVillainsRootsDone = false;
+        heroesVillainsMaster = 0;
+        heroesVillainsMasterDone = false;
+        gameNoob = 0;
+        gameNoobDone = false;
+        gameRoots = 0;
+        gameRootsDone = false;
+        gameMaster = 0;
+        gameMasterDone = false;
+        currentCategory = TypeOfQuestion.QZ1;
+        currentDificulty = Dificulty.NOOB;
+        isMuted = false;
+        language = DefaultLanguage;
+    }
+
+    private static string? RunKey(TypeOfQuestion category, Dificulty difficulty)
+    {
+        string? prefix = category switch
+        {
+            TypeOfQuestion.QZ1 => "qz",
+            TypeOfQuestion.DodurEvod => "logic",
+            TypeOfQuestion.HeroisViloes => "heroesVillains",
+            TypeOfQuestion.Games => "game",
+            _ => null,
+        };
+        string? word = difficulty switch
+        {
+            Dificulty.NOOB => "Noob",
+            Dificulty.ROOTS => "Roots",
+            Dificulty.MASTER => "Master",
+            _ => null,
+        };
+        return prefix is null || word is null ? null : prefix + word;
+    }
+
+    private sealed record StoredInt(string Key, Func<int> Get, Action<int> Set);
+
+    private sealed record StoredBool(string Key, Func<bool> Get, Action<bool> Set);
+}

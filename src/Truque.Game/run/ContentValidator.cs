@@ -1,0 +1,66 @@
+namespace Truque.Game.Run;
+
+/// <summary>
+/// Checks the whole content folder: every question file, the art and templates its records name,
+/// and the terms they need. Each problem comes back as "file:line: message"; nothing throws.
+/// </summary>
+public sealed class ContentValidator
+{
+    public const int QuestionsPerRun = 30;
+
+    private readonly IReadOnlySet<string> _knownTemplates;
+    private readonly ButtonGroupSizes _groups;
+
+    public ContentValidator(IReadOnlySet<string> knownTemplates, ButtonGroupSizes? groups = null)
+    {
+        _knownTemplates = knownTemplates;
+        _groups = groups ?? ButtonGroupSizes.Default;
+    }
+
+    public IReadOnlyList<ContentProblem> Validate(string contentDirectory)
+    {
+        var layout = new ContentLayout(contentDirectory);
+        var problems = new List<ContentProblem>();
+        var needed = new List<NeededTerm>();
+        var idOwners = new QuestionIdOwners();
+        if (!Directory.Exists(layout.Questions))
+        {
+            problems.Add(new ContentProblem(layout.Show(layout.Questions), 0, null, "no questions folder"));
+        }
+        else
+        {
+            foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
+                CheckQuestionFile(layout, path, problems, needed, idOwners);
+        }
+        problems.AddRange(ArtChecks.CheckFolder(layout));
+        problems.AddRange(StringsCheck.Run(layout, needed));
+        return problems;
+    }
+
+    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners)
+    {
+        var file = layout.Show(path);
+        var list = QuestionListLoader.Load(path, file);
+        problems.AddRange(list.Problems);
+        if (!RunScreenNames.TryParse(Path.GetFileNameWithoutExtension(path), out var category, out _))
+        {
+            problems.Add(new ContentProblem(file, 1, null,
+                $"not a run screen name (one of {string.Join(", ", RunScreenNames.All)})"));
+            return;
+        }
+        if (list.Entries.Count != QuestionsPerRun)
+            problems.Add(new ContentProblem(file, 1, null, $"a run has {QuestionsPerRun} questions; this file has {list.Entries.Count}"));
+
+        foreach (var entry in list.Entries)
+        {
+            var id = entry.Record.questionID;
+            var line = entry.LineOf("questionID");
+            if (idOwners.Claim(category, id, file, line) is { } owner)
+                problems.Add(new ContentProblem(file, line, "questionID",
+                    $"{id} is already used at {owner}: term keys carry only the category, so the two questions would share their texts"));
+            var check = new RecordCheck(entry, file, layout, _knownTemplates, _groups, problems);
+            check.Run();
+            needed.AddRange(check.NeededTerms(category));
+        }
+    }
+}

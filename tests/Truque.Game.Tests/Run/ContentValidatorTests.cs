@@ -1,0 +1,116 @@
+using Truque.Game.Run;
+
+namespace Truque.Game.Tests.Run;
+
+public class ContentValidatorTests
+{
+    private static readonly HashSet<string> Templates = ["DragBoard"];
+
+    /// <summary>29 good ordinary questions after the record under test, so only its problems show.</summary>
+    private static string RunFile(string recordUnderTest)
+    {
+        var rest = Enumerable.Range(2, 29).Select(id =>
+            $"{{ \"questionID\": {id}, \"titleType\": \"TEXT\", \"buttonsLayout\": \"VERTICAL\" }}");
+        return "[\n" + recordUnderTest + ",\n" + string.Join(",\n", rest) + "\n]\n";
+    }
+
+    public static TheoryData<string, string, string> BadRecords => new()
+    {
+        { """{ "questionID": 1, "titleType": "IMAGE", "imageOnQuestion": "lost", "buttonsLayout": "GRID" }""", "imageOnQuestion", "no art named \"lost\"" },
+        { """{ "questionID": 1, "titleType": "IMAGE_TEXT", "buttonsLayout": "GRID" }""", "imageOnQuestion", "shows a picture, but none is given" },
+        { """{ "questionID": 1, "titleType": "IMAGE", "imageOnQuestion": "../../etc/passwd", "buttonsLayout": "GRID" }""", "imageOnQuestion", "unsafe art name" },
+        { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck", "duck", "duck", "gone"] }""", "imagesInButtons", "no art named \"gone\"" },
+        { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck"] }""", "imagesInButtons", "4 buttons; 1 pictures" },
+        { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "VERTICAL" }""", "answerType", "only in the GRID layout" },
+        { """{ "questionID": 1, "customType": "DUCK", "questionPrefab": "Pond" }""", "questionPrefab", "unknown template \"Pond\"" },
+        { """{ "questionID": 1, "titleType": "TEXT" }""", "buttonsLayout", "needs answer buttons" },
+        { """{ "questionID": 1, "buttonsLayout": "VERTICAL", "whichButtonIsRight": 5 }""", "whichButtonIsRight", "not a button of the VERTICAL group (1 to 4)" },
+        { """{ "questionID": 1, "buttonsLayout": "SMALLER_GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 6)" },
+        { """{ "questionID": 2, "buttonsLayout": "GRID" }""", "questionID", "already used at content/questions/QZ1Noob.json:2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRecords))]
+    public void A_bad_record_is_reported_at_its_line_and_field(string record, string field, string message)
+    {
+        using var content = new ContentFolder().WithArt("duck").With("questions/QZ1Noob.json", RunFile(record));
+
+        var problems = new ContentValidator(Templates).Validate(content.Root);
+
+        var problem = Assert.Single(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term"));
+        Assert.Equal(("content/questions/QZ1Noob.json", field), (problem.File, problem.Field));
+        Assert.Contains(message, problem.Message);
+        Assert.Equal(field == "questionID" ? 3 : 2, problem.Line);
+    }
+
+    [Fact]
+    public void A_custom_kind_with_a_known_template_and_no_buttons_is_fine()
+    {
+        using var content = new ContentFolder()
+            .With("questions/QZ1Noob.json", RunFile("""{ "questionID": 1, "customType": "DRAG_N_DROP", "questionPrefab": "DragBoard" }"""));
+
+        var problems = new ContentValidator(Templates).Validate(content.Root);
+
+        Assert.DoesNotContain(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term"));
+    }
+
+    [Fact]
+    public void A_question_id_is_used_once_per_category_across_its_runs_but_may_repeat_in_another_category()
+    {
+        using var content = new ContentFolder()
+            .With("questions/QZ1Noob.json", RunFile("""{ "questionID": 1, "buttonsLayout": "GRID" }"""))
+            .With("questions/QZ1Roots.json", RunFile("""{ "questionID": 31, "buttonsLayout": "GRID" }"""))
+            .With("questions/RCNoob.json", RunFile("""{ "questionID": 1, "buttonsLayout": "GRID" }"""));
+
+        var clashes = new ContentValidator(Templates).Validate(content.Root).Where(p => p.Message.Contains("already used")).ToList();
+
+        Assert.Equal(29, clashes.Count);
+        Assert.All(clashes, p => Assert.Equal("content/questions/QZ1Roots.json", p.File));
+        Assert.Contains("already used at content/questions/QZ1Noob.json:3", clashes[0].Message);
+    }
+
+    [Fact]
+    public void Every_needed_term_must_have_a_text_in_all_four_languages_and_damaged_rows_are_reported()
+    {
+        var terms = string.Concat(Enumerable.Range(2, 29).Select(id =>
+            $"QZ1/Q{id}/Title,a,b,c,d\nClue/Q{id},a,b,c,d\n" +
+            string.Concat(Enumerable.Range(1, 4).Select(n => $"QZ1/Q{id}/Button{n},a,b,c,d\n"))));
+        using var content = new ContentFolder()
+            .With("questions/QZ1Noob.json", RunFile("""
+                { "questionID": 1, "titleType": "TEXT",
+                  "buttonsLayout": "VERTICAL" }
+                """))
+            .With("strings.csv", "Key,Portuguese (Brazil),English,Spanish,French\n" + terms +
+                "QZ1/Q1/Title,Título,Title,Título,\n" +
+                "QZ1/Q1/Button1,a,b,c,d\nQZ1/Q1/Button2,a,b,c,d\nQZ1/Q1/Button3,a,b,c,d\n" +
+                "Clue/Q1,a,b,c\n");
+
+        var problems = new ContentValidator(Templates).Validate(content.Root).Select(p => p.ToString()).ToList();
+
+        Assert.Equal(
+        [
+            "content/strings.csv:176: \"QZ1/Q1/Title\" has no French text",
+            "content/strings.csv:180: damaged row: 4 fields where the header has 5; row skipped",
+            "content/questions/QZ1Noob.json:2: questionID: no term \"Clue/Q1\" in content/strings.csv",
+            "content/questions/QZ1Noob.json:2: titleType: term \"QZ1/Q1/Title\" has no text in French",
+            "content/questions/QZ1Noob.json:3: buttonsLayout: no term \"QZ1/Q1/Button4\" in content/strings.csv",
+        ], problems);
+    }
+
+    [Fact]
+    public void File_level_problems_name_the_file()
+    {
+        using var content = new ContentFolder()
+            .With("questions/QZ1Newbie.json", "[]")
+            .With("questions/QZ1Roots.json", "[ { \"questionID\": 1, \"buttonsLayout\": \"GRID\" } ]")
+            .With("art/bad name.svg", "<svg/>")
+            .With("art/label.svg", "<svg>\n<text>Hi</text>\n</svg>");
+
+        var problems = new ContentValidator(Templates).Validate(content.Root).Select(p => p.ToString()).ToList();
+
+        Assert.Contains(problems, p => p.StartsWith("content/questions/QZ1Newbie.json:1: not a run screen name"));
+        Assert.Contains(problems, p => p.StartsWith("content/questions/QZ1Roots.json:1: a run has 30 questions; this file has 1"));
+        Assert.Contains(problems, p => p.StartsWith("content/art/bad name.svg:1: art file name is not a plain name"));
+        Assert.Contains(problems, p => p.StartsWith("content/art/label.svg:2: <text> in art"));
+    }
+}
