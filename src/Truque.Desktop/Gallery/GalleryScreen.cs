@@ -1,4 +1,6 @@
+using System.Numerics;
 using Truque.Engine;
+using Truque.Engine.Text;
 
 namespace Truque.Desktop;
 
@@ -9,5 +11,15 @@ public static class GalleryScreen
 
     public static void Register(Screens screens) => screens.Register(Name, Build);
 
-    private static void Build(Scene scene) => Canvas.Create(scene);
+    private static void Build(Scene scene)
+    {
+        var canvas = Canvas.Create(scene);
+        var title = canvas.CreateChild("Title");
+        title.Size = new Vector2(1000, 120);
+        title.LocalPosition = new Vector2(0, 860);
+        var label = title.AddComponent<TextLabel>();
+        label.Text = "Ação rápida — Quick action";
+        label.FontSize = 64;
+        label.Color = new TextColor(255, 255, 255);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 using Truque.Engine;
 
 namespace Truque.Desktop;
@@ -126,7 +127,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The last frame as an upright image, for screenshots. The caller unloads it.</summary>
-    public Image CaptureImage()
+    public RlImage CaptureImage()
     {
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);

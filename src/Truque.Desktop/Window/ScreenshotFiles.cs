@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 using Truque.Engine;
 
 namespace Truque.Desktop;
@@ -65,7 +66,7 @@ public sealed class ScreenshotFiles
         }
     }
 
-    private bool Export(Image image, string path)
+    private bool Export(RlImage image, string path)
     {
         try
         {

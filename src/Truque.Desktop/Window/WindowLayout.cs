@@ -11,7 +11,7 @@ namespace Truque.Desktop;
 /// </summary>
 public readonly struct WindowLayout
 {
-    public const int PanelWidth = 320;
+    public const int PanelWidth = 340;
 
     private WindowLayout(float scale, Vector2 canvasCenter, Vector2 panelOrigin, Vector2 panelSize)
     {
