@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
+using Image = Truque.Engine.Image;
 using Truque.Engine;
+using Truque.Engine.Text;
 
 namespace Truque.Desktop;
 
@@ -20,14 +22,29 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly RenderTexture2D _target;
     private readonly List<ScreenObject> _canvases = new();
     private readonly List<ScreenObject> _worldRoots = new();
+    private readonly Dictionary<RenderTarget, RenderTexture2D> _cameraTargets = new();
+    private readonly Dictionary<Image, TextColor> _buttonTints = new();
     private readonly TextDrawer _text;
+    private readonly ShapeTextures _shapes = new();
+    private readonly Shaders _shaders = new();
+    private readonly ArtTextures _art;
+    private readonly ImageDrawer _images;
+    private readonly LineDrawer _lines;
+    private readonly LiquidDrawer _liquids;
+    private RenderTexture2D _current;
 
-    public CanvasRenderer(Log log)
+    public CanvasRenderer(Log log, string contentDirectory, string? artCacheDirectory)
     {
         _target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _text = new TextDrawer(log);
+        _art = new ArtTextures(contentDirectory, artCacheDirectory, log);
+        _images = new ImageDrawer(_art, _shapes, _shaders);
+        _lines = new LineDrawer(_shapes);
+        _liquids = new LiquidDrawer(_shapes, _shaders);
     }
+
+    public ArtTextures Art => _art;
 
     /// <summary>What shows where nothing is drawn.</summary>
     public Color Background { get; set; } = new(28, 31, 46, 255);
@@ -44,14 +61,24 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     public void Draw(Host host)
     {
         QuadBatch.BeginFrame();
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Background);
-        Rlgl.DisableBackfaceCulling();
         try
         {
             CollectRoots(host.Screens.Current);
             CollectRoots(host.Screens.Kept);
-            DrawWorld(host.MainCamera);
+            var camera = host.MainCamera;
+            if (camera.TargetTexture is { } cameraTarget)
+            {
+                // The camera draws into its own texture; the screen shows only the canvases.
+                Begin(TargetFor(cameraTarget), new Color(0, 0, 0, 0));
+                DrawWorld(camera);
+                Raylib.EndTextureMode();
+                Begin(_target, Background);
+            }
+            else
+            {
+                Begin(_target, Background);
+                DrawWorld(camera);
+            }
             SortCanvases();
             foreach (var canvas in _canvases) DrawTree(canvas, CanvasToTarget, 1f, null);
         }
@@ -59,11 +86,31 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         {
             _canvases.Clear();
             _worldRoots.Clear();
+            _buttonTints.Clear();
             Raylib.EndTextureMode();
             Rlgl.EnableBackfaceCulling();
             TextureSwitches = QuadBatch.TextureSwitches;
             Quads = QuadBatch.Quads;
         }
+    }
+
+    private void Begin(RenderTexture2D target, Color clear)
+    {
+        _current = target;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(clear);
+        Rlgl.DisableBackfaceCulling();
+        QuadBatch.Flushed();
+    }
+
+    /// <summary>The texture behind a camera's render target, made on first use.</summary>
+    public RenderTexture2D TargetFor(RenderTarget target)
+    {
+        if (_cameraTargets.TryGetValue(target, out var texture)) return texture;
+        texture = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        _cameraTargets[target] = texture;
+        return texture;
     }
 
     private void CollectRoots(Scene scene)
@@ -112,6 +159,20 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         var matrix = o.LocalMatrix * parent;
         var visible = camera == null || camera.Sees(o);
         var components = o.Components;
+        // Groups and buttons first: they change how this object's own pictures look.
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is CanvasGroup group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+            else if (c is Button { TargetGraphic: { } graphic } button) _buttonTints[graphic] = button.CurrentTint;
+            else if (c is LiquidGroup liquid)
+            {
+                if (visible) _liquids.Draw(liquid, matrix, alpha, _current);
+                return;
+            }
+        }
+        if (alpha <= 0f) return;
         if (visible)
         {
             var space = new DrawSpace(matrix, alpha);
@@ -119,7 +180,18 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             {
                 var c = components[i];
                 if (!c.Enabled || c.IsDestroyed) continue;
-                if (c is TextLabel label) _text.Draw(label, space);
+                switch (c)
+                {
+                    case Image image:
+                        _images.Draw(image, _buttonTints.TryGetValue(image, out var tint) ? tint : TextColor.White, space);
+                        break;
+                    case TextLabel label:
+                        _text.Draw(label, space);
+                        break;
+                    case LineGraphic line:
+                        _lines.Draw(line, space);
+                        break;
+                }
             }
         }
         var children = o.Children;
@@ -137,6 +209,11 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _text.Dispose();
+        _art.Dispose();
+        _liquids.Dispose();
+        _shaders.Dispose();
+        _shapes.Dispose();
+        foreach (var texture in _cameraTargets.Values) Raylib.UnloadRenderTexture(texture);
         Raylib.UnloadRenderTexture(_target);
     }
 }

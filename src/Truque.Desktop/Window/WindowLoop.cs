@@ -41,10 +41,13 @@ internal sealed class WindowLoop
     {
         var screenshotMode = _options.ScreenshotPath != null;
         var framesAfterScript = 0;
+        // Art missing from the disk cache waits one frame, so Skia's cold start is not on the way to the first picture.
+        _renderer.Art.DeferRasterising = !screenshotMode;
         while (!Raylib.WindowShouldClose())
         {
             var doneBefore = _script == null || _script.IsDone;
             RunFrame(screenshotMode);
+            _renderer.Art.DeferRasterising = false;
             if (!screenshotMode) continue;
             if (doneBefore) framesAfterScript++;
             if (doneBefore && framesAfterScript >= _options.Frames) return SaveScreenshot();

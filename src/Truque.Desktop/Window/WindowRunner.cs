@@ -27,7 +27,7 @@ public static class WindowRunner
         var dataDir = WindowDataDirectory.Resolve(options.DataDir);
         var screenshotMode = options.ScreenshotPath != null;
         using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, host.Log.Info), screenshotMode);
-        using var renderer = new CanvasRenderer(host.Log);
+        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir);
         var code = loop.Run();
