@@ -22,6 +22,7 @@ public static class HostFactory
         if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
+        GameSounds.Register(host.Audio.Clips);
         GalleryScreen.Register(host.Screens);
         host.Screens.Load(FirstScreen(options, host.Screens));
         return host;

@@ -24,8 +24,8 @@ internal static class GalleryLive
     private static void BuildBodies(ScreenObject card)
     {
         var floor = Place(card, "Floor", new Vector2(200f, 110f), new Vector2(330f, 24f));
-        var leftStop = Place(card, "FloorLeft", new Vector2(47f, 150f), new Vector2(24f, 80f));
-        var rightStop = Place(card, "FloorRight", new Vector2(353f, 150f), new Vector2(24f, 80f));
+        var leftStop = Place(card, "FloorLeft", new Vector2(47f, 190f), new Vector2(24f, 160f));
+        var rightStop = Place(card, "FloorRight", new Vector2(353f, 190f), new Vector2(24f, 160f));
         foreach (var part in new[] { floor, leftStop, rightStop })
         {
             Panel(part, Dim, 12f);

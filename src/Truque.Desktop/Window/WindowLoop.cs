@@ -23,9 +23,11 @@ internal sealed class WindowLoop
     private readonly DesktopInput _input = new();
     private readonly PhoneView _view = new();
     private readonly SidePanel _panel;
+    private readonly RaylibAudioDevice? _audio;
 
-    public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir)
+    public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
     {
+        _audio = audio;
         _options = options;
         _host = host;
         _script = script;
@@ -71,6 +73,7 @@ internal sealed class WindowLoop
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);
         _view.Update(_host.Input.Acceleration);
+        _audio?.Update();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(MarginColor);

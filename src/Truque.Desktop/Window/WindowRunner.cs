@@ -29,9 +29,14 @@ public static class WindowRunner
         using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, host.Log.Info), screenshotMode);
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
-        var loop = new WindowLoop(options, host, script, window, renderer, dataDir);
+        // Screenshot runs stay on the silent recorder: they are about pictures, and repeatable.
+        using var audio = screenshotMode ? null : RaylibAudioDevice.TryOpen(host.Log);
+        var recorder = host.Audio.Device;
+        if (audio != null) host.Audio.Device = audio;
+        var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);
         var code = loop.Run();
         host.Renderer = null;
+        host.Audio.Device = recorder;
         if (!screenshotMode) window.SavePlacement(dataDir, host.Log);
         return code;
     }
