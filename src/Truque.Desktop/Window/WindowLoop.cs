@@ -35,6 +35,7 @@ internal sealed class WindowLoop
         _renderer = renderer;
         _screenshots = new ScreenshotFiles(dataDir, host.Log);
         _panel = new SidePanel(PanelFont(host, renderer));
+        StartupTrace.Mark("font atlas ready");
     }
 
     public DesktopInput Input => _input;
@@ -49,6 +50,7 @@ internal sealed class WindowLoop
         {
             var doneBefore = _script == null || _script.IsDone;
             RunFrame(screenshotMode);
+            StartupTrace.Mark("frame drawn");
             _renderer.Art.DeferRasterising = false;
             if (!screenshotMode) continue;
             if (doneBefore) framesAfterScript++;
@@ -112,6 +114,7 @@ internal sealed class WindowLoop
     {
         var path = _options.ScreenshotPath!;
         if (!_screenshots.SaveCanvas(_renderer, path)) return 1;
+        StartupTrace.Mark("screenshot saved");
         if (_options.DevKeys) _screenshots.SaveWindow(Path.ChangeExtension(path, null) + "-window.png");
         return 0;
     }

@@ -24,11 +24,14 @@ public static class WindowRunner
             return 2;
         }
 
+        StartupTrace.Mark("window runner");
         var dataDir = WindowDataDirectory.Resolve(options.DataDir);
         var screenshotMode = options.ScreenshotPath != null;
         using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, host.Log.Info), screenshotMode);
+        StartupTrace.Mark("window open");
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
+        StartupTrace.Mark("renderer ready");
         // Screenshot runs stay on the silent recorder: they are about pictures, and repeatable.
         using var audio = screenshotMode ? null : RaylibAudioDevice.TryOpen(host.Log);
         var recorder = host.Audio.Device;
