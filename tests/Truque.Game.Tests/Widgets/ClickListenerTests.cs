@@ -1,0 +1,71 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Testing;
+
+namespace Truque.Game.Tests.Widgets;
+
+/// <summary>The gate is static, like the run controller behind it: these tests never run beside each other.</summary>
+[Collection(nameof(ClickGate))]
+public sealed class ClickListenerTests : IDisposable
+{
+    public ClickListenerTests() => ClickGate.Reset();
+
+    public void Dispose() => ClickGate.Reset();
+
+    private static TestHost ScreenWithHeart()
+    {
+        return new TestHost(scene =>
+        {
+            var heart = Canvas.Create(scene).CreateChild("heart");
+            heart.Size = new Vector2(120, 120);
+            heart.Position = new Vector2(900, 1800);
+            heart.AddComponent<Image>().Sprite = Sprite.White;
+            heart.AddComponent<ClickListener>().broadcastString = "heart";
+        });
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_press_broadcasts_its_message_only_through_an_open_gate(bool open, int expected)
+    {
+        var t = ScreenWithHeart();
+        var heard = 0;
+        t.Host.Broadcaster.Add("heart", () => heard++);
+        ClickGate.IsOpen = () => open;
+
+        t.Tap("heart");
+
+        Assert.Equal(expected, heard);
+        Assert.Equal(expected, t.Log.Lines.Count(l => l.Text == "Broadcasting: heart"));
+        Assert.Equal(expected, t.Log.Lines.Count(l => l.Text.StartsWith("Broadcasting", StringComparison.Ordinal)));
+        t.AssertNoFailures();
+    }
+
+    [Fact]
+    public void Without_a_run_controller_the_gate_is_closed()
+    {
+        var t = ScreenWithHeart();
+        var heard = 0;
+        t.Host.Broadcaster.Add("heart", () => heard++);
+
+        t.Tap("heart");
+
+        Assert.Equal(0, heard);
+        Assert.Empty(t.Log.Lines);
+    }
+
+    [Fact]
+    public void The_broadcast_goes_out_on_the_press_not_the_release()
+    {
+        var t = ScreenWithHeart();
+        var heard = 0;
+        t.Host.Broadcaster.Add("heart", () => heard++);
+        ClickGate.IsOpen = () => true;
+
+        t.Feed.SetFinger(0, t.Get("heart").WorldCenter);
+        t.Step();
+
+        Assert.Equal(1, heard);
+    }
+}
