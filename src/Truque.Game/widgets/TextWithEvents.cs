@@ -71,6 +71,7 @@ public sealed class TextWithEvents : Component
             Label.Text = value;
             // A recolouring rewrites digits inside a tag: no glyph moves, so the areas stand.
             RefreshAreas();
+            onlyColorChanged = false;
             return;
         }
         Label.Text = Parse(value);
@@ -115,6 +116,14 @@ public sealed class TextWithEvents : Component
                 return;
             }
         }
+    }
+
+    /// <summary>Measures the word areas again now, whatever changed (after a change of the label's settings).</summary>
+    public void RebuildClickableAreas()
+    {
+        areasText = null;
+        onlyColorChanged = false;
+        RefreshAreas();
     }
 
     /// <summary>Brings <see cref="areaForClass"/> up to the label's current layout, when that changed.</summary>

@@ -105,6 +105,22 @@ public sealed class TextWithEventsTests
     }
 
     [Fact]
+    public void Word_areas_follow_the_label_when_its_rectangle_changes()
+    {
+        var kit = new LinkLabel(900, 300, "Go");
+        kit.Text.text = ClickGo;
+        var clicks = 0;
+        kit.Button("Go").OnClick.Add(() => clicks++);
+        kit.Host.Step();
+
+        // Left-aligned text in a wider rectangle about the same centre starts 100 units further left.
+        kit.Text.Owner.Size = new Vector2(1100, 300);
+        kit.Host.Tap(kit.GlyphCentre(23));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Pressing_a_span_paints_it_pressed_and_its_namesakes_normal_then_release_lights_it()
     {
         var kit = new LinkLabel(900, 300, "Go");
