@@ -8,7 +8,9 @@ namespace Truque.Game;
 /// The button behind a link of a <see cref="TextWithEvents"/> label: a child of the label named like
 /// the link, inactive until the label's text holds that link. It takes hits only over the glyphs of
 /// its spans (its own rectangle is only the outer bound) and shows its state by rewriting the colour
-/// digits in front of each span instead of tinting a picture.
+/// digits in front of each span instead of tinting a picture. Once its words are measured, its
+/// rectangle is fitted around the first line of its first word, so a tap on the button's centre
+/// (as a script's tap by name does) lands on the word; where it takes hits is still only the words.
 /// </summary>
 public sealed class TextButton : Button, IHitTest, IRaycastTarget
 {
@@ -18,6 +20,7 @@ public sealed class TextButton : Button, IHitTest, IRaycastTarget
     public int hoverId = -1;
 
     private int shownHoverId = -1;
+    private int fittedAreasVersion;
 
     public bool RaycastTarget { get; set; } = true;
 
@@ -33,14 +36,14 @@ public sealed class TextButton : Button, IHitTest, IRaycastTarget
         if (hoverId != shownHoverId) DoStateTransition(State, instant: true);
     }
 
-    public bool ContainsCanvasPoint(Vector2 canvasPoint) => Owner.ContainsWorldPoint(canvasPoint);
+    /// <summary>Over its words the words decide (<see cref="IsHit"/>); before they are measured, the button's own rectangle.</summary>
+    public bool ContainsCanvasPoint(Vector2 canvasPoint) => WordAreas() != null || Owner.ContainsWorldPoint(canvasPoint);
 
     public bool IsHit(Vector2 canvasPoint)
     {
         var target = Target;
-        if (target == null) return true;
-        target.RefreshAreas();
-        if (!target.areaForClass.TryGetValue(Owner.Name, out var areas)) return true;
+        var areas = WordAreas();
+        if (target == null || areas == null) return true;
         var local = Vector2.Transform(canvasPoint, target.Owner.WorldToLocal);
         for (var i = 0; i < areas.Count; i++)
         {
@@ -56,6 +59,29 @@ public sealed class TextButton : Button, IHitTest, IRaycastTarget
         }
         hoverId = -1;
         return false;
+    }
+
+    /// <summary>This name's measured areas, up to date with the label, or null when there are none.</summary>
+    private List<List<RectF>>? WordAreas()
+    {
+        var target = Target;
+        if (target == null) return null;
+        target.RefreshAreas();
+        if (!target.areaForClass.TryGetValue(Owner.Name, out var areas)) return null;
+        if (fittedAreasVersion != target.AreasVersion) FitAround(target, areas);
+        return areas;
+    }
+
+    private void FitAround(TextWithEvents target, List<List<RectF>> areas)
+    {
+        fittedAreasVersion = target.AreasVersion;
+        if (Owner.Parent != target.Owner || areas.Count == 0 || areas[0].Count == 0) return;
+        var word = areas[0][0];
+        Owner.AnchorMin = Vector2.Zero;
+        Owner.AnchorMax = Vector2.Zero;
+        Owner.Pivot = new Vector2(0.5f, 0.5f);
+        Owner.Size = new Vector2(word.Width, word.Height);
+        Owner.LocalPosition = word.Center;
     }
 
     protected override void DoStateTransition(SelectionState state, bool instant)

@@ -157,8 +157,12 @@ public sealed class TextWithEvents : Component
         areasFontSize = Label.LaidOutFontSize;
     }
 
+    /// <summary>Goes up each time <see cref="areaForClass"/> is measured anew.</summary>
+    public int AreasVersion { get; private set; }
+
     private void RebuildAreas()
     {
+        AreasVersion++;
         areaForClass.Clear();
         var layout = Label.Layout;
         var glyphs = layout.Glyphs;

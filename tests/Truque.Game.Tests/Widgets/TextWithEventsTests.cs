@@ -69,7 +69,7 @@ public sealed class TextWithEventsTests
         go.OnClick.Add(() => clicks++);
         kit.Host.Step();
 
-        // Inside the button's rectangle (it covers the whole label) but over "Click", then below the line.
+        // Over the label but on "Click", then under the word below its line: the word's own glyphs decide.
         kit.Host.Tap(kit.GlyphCentre(0));
         Assert.Equal(-1, go.hoverId);
         kit.Host.Tap(new Vector2(kit.GlyphCentre(24).X, LinkLabel.Centre.Y - 120));
@@ -80,6 +80,21 @@ public sealed class TextWithEventsTests
         Assert.Equal(1, clicks);
         Assert.Equal(0, go.hoverId);
         kit.Host.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_tap_on_the_word_button_by_name_lands_on_its_word()
+    {
+        var kit = new LinkLabel(900, 300, "Go");
+        kit.Text.text = "Tap <color=#000000FF><a href=Go>here</a></color> or <color=#000000FF><a href=Go>there</a></color>";
+        var clicks = 0;
+        kit.Button("Go").OnClick.Add(() => clicks++);
+        kit.Host.Step();
+
+        kit.Host.Tap("title/Go");
+        kit.Host.Tap(kit.GlyphCentre(kit.Text.text.IndexOf("there", StringComparison.Ordinal)));
+
+        Assert.Equal(2, clicks);
     }
 
     [Fact]
