@@ -7,7 +7,7 @@ namespace Truque.Game;
 /// <summary>
 /// The button behind a link of a <see cref="TextWithEvents"/> label: a child of the label named like
 /// the link, inactive until the label's text holds that link. It takes hits only over the glyphs of
-/// its spans (its own rectangle is only the outer bound) and shows its state by rewriting the colour
+/// its spans, line by line, and shows its state by rewriting the colour
 /// digits in front of each span instead of tinting a picture. Once its words are measured, its
 /// rectangle is fitted around the first line of its first word, so a tap on the button's centre
 /// (as a script's tap by name does) lands on the word; where it takes hits is still only the words.
