@@ -202,6 +202,22 @@ public sealed class TextWithEventsTests
         Assert.Equal("0A141E28", kit.ColourBefore("two"));
     }
 
+    [Fact]
+    public void A_hovered_word_at_rest_allocates_nothing_per_frame()
+    {
+        var kit = new LinkLabel(900, 300, "Go");
+        kit.Text.text = ClickGo;
+        kit.Host.Step();
+        kit.Host.Feed.HoverPosition = kit.GlyphCentre(24);
+        kit.Host.Step(10);
+        Assert.Equal(SelectionState.Highlighted, kit.Button("Go").State);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        kit.Host.Step(200);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(255, 0, 0, 255, "FF0000FF")]
     [InlineData(0, 171, 205, 9, "00ABCD09")]
