@@ -1,5 +1,7 @@
 using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Game;
+using Truque.Game.Run;
 
 namespace Truque.Desktop;
 
@@ -23,8 +25,12 @@ public static class HostFactory
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
         host.DevKeys = options.DevKeys;
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
+        DeveloperKeys.Enabled = options.DevKeys;
+        GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
-        host.Screens.Load(FirstScreen(options, host.Screens));
+        var first = FirstScreen(options, host.Screens);
+        GameScreens.PrepareFirstScreen(first);
+        host.Screens.Load(first);
         return host;
     }
 

@@ -97,7 +97,8 @@ public sealed class Host
     /// 8. delayed tasks whose frame, seconds or condition has come;
     /// 9. layout groups arrange again (for what Updates and tasks changed), then draw;
     /// 10. end-of-frame tasks;
-    /// 11. deferred destroys.
+    /// 11. deferred destroys;
+    /// 12. preferences changed in this frame are written to disk.
     /// </summary>
     public void Frame(float realDelta)
     {
@@ -114,6 +115,22 @@ public sealed class Host
         Draw();
         Objects.Tasks.RunEndOfFrame();
         Objects.RunDestroys();
+        CommitPreferences();
+    }
+
+    /// <summary>After a failed write, wait this long before trying again, so a read-only disk does not log every frame.</summary>
+    public const double PreferenceRetrySeconds = 5;
+
+    private double _nextPreferenceCommit;
+
+    /// <summary>
+    /// Progress is what a player cannot get back, so changes reach the disk at the end of the frame
+    /// that made them; one write covers every change of the frame.
+    /// </summary>
+    private void CommitPreferences()
+    {
+        if (!Store.HasUnsavedChanges || Clock.RealTime < _nextPreferenceCommit) return;
+        if (!Store.Save()) _nextPreferenceCommit = Clock.RealTime + PreferenceRetrySeconds;
     }
 
     private void RunPhysics()

@@ -10,7 +10,6 @@ namespace Truque.Engine;
 public sealed class BoxCollider2D : Collider2D
 {
     private Vector2? _size;
-    private Vector2 _offset;
 
     public Vector2 Size
     {
@@ -22,19 +21,9 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set
-        {
-            _offset = value;
-            Invalidate();
-        }
-    }
-
     internal override bool Build(AetherBody body, in ColliderFrame frame)
     {
-        var centre = _offset + (_size == null && ObjectRect is { } r ? r.Center : Vector2.Zero);
+        var centre = Offset + (_size == null && ObjectRect is { } r ? r.Center : Vector2.Zero);
         var half = Size / 2;
         Span<Vector2> corners =
         [

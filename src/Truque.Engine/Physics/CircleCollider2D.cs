@@ -10,7 +10,6 @@ namespace Truque.Engine;
 public sealed class CircleCollider2D : Collider2D
 {
     private float? _radius;
-    private Vector2 _offset;
 
     public float Radius
     {
@@ -22,21 +21,11 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set
-        {
-            _offset = value;
-            Invalidate();
-        }
-    }
-
     internal override bool Build(AetherBody body, in ColliderFrame frame)
     {
         var radius = frame.Length(Radius);
         if (!(radius > 0)) return false;
-        var centre = _offset + (_radius == null && ObjectRect is { } r ? r.Center : Vector2.Zero);
+        var centre = Offset + (_radius == null && ObjectRect is { } r ? r.Center : Vector2.Zero);
         AddFixture(body.CreateCircle(radius, 1f, frame.Point(centre)));
         return true;
     }

@@ -85,6 +85,19 @@ public abstract class Collider2D : Component
     protected override void OnDisable() => Host.Physics.RemoveCollider(this);
 
     /// <summary>Shape settings changed: rebuild at the next step.</summary>
+    private Vector2 _offset;
+
+    /// <summary>Where the shape sits relative to the object's position, in the object's units.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            Invalidate();
+        }
+    }
+
     protected void Invalidate()
     {
         if (Listed) Host.Physics.Invalidate(this);

@@ -16,5 +16,11 @@ public sealed class PolygonCollider2D : Collider2D
         Invalidate();
     }
 
-    internal override bool Build(AetherBody body, in ColliderFrame frame) => AddPolygon(body, frame, _points);
+    internal override bool Build(AetherBody body, in ColliderFrame frame)
+    {
+        if (Offset == Vector2.Zero) return AddPolygon(body, frame, _points);
+        var shifted = new Vector2[_points.Length];
+        for (var i = 0; i < shifted.Length; i++) shifted[i] = _points[i] + Offset;
+        return AddPolygon(body, frame, shifted);
+    }
 }

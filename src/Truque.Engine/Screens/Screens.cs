@@ -8,6 +8,7 @@ namespace Truque.Engine;
 public sealed class Screens
 {
     private readonly List<(string Name, Action<Scene> Build)> _registry = new();
+    private readonly Dictionary<string, Func<string>> _redirects = new();
     private readonly Host _host;
     private ScreenLoadOperation? _pending;
 
@@ -43,6 +44,17 @@ public sealed class Screens
         _registry.Add((name, build));
     }
 
+    /// <summary>
+    /// Adds a name at the end of the build order whose load loads, at that moment, the screen
+    /// <paramref name="resolve"/> names instead (a "resume whatever was being played" slot).
+    /// </summary>
+    public void RegisterRedirect(string name, Func<string> resolve)
+    {
+        ArgumentNullException.ThrowIfNull(resolve);
+        Register(name, _ => { });
+        _redirects[name] = resolve;
+    }
+
     public int IndexOf(string name)
     {
         for (var i = 0; i < _registry.Count; i++) if (_registry[i].Name == name) return i;
@@ -72,6 +84,13 @@ public sealed class Screens
     private ScreenLoadOperation Request(string name, int framesToWait)
     {
         if (IndexOf(name) < 0) throw new ArgumentException($"No screen named '{name}' is registered.", nameof(name));
+        if (_redirects.TryGetValue(name, out var resolve))
+        {
+            var target = resolve();
+            if (target == name || _redirects.ContainsKey(target) || IndexOf(target) < 0)
+                throw new ArgumentException($"Screen '{name}' redirects to '{target}', which is not a registered screen.", nameof(name));
+            name = target;
+        }
         if (_pending != null) _pending.Cancelled = true;
         _pending = new ScreenLoadOperation(name, framesToWait);
         return _pending;

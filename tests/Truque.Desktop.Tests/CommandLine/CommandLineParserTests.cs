@@ -47,7 +47,7 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--screenshot /no/such/dir/a.png", "--screenshot: the folder '/no/such/dir' does not exist")]
     [InlineData("--headless --validate", "--headless and --validate cannot be used together")]
     [InlineData("--gallery --screen Menu", "--gallery and --screen")]
-    [InlineData("--headless --screen Nope", "--screen: no screen named 'Nope' (screens: Gallery)")]
+    [InlineData("--headless --screen Nope", "--screen: no screen named 'Nope' (screens: MainMenu, GameOver, CurrentRun, QZ1Noob")]
     public void BadArgumentsGiveOneLineAndExitCodeTwo(string args, string message)
     {
         var argv = args.Replace("NOTFONT", _temp.Write("notfont.ttf", "plain text")).Replace("SCRIPT", _script).Replace("TEMP", _temp.Path).Split(' ');

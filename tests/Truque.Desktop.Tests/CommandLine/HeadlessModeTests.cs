@@ -26,7 +26,7 @@ public sealed class HeadlessModeTests : IDisposable
         var (code, output, _) = Run(["--headless", "--frames", "1", "--data-dir", _temp.Path]);
 
         Assert.Equal(0, code);
-        Assert.Equal(["screen: Gallery"], Lines(output));
+        Assert.Equal(["screen: MainMenu"], Lines(output));
     }
 
     [Fact]

@@ -1,0 +1,361 @@
+using System.Globalization;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Engine.Text;
+
+namespace Truque.Game.Run;
+
+/// <summary>
+/// Runs one category at one difficulty on its run screen: shows each question in turn, judges
+/// what the question components report, keeps hearts and clues on screen, shows the checkpoint
+/// after the 15th question and the win screen after the last, hands over to the game-over screen
+/// when the hearts run out, and records progress in the player record. One live controller per
+/// run screen, reached as <see cref="instance"/>.
+/// </summary>
+public sealed class GameController : Component
+{
+    public const int CheckpointEvery = 15;
+    public const int QuestionsPerRun = 30;
+    public const float ThinkAfterSeconds = 10f;
+    public const float TipsShakeEverySeconds = 5.5f;
+    public const float ReturnIdleSeconds = 0.5f;
+    public const int MenuBuildIndex = 0;
+    public const int GameOverBuildIndex = 1;
+
+    private static GameController? live;
+
+    public TextLabel? questionCountText;
+    public TextLabel? totalQuestionText;
+    public List<Image> hearts = new();
+    public bool alreadySlept;
+    public Camera? mainCamera;
+    public int questionCount;
+    public bool AnswerOnTip;
+    public bool PopUpOpen;
+    public bool CourtainClick = true;
+    public TextLabel? playerClues;
+    public List<QuestionConfigs> questions = new();
+    public CustomQuestion? CustomQuestion;
+    public CluePopupManager? cluePopup;
+    public Animator? zibinhoAnimator;
+    public Animator? ziboWonAnimator;
+    public Animator? ziboCheckPointAnimator;
+    public ScreenObject? wonCategories;
+    public ScreenObject? checkPoint;
+    public ScreenObject? questionBoard;
+    public float time;
+    public float tipsTime;
+    public ScreenObject? speechBallonWon;
+    public ScreenObject? speechBallonKey;
+    public ScreenObject? cinfirmPopup;
+    public Animator? tipsAnimator;
+
+    /// <summary>The live controller; one whose screen was left counts as none.</summary>
+    public static GameController? instance
+    {
+        get => live is { IsDestroyed: false } c && !c.Owner.IsDestroyed && !c.Owner.IsDestroying ? c : null;
+        set => live = value;
+    }
+
+    public int QuestionCount
+    {
+        get => questionCount;
+        set => questionCount = value;
+    }
+
+    public CluePopupManager? CluePopup => cluePopup;
+
+    private float Now => (float)Host.Clock.GameTime;
+
+    private QuestionConfigs? Current => questionCount >= 0 && questionCount < questions.Count ? questions[questionCount] : null;
+
+    protected override void Start()
+    {
+        time = Now;
+        tipsTime = Now;
+        // A controller left behind by another host (tests make many) is no rival.
+        if (instance == null || instance.Host != Host) instance = this;
+        else Destroy();
+
+        RefreshHearts();
+        if (playerClues != null) playerClues.Text = Number(Player.clues);
+        if (totalQuestionText != null)
+            totalQuestionText.Text = (questions.Count < 10 ? "/0" : "/") + Number(questions.Count);
+
+        questionCount = 0;
+        if (Player.lastQuestion > 0) questionCount = Player.lastQuestion;
+        else if (Player.Progress(Player.currentCategory, Player.currentDificulty) >= CheckpointEvery) questionCount = CheckpointEvery;
+        LoadQuestion(questionCount);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (live == this) live = null;
+    }
+
+    public void LoadQuestion(int questionToBeLoaded)
+    {
+        if (questionToBeLoaded >= 0 && questionToBeLoaded < questions.Count)
+        {
+            CustomQuestion?.SetupQuestion(questions[questionToBeLoaded]);
+            time = Now;
+            SetClueText(questions[questionToBeLoaded]);
+            UpdateUI();
+            return;
+        }
+        if (questionToBeLoaded < 0) return;
+        ShowWin();
+    }
+
+    public void UnloadQuestion()
+    {
+        CustomQuestion?.ClearQuestion();
+        alreadySlept = false;
+        questionCount++;
+    }
+
+    public void RightAnswer()
+    {
+        if (zibinhoAnimator != null)
+        {
+            zibinhoAnimator.SetBool("correct", true);
+            StartTask(DelayReturnIdle());
+        }
+        PlaySuccessSound();
+        if (IsOrdinaryStep())
+        {
+            Host.Log.Info("RIGHT");
+            UnloadQuestion();
+            LoadQuestion(questionCount);
+        }
+        else
+        {
+            UnloadQuestion();
+            ShowCheckpoint();
+            zibinhoAnimator?.SetBool("correct", true);
+            zibinhoAnimator?.Owner.SetActive(false);
+            StartTask(DelayReturnIdle());
+            if (ziboCheckPointAnimator != null)
+            {
+                ziboCheckPointAnimator.Enabled = true;
+                ziboCheckPointAnimator.SetBool("checkpoint", true);
+            }
+        }
+        Player.lastQuestion = questionCount;
+        Player.Save();
+        Save();
+    }
+
+    public void NoAnimRight()
+    {
+        if (IsOrdinaryStep())
+        {
+            Host.Log.Info("RIGHT");
+            UnloadQuestion();
+            LoadQuestion(questionCount);
+            return;
+        }
+        UnloadQuestion();
+        ShowCheckpoint();
+        zibinhoAnimator?.Owner.SetActive(false);
+        if (ziboCheckPointAnimator != null)
+        {
+            ziboCheckPointAnimator.Enabled = true;
+            ziboCheckPointAnimator.SetBool("checkpoint", true);
+        }
+        Player.lastQuestion = questionCount;
+    }
+
+    public void WrongAnswer()
+    {
+        if (zibinhoAnimator != null)
+        {
+            zibinhoAnimator.SetBool("incorrect", true);
+            StartTask(DelayReturnIdle());
+        }
+        PlayErrorSound();
+        NoAnimWrong();
+    }
+
+    public void NoAnimWrong()
+    {
+        Host.Log.Info("WRONG");
+        Player.hearts--;
+        if (Player.hearts <= 0)
+        {
+            Host.Log.Info("You Lose");
+            Player.lost = true;
+            Player.lastQuestion = questionCount;
+            UnloadQuestion();
+            StartPopupLoadRoulette();
+        }
+        RefreshHearts();
+    }
+
+    public void DecreaseClues()
+    {
+        if (AnswerOnTip)
+        {
+            RightAnswer();
+            AnswerOnTip = false;
+            return;
+        }
+        if (Player.clues > 0) Player.clues--;
+    }
+
+    public void UpdateUI()
+    {
+        if (questionCountText != null) questionCountText.Text = Number(questionCount + 1);
+        RefreshHearts();
+        if (playerClues != null) playerClues.Text = Number(Player.clues);
+    }
+
+    public void CheckpointContinueButton()
+    {
+        Player.lastQuestion = questionCount;
+        checkPoint?.SetActive(false);
+        questionBoard?.SetActive(true);
+        zibinhoAnimator?.Owner.SetActive(true);
+        LoadQuestion(questionCount);
+    }
+
+    public void ReturnToMenu()
+    {
+        Save();
+        Host.Screens.Load(MenuBuildIndex);
+    }
+
+    public void SoundToMenu()
+    {
+        // The roulette sound and the paused music belong to the sound manager, which is not part of
+        // the game yet; leaving the win screen needs nothing else from here.
+    }
+
+    public void StartPopupLoadRoulette()
+    {
+        Player.hasStarted = true;
+        Host.Screens.Load(GameOverBuildIndex);
+    }
+
+    public void NextQuestion()
+    {
+        UnloadQuestion();
+        LoadQuestion(questionCount);
+    }
+
+    /// <summary>Back one question; on the first question it shows the first question again.</summary>
+    public void PreviousQuestion()
+    {
+        UnloadQuestion();
+        questionCount = Math.Max(0, questionCount - 2);
+        LoadQuestion(questionCount);
+    }
+
+    public bool MasterAndDone() => Player.Done(Player.currentCategory, Dificulty.MASTER);
+
+    /// <summary>Puts the question-screen mascot back to idle half a second after a mood began.</summary>
+    public IEnumerator<Wait> DelayReturnIdle()
+    {
+        yield return Wait.Seconds(ReturnIdleSeconds);
+        if (zibinhoAnimator == null) yield break;
+        zibinhoAnimator.SetBool("think", false);
+        zibinhoAnimator.SetBool("correct", false);
+        zibinhoAnimator.SetBool("incorrect", false);
+        zibinhoAnimator.SetBool("troll", false);
+    }
+
+    /// <summary>The success sound; silent until the game has a sound manager.</summary>
+    public void PlaySuccessSound() { }
+
+    private void PlayErrorSound() { }
+
+    protected override void Update()
+    {
+        if (Current is { } q)
+        {
+            if (q.ziboSleep && !alreadySlept)
+            {
+                alreadySlept = true;
+                zibinhoAnimator?.SetTrigger("sleep");
+                StartTask(DelayReturnIdle());
+            }
+            if (Now - tipsTime > TipsShakeEverySeconds && q.tipsShake)
+            {
+                tipsTime = Now;
+                tipsAnimator?.SetTrigger("animate");
+            }
+            if (Now - time > ThinkAfterSeconds)
+            {
+                zibinhoAnimator?.SetBool("think", true);
+                StartTask(DelayReturnIdle());
+                time = Now;
+            }
+        }
+        var input = Host.Input;
+        if (DeveloperKeys.Enabled && input.GetKeyDown(Key.Right)) NextQuestion();
+        else if (DeveloperKeys.Enabled && input.GetKeyDown(Key.Left)) PreviousQuestion();
+        if (input.GetKeyDown(Key.Escape)) cinfirmPopup?.SetActive(true);
+    }
+
+    /// <summary>Every question but a 15th (the last one always leads on to the win screen).</summary>
+    private bool IsOrdinaryStep() => questionCount == QuestionsPerRun - 1 || (questionCount + 1) % CheckpointEvery != 0;
+
+    private void ShowCheckpoint()
+    {
+        // Not a line of the original flow; it lets a headless run show where the checkpoint came.
+        Host.Log.Info("CHECKPOINT");
+        questionBoard?.SetActive(false);
+        checkPoint?.SetActive(true);
+    }
+
+    private void ShowWin()
+    {
+        Host.Log.Info("YOU WIN");
+        questionBoard?.SetActive(false);
+        zibinhoAnimator?.Owner.SetActive(false);
+        wonCategories?.SetActive(true);
+        // The done flag is still false here on a first completion: progress is saved after this.
+        var keyEnding = Player.currentDificulty == Dificulty.MASTER && !MasterAndDone();
+        if (keyEnding)
+        {
+            ziboWonAnimator?.SetBool(Player.currentCategory == TypeOfQuestion.Games ? "endCategory" : "keyEnd", true);
+            speechBallonWon?.SetActive(false);
+            speechBallonKey?.SetActive(true);
+        }
+        else
+        {
+            ziboWonAnimator?.SetBool("endCategory", true);
+            speechBallonWon?.SetActive(true);
+            speechBallonKey?.SetActive(false);
+        }
+    }
+
+    /// <summary>The progress save rule: the counter only grows, tops out at 30, and 30 sets the done flag.</summary>
+    private void Save()
+    {
+        var category = Player.currentCategory;
+        var difficulty = Player.currentDificulty;
+        if (questionCount < Player.Progress(category, difficulty)) return;
+        var done = Player.Done(category, difficulty);
+        if (questionCount >= QuestionsPerRun)
+        {
+            questionCount = QuestionsPerRun;
+            done = true;
+        }
+        Player.SetProgress(category, difficulty, questionCount, done);
+        Player.Save();
+    }
+
+    private void SetClueText(QuestionConfigs q)
+    {
+        if (cluePopup == null || Host.Localization == null) return;
+        if (QuestionTerms.Clue(Player.currentCategory, q.questionID) is { } term) cluePopup.ClueText = Host.Localization.Translate(term);
+    }
+
+    private void RefreshHearts()
+    {
+        for (var p = 0; p < hearts.Count; p++) hearts[p].Color = p < Player.hearts ? TextColor.White : TextColor.Black;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,360 @@
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Templates;
+
+namespace Truque.Game.Run;
+
+/// <summary>
+/// The base of every question component. The presenter (<see cref="CustomQuestion"/>) turns a
+/// record into the board's title and answer buttons through these steps; question kinds in
+/// templates take the slots from the presenter and override the set-up and clear steps. A kind
+/// reports its outcome only through the run controller or the delayed right answers here.
+/// </summary>
+public class Question : Component
+{
+    /// <summary>The frames <see cref="DelayRightCall()"/> waits.</summary>
+    public const int DefaultDelayFrames = 50;
+
+    public QuestionHelper? questionHelper;
+    public QuestionConfigs? actualQuestion;
+    public TextLabel? actualText;
+    public ScreenObject? actualTextContainer;
+    public Image? actualImage;
+    public List<Button>? actualButtons = new();
+    public List<TextLabel>? actualButtonsText = new();
+    public List<Image>? actualButtonsImages = new();
+    public ScreenObject? actualPrefab;
+    public float maxSize;
+    public float maxTemp = 100f;
+
+    // The controller whose handlers were added, so the clear removes exactly those.
+    private GameController? wiredTo;
+
+    public QuestionHelper? QuestionHelper => questionHelper;
+
+    public virtual void SetupQuestion(QuestionConfigs question)
+    {
+        actualQuestion = question;
+        PlaceTemplate(question);
+        SetActuals();
+        SetupTitle();
+        SetupButtonLayoput();
+        SetupButtonAnswers();
+        TextResize(false);
+    }
+
+    public virtual void ClearQuestion()
+    {
+        var h = questionHelper;
+        if (h != null)
+        {
+            foreach (var c in h.ButtonContainers()) c?.SetActive(false);
+            foreach (var i in h.TitleImages()) i?.Owner.SetActive(false);
+            foreach (var c in h.TitleContainers()) c?.SetActive(false);
+        }
+        TextResize(true);
+        if (actualButtons != null && wiredTo != null)
+        {
+            foreach (var b in actualButtons)
+            {
+                b.OnClick.Remove(wiredTo.RightAnswer);
+                b.OnClick.Remove(wiredTo.WrongAnswer);
+            }
+        }
+        wiredTo = null;
+        if (h != null)
+        {
+            h.timerBackground?.Owner.SetActive(false);
+            if (h.timer != null) h.timer.FillAmount = 1f;
+        }
+        if (actualPrefab != null)
+        {
+            if (actualQuestion is { customType: CustomTypes.DRAG_N_DROP, dragType: DragType.COLUMNS })
+                BeforeColumnsTemplateDestroyed(actualPrefab);
+            actualPrefab.Destroy();
+            actualPrefab = null;
+        }
+        if (Host.Broadcaster is { } broadcaster) Host.Log.Info(broadcaster.DumpTable());
+        RemoveAnswers();
+        Host.MainCamera.TargetTexture = null;
+    }
+
+    public virtual void RemoveAnswers()
+    {
+        foreach (var group in GroupsOfLayout()) foreach (var b in group) b.OnClick.RemoveAll();
+    }
+
+    public virtual void AllWrong()
+    {
+        var controller = GameController.instance;
+        foreach (var group in GroupsOfLayout())
+        {
+            foreach (var b in group)
+            {
+                b.OnClick.RemoveAll();
+                if (controller != null) b.OnClick.Add(controller.WrongAnswer);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Called before a column drag-and-drop template copy is destroyed, so its drag component can
+    /// drop its listeners first; the drag kinds hook in here.
+    /// </summary>
+    protected virtual void BeforeColumnsTemplateDestroyed(ScreenObject copy) { }
+
+    public void SetActuals()
+    {
+        var h = questionHelper;
+        var q = actualQuestion;
+        if (h == null || q == null) return;
+        (actualText, actualTextContainer) = q.whichTitle switch
+        {
+            WhichTitle.TEXT_ONE_LINE => (h.textOneLine, h.textOneLineContainer),
+            WhichTitle.TEXT_TWO_LINES => (h.textTwoLines, h.textTwoLinesContainer),
+            WhichTitle.CLICKABLE_TEXT => (h.textOneLine, h.clickableTextContainer),
+            WhichTitle.TEXT_GRID => (h.textGrid, h.textGridContainer),
+            _ => (h.textMoreLines, h.textMoreLinesContainer),
+        };
+        actualImage = q.imageType switch
+        {
+            ImageType.IMAGE_SQUARE => h.squareImage,
+            ImageType.IMAGE_RANDOM => h.randomImage,
+            ImageType.SMALLER_GRID_IMAGE => h.smallerGridImage,
+            _ => h.rectangleImage,
+        };
+    }
+
+    public void SetupTitle()
+    {
+        var h = questionHelper;
+        var q = actualQuestion;
+        if (h == null || q == null) return;
+        switch (q.titleType)
+        {
+            case TitleType.NONE:
+                HideTitleContainers(h);
+                foreach (var i in h.TitleImages()) i?.Owner.SetActive(false);
+                break;
+            case TitleType.TEXT:
+                actualTextContainer?.SetActive(true);
+                WriteTitle();
+                actualImage?.Owner.SetActive(false);
+                break;
+            case TitleType.IMAGE:
+                HideTitleContainers(h);
+                ShowTitlePicture(q);
+                break;
+            case TitleType.TEXT_IMAGE:
+                actualTextContainer?.SetActive(true);
+                actualImage?.Owner.SetActive(true);
+                actualTextContainer?.SetAsFirstSibling();
+                TitleCommonSteps(h, q);
+                break;
+            case TitleType.IMAGE_TEXT:
+                actualTextContainer?.SetActive(true);
+                actualImage?.Owner.SetActive(true);
+                actualImage?.Owner.SetAsFirstSibling();
+                h.timerBackground?.Owner.SetAsFirstSibling();
+                TitleCommonSteps(h, q);
+                break;
+        }
+    }
+
+    public void SetupButtonLayoput()
+    {
+        var h = questionHelper;
+        var q = actualQuestion;
+        if (h == null || q == null) return;
+        switch (q.buttonsLayout)
+        {
+            case ButtonsLayout.VERTICAL:
+                ShowOnly(h, h.verticalButtonsContainer);
+                (actualButtons, actualButtonsText) = (h.verticalButtons, h.verticalButtonsText);
+                break;
+            case ButtonsLayout.VERTICAL_MORE_LINES:
+                ShowOnly(h, h.verticalMoreLinesButtonsContainer);
+                (actualButtons, actualButtonsText) = (h.verticalMoreLinesButtons, h.verticalMoreLinesButtonsText);
+                break;
+            case ButtonsLayout.GRID:
+                if (IsTextAnswer(q))
+                {
+                    ShowOnly(h, h.gridButtonsContainer);
+                    (actualButtons, actualButtonsText) = (h.gridButtons, h.gridButtonsText);
+                }
+                break;
+            case ButtonsLayout.SMALLER_GRID:
+                ShowOnly(h, h.smallerGridButtonsContainer);
+                (actualButtons, actualButtonsText) = (h.smallerGridButtons, h.smallerGridButtonsText);
+                break;
+            default:
+                ShowOnly(h, null);
+                (actualButtons, actualButtonsText) = (null, null);
+                break;
+        }
+        if (q.buttonsLayout is ButtonsLayout.GRID or ButtonsLayout.SMALLER_GRID && IsPictureAnswer(q))
+        {
+            ShowOnly(h, h.gridSpriteButtonsContainer);
+            actualButtons = h.gridSpriteButtons;
+            actualButtonsText = null;
+            actualButtonsImages = h.gridSpriteButtonsImage;
+        }
+    }
+
+    public void SetupButtonAnswers()
+    {
+        var q = actualQuestion;
+        if (actualButtons == null || q == null) return;
+        if (actualButtonsText is { Count: > 0 }) maxSize = actualButtonsText[0].MaxSize;
+        var controller = GameController.instance;
+        if (IsTextAnswer(q))
+        {
+            for (var n = 1; n <= actualButtons.Count; n++)
+            {
+                Wire(actualButtons[n - 1], n, q, controller);
+                if (actualButtonsText == null || n > actualButtonsText.Count) continue;
+                var label = actualButtonsText[n - 1];
+                if (Translate(QuestionTerms.Button(Player.currentCategory, q.questionID, n)) is { } text) label.Text = text;
+                label.Owner.SetActive(true);
+            }
+        }
+        else if (q.buttonsLayout == ButtonsLayout.GRID && actualButtonsImages != null)
+        {
+            for (var n = 1; n <= actualButtons.Count; n++)
+            {
+                Wire(actualButtons[n - 1], n, q, controller);
+                if (n > actualButtonsImages.Count) continue;
+                var picture = actualButtonsImages[n - 1];
+                picture.Owner.SetActive(true);
+                picture.Sprite = n <= q.imagesInButtons.Count ? Host.Sprites.Get(q.imagesInButtons[n - 1]) : null;
+            }
+        }
+    }
+
+    /// <summary>Gives every answer label the size of the tightest one, or (clear) undoes that.</summary>
+    public void TextResize(bool clear)
+    {
+        if (actualButtonsText == null) return;
+        if (clear)
+        {
+            foreach (var label in actualButtonsText) label.MaxSize = maxSize;
+            maxTemp = 100f;
+            return;
+        }
+        foreach (var label in actualButtonsText)
+        {
+            label.ForceLayout();
+            maxTemp = Math.Min(maxTemp, label.LaidOutFontSize);
+        }
+        foreach (var label in actualButtonsText)
+        {
+            label.MaxSize = maxTemp;
+            if (label.MinSize > maxTemp) label.MinSize = maxTemp;
+        }
+    }
+
+    public IEnumerator<Wait> DelayRightCall(int frames)
+    {
+        BeginDelayedRight();
+        for (var i = 0; i < frames; i++) yield return Wait.EndOfFrame;
+        GameController.instance?.NoAnimRight();
+    }
+
+    public IEnumerator<Wait> DelayRightCall(float realSeconds)
+    {
+        BeginDelayedRight();
+        yield return Wait.Seconds(realSeconds);
+        GameController.instance?.NoAnimRight();
+    }
+
+    public IEnumerator<Wait> DelayRightCall() => DelayRightCall(DefaultDelayFrames);
+
+    public void DoDelayCall() => StartTask(DelayRightCall(0.5f));
+
+    private void BeginDelayedRight()
+    {
+        var controller = GameController.instance;
+        if (controller?.zibinhoAnimator != null)
+        {
+            controller.zibinhoAnimator.SetBool("correct", true);
+            StartTask(controller.DelayReturnIdle());
+        }
+        controller?.PlaySuccessSound();
+    }
+
+    private void PlaceTemplate(QuestionConfigs question)
+    {
+        var h = questionHelper;
+        if (string.IsNullOrEmpty(question.questionPrefab) || h == null) return;
+        var template = QuestionTemplates.Find(question.questionPrefab);
+        if (template == null)
+        {
+            Host.Log.Error($"question {question.questionID}: no template named '{question.questionPrefab}'");
+            return;
+        }
+        var name = question.customType.ToString();
+        var parent = name.Contains("GUESS", StringComparison.Ordinal) && name != nameof(CustomTypes.GUESS_MATH) ? h.guessParents : h.wherePrefabWillLoad;
+        if (parent != null) actualPrefab = template.Instantiate(parent);
+    }
+
+    private void Wire(Button button, int position, QuestionConfigs q, GameController? controller)
+    {
+        if (controller == null) return;
+        wiredTo = controller;
+        button.OnClick.Add(position == q.whichButtonIsRight ? controller.RightAnswer : controller.WrongAnswer);
+    }
+
+    private void WriteTitle()
+    {
+        if (actualText == null || actualQuestion == null) return;
+        if (Translate(QuestionTerms.Title(Player.currentCategory, actualQuestion.questionID)) is { } text) actualText.Text = text;
+    }
+
+    private void ShowTitlePicture(QuestionConfigs q)
+    {
+        if (actualImage == null) return;
+        actualImage.Owner.SetActive(true);
+        actualImage.Sprite = string.IsNullOrEmpty(q.imageOnQuestion) ? null : Host.Sprites.Get(q.imageOnQuestion);
+        actualImage.SetNativeSize();
+    }
+
+    private void TitleCommonSteps(QuestionHelper h, QuestionConfigs q)
+    {
+        h.timerBackground?.Owner.SetAsFirstSibling();
+        WriteTitle();
+        ShowTitlePicture(q);
+    }
+
+    private static void HideTitleContainers(QuestionHelper h)
+    {
+        foreach (var c in h.TitleContainers()) c?.SetActive(false);
+    }
+
+    private static void ShowOnly(QuestionHelper h, ScreenObject? shown)
+    {
+        foreach (var c in h.ButtonContainers()) c?.SetActive(c == shown);
+    }
+
+    private IEnumerable<List<Button>> GroupsOfLayout()
+    {
+        var h = questionHelper;
+        if (h == null || actualQuestion == null) yield break;
+        switch (actualQuestion.buttonsLayout)
+        {
+            case ButtonsLayout.VERTICAL: yield return h.verticalButtons; break;
+            case ButtonsLayout.VERTICAL_MORE_LINES: yield return h.verticalMoreLinesButtons; break;
+            case ButtonsLayout.GRID:
+                yield return h.gridButtons;
+                yield return h.gridSpriteButtons;
+                break;
+            case ButtonsLayout.SMALLER_GRID: yield return h.smallerGridButtons; break;
+        }
+    }
+
+    private static bool IsTextAnswer(QuestionConfigs q) => q.answerType is AnswerTypes.TEXT or AnswerTypes.CUSTOM_TEXT;
+
+    private static bool IsPictureAnswer(QuestionConfigs q) => q.answerType is AnswerTypes.IMAGE or AnswerTypes.CUSTOM_IMAGE;
+
+    /// <summary>The text of a term in the current language; null when there is no term to ask for.</summary>
+    protected string? Translate(string? term) => term == null || Host.Localization == null ? null : Host.Localization.Translate(term);
+}

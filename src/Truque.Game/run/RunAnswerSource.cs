@@ -1,0 +1,25 @@
+using Truque.Engine;
+
+namespace Truque.Game.Run;
+
+/// <summary>
+/// Finds the answer button a script's {"answer": "right"} or {"answer": "wrong"} taps: the right
+/// (or first wrong) button of the question shown by the live run controller.
+/// </summary>
+public sealed class RunAnswerSource : Component, IScriptAnswerSource
+{
+    public ScreenObject? FindAnswer(bool right)
+    {
+        var controller = GameController.instance;
+        if (controller == null || controller.Host != Host) return null;
+        var presenter = controller?.CustomQuestion;
+        if (presenter?.actualQuestion is not { } q || presenter.actualButtons is not { } buttons) return null;
+        for (var n = 1; n <= buttons.Count; n++)
+        {
+            var b = buttons[n - 1];
+            if (!b.Owner.ActiveInHierarchy) continue;
+            if ((n == q.whichButtonIsRight) == right) return b.Owner;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,51 @@
+using Truque.Engine;
+
+namespace Truque.Game.Run;
+
+/// <summary>
+/// The board's countdown bar. It only empties the bar, one step per real second; each timed
+/// question decides from the fill when its time is up. Ticks run on real time so a paused time
+/// scale does not pause the countdown. Stop it by stopping every task of this component.
+/// </summary>
+public sealed class TimerManager : Component
+{
+    /// <summary>How long the grace before <see cref="DelayConfig"/> starts counting lasts, in game seconds.</summary>
+    public const float DelayBeforeStart = 1.55f;
+
+    public Image? timer;
+    public float howManySeconds = 5f;
+    public float secondSize;
+
+    public void Config(float time)
+    {
+        howManySeconds = time;
+        if (timer != null) timer.FillAmount = 1f;
+        secondSize = 1f / time;
+        StartTask(Tick());
+    }
+
+    public void Config() => Config(howManySeconds);
+
+    public TaskHandle DelayConfig(float time) => StartTask(DelayedStart(time));
+
+    public void Restart()
+    {
+        StopAllTasks();
+        if (timer != null) timer.FillAmount = 1f;
+        Config(howManySeconds);
+    }
+
+    private IEnumerator<Wait> DelayedStart(float time)
+    {
+        yield return Wait.Seconds(DelayBeforeStart);
+        Config(time);
+    }
+
+    // Each tick starts the next rather than looping, so stopping every task is the one way to stop.
+    private IEnumerator<Wait> Tick()
+    {
+        yield return Wait.RealSeconds(1f);
+        if (timer != null) timer.FillAmount = Math.Max(0f, timer.FillAmount - secondSize);
+        StartTask(Tick());
+    }
+}

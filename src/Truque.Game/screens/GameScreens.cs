@@ -1,0 +1,60 @@
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game;
+
+/// <summary>
+/// Registers every screen in build order: 0 the menu, 1 game over, 2 "the run being played"
+/// (it loads the run of the player record's category and difficulty under that run's own name,
+/// so the continue after a lost run resumes the right one of the twelve), then the twelve runs.
+/// </summary>
+public static class GameScreens
+{
+    public const string MenuName = "MainMenu";
+    public const string GameOverName = "GameOver";
+    public const string CurrentRunName = "CurrentRun";
+
+    public static void Register(Host host)
+    {
+        ExtensionMethods.Generator = host.Rng;
+        Player.Attach(host.Store);
+        host.Screens.Register(MenuName, scene => RunPickerScreen.Build(scene, host));
+        host.Screens.Register(GameOverName, scene => GameOverScreen.Build(scene, host));
+        host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
+        foreach (var run in RunScreenNames.All)
+        {
+            var name = run;
+            host.Screens.Register(name, scene => RunScreen.Build(scene, name, host));
+        }
+    }
+
+    /// <summary>
+    /// Starting straight on a run screen (--screen NAME) plays that run as if the menu had picked it:
+    /// its category and difficulty, a fresh start with 5 hearts.
+    /// </summary>
+    public static void PrepareFirstScreen(string screenName)
+    {
+        if (!RunScreenNames.TryParse(screenName, out var category, out var difficulty)) return;
+        Player.Load();
+        Player.currentCategory = category;
+        Player.currentDificulty = difficulty;
+        Player.hearts = 5;
+        Player.lastQuestion = 0;
+    }
+
+    /// <summary>
+    /// Starts a run from scratch as the menu does: the player record's category and difficulty,
+    /// 5 hearts, resume position 0, saved; then the run's screen by name.
+    /// </summary>
+    public static void StartRun(Host host, TypeOfQuestion category, Dificulty difficulty)
+    {
+        Player.currentCategory = category;
+        Player.currentDificulty = difficulty;
+        Player.lost = false;
+        Player.hearts = 5;
+        Player.lastQuestion = 0;
+        Player.Save();
+        host.Screens.Load(RunScreenNames.For(category, difficulty));
+    }
+}

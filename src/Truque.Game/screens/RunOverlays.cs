@@ -1,0 +1,95 @@
+using Truque.Engine;
+using Truque.Engine.Text;
+using Truque.Game.Run;
+
+namespace Truque.Game;
+
+/// <summary>The run screen's overlays: clue popup, checkpoint, win screen and leave confirmation, all hidden at start.</summary>
+internal static class RunOverlays
+{
+    private static readonly TextColor Go = new(91, 209, 111);
+    private static readonly TextColor GoInk = new(20, 70, 30);
+    private static readonly TextColor Stop = new(255, 98, 98);
+
+    public static void BuildCluePopup(Host host, ScreenObject canvas, GameController controller)
+    {
+        var popup = Overlay(canvas, "cluePopup");
+        var manager = popup.AddComponent<CluePopupManager>();
+        var panel = UiKit.Panel(popup, "cluePanel", 540, 1000, 900, 760, UiKit.Paper, 56f).Owner;
+        UiKit.Picture(host, panel, "clueIcon", "clue_bulb", 540, 1270, 120, 150);
+        var title = UiKit.Box(panel, "clueTitle", 540, 1150, 760, 80);
+        UiKit.Label(title, Text(host, "Run/ClueTitle"), 56, UiKit.Ink, 24f);
+        var text = UiKit.Box(panel, "clueText", 540, 950, 780, 300);
+        manager.clueText = UiKit.Label(text, "", 52, UiKit.Ink, 24f, bold: false);
+        var close = UiKit.TextButton(panel, "clueCloseButton", Text(host, "Run/Close"), 540, 720, 420, 120, Go, GoInk);
+        close.OnClick.Add(() => popup.SetActive(false));
+        close.OnClick.Add(manager.ClosePopUp);
+        controller.cluePopup = manager;
+    }
+
+    public static void BuildCheckpoint(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
+    {
+        var screen = Overlay(canvas, "checkPoint");
+        var panel = UiKit.Panel(screen, "checkPointPanel", 540, 1000, 940, 1200, p.Board, 60f).Owner;
+        UiKit.Picture(host, panel, "checkPointStar", "star_badge", 540, 1440, 260, 247);
+        var title = UiKit.Box(panel, "checkPointTitle", 540, 1250, 820, 120);
+        UiKit.Label(title, Text(host, "Run/Checkpoint"), 80, UiKit.Ink, 30f);
+        var figure = ZiboFigure.Build(host, panel, "ziboCheckPoint", 540, 930, 1.3f);
+        figure.Enabled = false;
+        controller.ziboCheckPointAnimator = figure;
+        var button = UiKit.TextButton(panel, "checkPointButton", Text(host, "Run/Continue"), 540, 560, 560, 140, Go, GoInk);
+        button.OnClick.Add(controller.CheckpointContinueButton);
+        controller.checkPoint = screen;
+    }
+
+    public static void BuildWin(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
+    {
+        var screen = Overlay(canvas, "wonCategories");
+        var panel = UiKit.Panel(screen, "wonPanel", 540, 980, 960, 1400, p.Board, 60f).Owner;
+        UiKit.Picture(host, panel, "wonConfetti", "confetti", 540, 1540, 900, 360);
+        controller.speechBallonWon = Balloon(host, panel, "speechBallonWon", Text(host, "Run/WinText"), null);
+        controller.speechBallonKey = Balloon(host, panel, "speechBallonKey", Text(host, "Run/KeyText"), "key_gold");
+        controller.ziboWonAnimator = ZiboFigure.Build(host, panel, "ziboWon", 540, 830, 1.4f);
+        var menu = UiKit.TextButton(panel, "winMenuButton", Text(host, "Run/Menu"), 540, 440, 560, 140, p.Accent, p.AccentInk);
+        menu.OnClick.Add(controller.SoundToMenu);
+        menu.OnClick.Add(controller.ReturnToMenu);
+        controller.wonCategories = screen;
+    }
+
+    public static void BuildConfirm(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
+    {
+        var popup = Overlay(canvas, "cinfirmPopup");
+        var panel = UiKit.Panel(popup, "confirmPanel", 540, 980, 880, 560, UiKit.Paper, 56f).Owner;
+        var question = UiKit.Box(panel, "confirmText", 540, 1100, 760, 200);
+        UiKit.Label(question, Text(host, "Run/LeaveQuestion"), 60, UiKit.Ink, 26f);
+        var yes = UiKit.TextButton(panel, "confirmLeaveYes", Text(host, "Run/Yes"), 340, 860, 340, 130, Stop, UiKit.Paper);
+        yes.OnClick.Add(controller.SoundToMenu);
+        yes.OnClick.Add(controller.ReturnToMenu);
+        var no = UiKit.TextButton(panel, "confirmLeaveNo", Text(host, "Run/No"), 740, 860, 340, 130, Go, GoInk);
+        no.OnClick.Add(() => popup.SetActive(false));
+        controller.cinfirmPopup = popup;
+        _ = p;
+    }
+
+    /// <summary>A full-screen dimmed layer that blocks the board under it; hidden until shown.</summary>
+    private static ScreenObject Overlay(ScreenObject canvas, string name)
+    {
+        var o = UiKit.Fill(canvas, name);
+        var shade = o.AddComponent<Image>();
+        shade.Sprite = Sprite.White;
+        shade.Color = UiKit.Shade;
+        o.SetActive(false);
+        return o;
+    }
+
+    private static ScreenObject Balloon(Host host, ScreenObject panel, string name, string text, string? art)
+    {
+        var balloon = UiKit.Picture(host, panel, name, "speech_balloon", 540, 1290, 760, 380).Owner;
+        var label = UiKit.Box(balloon, name + "Text", art == null ? 540 : 610, 1320, art == null ? 640 : 480, 220);
+        UiKit.Label(label, text, 60, UiKit.Ink, 24f);
+        if (art != null) UiKit.Picture(host, balloon, name + "Key", art, 290, 1320, 200, 100);
+        return balloon;
+    }
+
+    private static string Text(Host host, string term) => host.Localization.Translate(term);
+}

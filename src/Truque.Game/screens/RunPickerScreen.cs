@@ -1,0 +1,38 @@
+using Truque.Engine;
+using Truque.Engine.Text;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game;
+
+/// <summary>A plain list of the twelve runs standing in for the main menu: tap one to play it.</summary>
+public static class RunPickerScreen
+{
+    public static void Build(Scene scene, Host host)
+    {
+        Player.Load();
+        var canvas = Canvas.Create(scene);
+        var sky = UiKit.Fill(canvas, "background").AddComponent<Image>();
+        sky.Sprite = Sprite.White;
+        sky.Color = new TextColor(60, 70, 120);
+        var title = UiKit.Box(canvas, "menuTitle", 540, 1800, 900, 120);
+        UiKit.Label(title, "Truque", 96, UiKit.Paper, 40f);
+        var y = 1620f;
+        foreach (var category in Enum.GetValues<TypeOfQuestion>())
+        {
+            var palette = CategoryPalette.For(category);
+            var x = 200f;
+            foreach (var difficulty in Enum.GetValues<Dificulty>())
+            {
+                var name = RunScreenNames.For(category, difficulty);
+                var progress = Player.Progress(category, difficulty);
+                var button = UiKit.TextButton(canvas, "run" + name, name + "  " + progress + "/30", x, y, 320, 150, palette.Sky, UiKit.Paper);
+                var (c, d) = (category, difficulty);
+                button.OnClick.Add(() => GameScreens.StartRun(host, c, d));
+                x += 340f;
+            }
+            y -= 200f;
+        }
+        UiKit.Picture(host, canvas, "menuZiboArt", "zibo_body", 540, 500, 300, 300);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Engine.Text;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game;
+
+/// <summary>
+/// The run screen, one layout for all twelve runs: the category's sky, the top bar (hearts,
+/// question number, clue button), the question board, the mascot beside it, and the clue,
+/// checkpoint, win and leave overlays. Each run loads its own question file by its screen name.
+/// </summary>
+public static class RunScreen
+{
+    private static readonly TextColor HeartColor = new(255, 77, 109);
+
+    public static void Build(Scene scene, string runName, Host host) => Build(scene, runName, host, LoadQuestions(host, runName));
+
+    /// <summary>The run screen over a given list of records (tests give small fixture lists).</summary>
+    public static void Build(Scene scene, string runName, Host host, List<QuestionConfigs> questions)
+    {
+        var category = RunScreenNames.TryParse(runName, out var c, out _) ? c : Player.currentCategory;
+        var palette = CategoryPalette.For(category);
+        var canvas = Canvas.Create(scene);
+        var sky = UiKit.Fill(canvas, "background").AddComponent<Image>();
+        sky.Sprite = Sprite.White;
+        sky.Color = palette.Sky;
+        sky.RaycastTarget = false;
+        var confetti = UiKit.Picture(host, canvas, "skyConfetti", "confetti", 540, 1560, 1000, 400);
+        confetti.Color = new TextColor(255, 255, 255, 90);
+
+        var controllerObject = canvas.CreateChild("GameController");
+        var controller = controllerObject.AddComponent<GameController>();
+        var presenter = controllerObject.AddComponent<CustomQuestion>();
+        controllerObject.AddComponent<RunAnswerSource>();
+        controller.CustomQuestion = presenter;
+        controller.mainCamera = host.MainCamera;
+        controller.questions = questions;
+
+        BuildTopBar(host, canvas, controller, palette);
+        presenter.questionHelper = RunBoard.Build(host, canvas, palette);
+        controller.questionBoard = presenter.questionHelper.Owner;
+        presenter.questionHelper.numberCount = controller.questionCountText;
+
+        controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", 150, 175, 0.95f, questionMoods: true);
+        BuildLeaveButton(canvas, controller);
+
+        RunOverlays.BuildCluePopup(host, canvas, controller);
+        RunOverlays.BuildCheckpoint(host, canvas, controller, palette);
+        RunOverlays.BuildWin(host, canvas, controller, palette);
+        RunOverlays.BuildConfirm(host, canvas, controller, palette);
+    }
+
+    /// <summary>The run's ordered records from content/questions/NAME.json; a missing or broken file gives what could be read, and says so.</summary>
+    public static List<QuestionConfigs> LoadQuestions(Host host, string runName)
+    {
+        var path = Path.Combine(SpriteLibrary.DefaultContentDirectory, "questions", runName + ".json");
+        if (!File.Exists(path))
+        {
+            host.Log.Info($"run '{runName}': no question file {path}; the run has no questions yet");
+            return new List<QuestionConfigs>();
+        }
+        var list = QuestionListLoader.Load(path);
+        foreach (var problem in list.Problems) host.Log.Error(problem.ToString());
+        return list.Records.ToList();
+    }
+
+    private static void BuildTopBar(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
+    {
+        var heartsRow = UiKit.Box(canvas, "hearts", 230, 1830, 400, 90);
+        var row = heartsRow.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 6f;
+        row.ChildAlignment = LayoutAlignment.MiddleLeft;
+        for (var i = 0; i < 5; i++)
+        {
+            var heart = UiKit.Picture(host, heartsRow, "heart" + i, "heart", 0, 0, 74, 68);
+            controller.hearts.Add(heart);
+        }
+        _ = HeartColor;
+
+        var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new TextColor(255, 255, 255, 235), 50f).Owner;
+        var number = UiKit.Box(counter, "questionCountText", 570, 1830, 110, 80);
+        controller.questionCountText = UiKit.Label(number, "1", 64, UiKit.Ink, 30f);
+        controller.questionCountText.Alignment = HorizontalAlignment.Right;
+        var total = UiKit.Box(counter, "totalQuestionText", 665, 1822, 100, 70);
+        controller.totalQuestionText = UiKit.Label(total, "/30", 44, UiKit.Darker(UiKit.Ink, 1.6f), 20f);
+        controller.totalQuestionText.Alignment = HorizontalAlignment.Left;
+
+        var clue = UiKit.Button(canvas, "clueButton", 935, 1830, 190, 104, p.Accent, 52f);
+        UiKit.Picture(host, clue.Owner, "clueBulb", "clue_bulb", 890, 1832, 70, 84);
+        var count = UiKit.Box(clue.Owner, "playerClues", 965, 1830, 90, 76);
+        controller.playerClues = UiKit.Label(count, "10", 56, p.AccentInk, 24f);
+        var tips = clue.Owner.AddComponent<Animator>();
+        tips.Controller = ClueButtonShake();
+        controller.tipsAnimator = tips;
+        // The popup opens before the clue is spent, so the last clue still shows its hint.
+        clue.OnClick.Add(() => controller.CluePopup?.ClueActivation());
+        clue.OnClick.Add(controller.DecreaseClues);
+        clue.OnClick.Add(controller.UpdateUI);
+    }
+
+    private static void BuildLeaveButton(ScreenObject canvas, GameController controller)
+    {
+        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 985, 175, 110, 110, new TextColor(255, 255, 255, 230), UiKit.Ink);
+        leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
+    }
+
+    private static AnimatorController ClueButtonShake()
+    {
+        var c = new AnimatorController("tips");
+        c.AddTrigger("animate");
+        c.AddState("tips_rest", new AnimationClip("tips_rest", 1f, loop: true).Rotation("", (0f, 0f)).Scale("", (0f, Vector2.One)));
+        c.AddState("tips_shake", new AnimationClip("tips_shake", 0.6f)
+            .Rotation("", (0f, 0f), (0.1f, 12f), (0.2f, -12f), (0.3f, 10f), (0.4f, -10f), (0.5f, 4f), (0.6f, 0f))
+            .Scale("", (0f, Vector2.One), (0.3f, new Vector2(1.12f, 1.12f)), (0.6f, Vector2.One)));
+        c.DefaultState = c.FindState("tips_rest");
+        c.AddAnyStateTransition("tips_shake").WhenTrigger("animate");
+        c.AddTransition("tips_shake", "tips_rest").AfterExitTime(1f);
+        return c;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Text;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game.Tests.Flow;
+
+/// <summary>
+/// A headless host with the game's screens, where every run screen plays a small fixture list
+/// instead of the shipped content. Taps go through real input on named objects.
+/// </summary>
+internal sealed class RunFixture
+{
+    public RunFixture(List<QuestionConfigs> questions, TypeOfQuestion category = TypeOfQuestion.QZ1, Dificulty difficulty = Dificulty.NOOB)
+    {
+        Host = new Host();
+        Host.Localization = Localization.FromText(Strings(questions, category), Host.Log);
+        Player.Attach(Host.Store);
+        Questions = questions;
+        Host.Screens.Register(GameScreens.MenuName, s => RunPickerScreen.Build(s, Host));
+        Host.Screens.Register(GameScreens.GameOverName, s => GameOverScreen.Build(s, Host));
+        Host.Screens.RegisterRedirect(GameScreens.CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
+        foreach (var run in RunScreenNames.All)
+        {
+            var name = run;
+            Host.Screens.Register(name, s => RunScreen.Build(s, name, Host, Questions));
+        }
+        Player.currentCategory = category;
+        Player.currentDificulty = difficulty;
+        RunName = RunScreenNames.For(category, difficulty);
+    }
+
+    public Host Host { get; }
+
+    public List<QuestionConfigs> Questions { get; }
+
+    public string RunName { get; }
+
+    public GameController Controller => GameController.instance ?? throw new Xunit.Sdk.XunitException("no live run controller");
+
+    public int Index => Controller.QuestionCount;
+
+    /// <summary>Loads the run screen and lets it start.</summary>
+    public RunFixture Open()
+    {
+        Host.Screens.LoadNow(RunName);
+        Host.Step(2);
+        return this;
+    }
+
+    public static List<QuestionConfigs> Vertical(int count, int right = 1) =>
+        Enumerable.Range(1, count).Select(i => new QuestionConfigs
+        {
+            questionID = i,
+            titleType = TitleType.TEXT,
+            buttonsLayout = ButtonsLayout.VERTICAL,
+            whichButtonIsRight = right,
+        }).ToList();
+
+    public ScreenObject Get(string name) => Host.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}' on '{Host.Screens.CurrentName}'");
+
+    public bool Shown(string name) => Host.Find(name)?.ActiveInHierarchy == true;
+
+    public void Tap(string name)
+    {
+        var target = Get(name);
+        if (!target.ActiveInHierarchy) throw new Xunit.Sdk.XunitException($"'{name}' is hidden");
+        Tap(target.WorldCenter);
+    }
+
+    public void Tap(Vector2 point)
+    {
+        Host.Input.Feed.SetFinger(0, point);
+        Host.Step();
+        Host.Input.Feed.LiftFinger(0);
+        Host.Step();
+    }
+
+    public void Key(Key key)
+    {
+        Host.Input.Feed.TapKey(key);
+        Host.Step(2);
+    }
+
+    public void AnswerRight() => Tap(Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(true)!.WorldCenter);
+
+    public void AnswerWrong() => Tap(Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(false)!.WorldCenter);
+
+    public int LogCount(string text) => Host.Log.Lines.Count(l => l.Text == text);
+
+    public void AssertNoFailures()
+    {
+        if (Host.FailureCount == 0) return;
+        throw new Xunit.Sdk.XunitException(string.Join("\n", Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text)));
+    }
+
+    /// <summary>A string table with a title, four answers and a clue for every fixture question.</summary>
+    private static string Strings(List<QuestionConfigs> questions, TypeOfQuestion category)
+    {
+        var csv = new StringBuilder("Key,Portuguese (Brazil),English,Spanish,French\n");
+        foreach (var q in questions)
+        {
+            void Row(string? key, string text)
+            {
+                if (key != null) csv.Append(key).Append(',').Append(text).Append(',').Append(text).Append(',').Append(text).Append(',').Append(text).Append('\n');
+            }
+            Row(QuestionTerms.Title(category, q.questionID), "Title " + q.questionID);
+            for (var n = 1; n <= 6; n++) Row(QuestionTerms.Button(category, q.questionID, n), "Answer " + n);
+            Row(QuestionTerms.Clue(category, q.questionID), "Clue " + q.questionID);
+        }
+        return csv.ToString();
+    }
+}

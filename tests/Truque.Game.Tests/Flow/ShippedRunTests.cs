@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game.Tests.Flow;
+
+/// <summary>Every shipped question of QZ1Noob, played from a fresh store to its right answer by its own solution steps.</summary>
+[Collection("PlayerTests")]
+public sealed class ShippedRunTests : IDisposable
+{
+    public ShippedRunTests() => Player.ResetForNewLaunch();
+
+    public void Dispose() => Player.ResetForNewLaunch();
+
+    [Fact]
+    public void Every_QZ1Noob_question_is_answered_right_by_its_solution_through_the_script_player()
+    {
+        var content = SpriteLibrary.DefaultContentDirectory;
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
+        Player.Attach(host.Store);
+        GameScreens.Register(host);
+        host.Screens.LoadNow(GameScreens.MenuName);
+        host.Step();
+        GameScreens.StartRun(host, TypeOfQuestion.QZ1, Dificulty.NOOB);
+        host.Step(2);
+
+        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", "QZ1Noob.json")));
+        var played = 0;
+        foreach (var solution in solutions.RootElement.EnumerateArray())
+        {
+            var controller = GameController.instance!;
+            var id = solution.GetProperty("questionID").GetInt32();
+            Assert.Equal(id, controller.questions[controller.QuestionCount].questionID);
+            var before = controller.QuestionCount;
+            var player = new ScriptPlayer(host, Script.Parse(solution.GetProperty("steps").GetRawText(), $"solution of Q{id}"));
+            for (var guard = 0; guard < 5000 && !player.IsDone; guard++)
+            {
+                player.BeforeFrame();
+                if (!player.IsDone) host.Step();
+            }
+            Assert.Null(player.Error);
+            host.Step(2);
+            Assert.False(host.Log.Contains("WRONG"), $"Q{id}: a solution step answered wrong");
+            Assert.Equal(before + 1, controller.QuestionCount);
+            if (host.Find("checkPoint")!.ActiveInHierarchy) TapCheckpoint(host);
+            played++;
+        }
+        Assert.Equal(30, played);
+        Assert.True(host.Find("wonCategories")!.ActiveInHierarchy);
+        Assert.Equal(30, Player.qzNoob);
+        Assert.True(Player.qzNoobDone);
+        Assert.Equal(0, host.FailureCount);
+    }
+
+    private static void TapCheckpoint(Host host)
+    {
+        var player = new ScriptPlayer(host, Script.Parse("""[{"tap": "checkPointButton"}]"""));
+        for (var guard = 0; guard < 100 && !player.IsDone; guard++)
+        {
+            player.BeforeFrame();
+            if (!player.IsDone) host.Step();
+        }
+        host.Step();
+    }
+}
