@@ -66,9 +66,6 @@ public sealed class Host
     /// <summary>Every visible text by term; empty until the content's table is loaded.</summary>
     public Localization Localization { get; set; }
 
-    /// <summary>Developer keys and the on-screen log, for a desktop player who asked for them (--dev-keys).</summary>
-    public bool DevKeys { get; set; }
-
     internal ObjectRegistry Objects { get; }
 
     internal LayoutPass Layouts { get; }

@@ -13,7 +13,7 @@ public sealed class ClickListener : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!ClickGate.IsOpen()) return;
+        if (!ClickGate.IsOpen(Host)) return;
         Host.Broadcaster.Broadcast(broadcastString);
         Host.Log.Info("Broadcasting: " + broadcastString);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Run;
 
 namespace Truque.Game;
 
@@ -49,8 +50,8 @@ public sealed class LogManager : Component
     protected override void Start()
     {
         if (instance != this) return;
-        textField?.Owner.SetActive(Host.DevKeys);
-        if (!Host.DevKeys) return;
+        textField?.Owner.SetActive(DeveloperKeys.Enabled);
+        if (!DeveloperKeys.Enabled) return;
         mirror = line => log(line.Text);
         Host.Log.Written += mirror;
     }

@@ -1,15 +1,14 @@
 using Truque.Engine;
+using Truque.Game.Run;
 using Truque.Testing;
 
 namespace Truque.Game.Tests.Widgets;
 
-/// <summary>LogManager keeps a static instance: these tests never run beside each other.</summary>
-[Collection(nameof(LogManager))]
 public sealed class KeptObjectsTests : IDisposable
 {
-    public KeptObjectsTests() => LogManager.instance = null;
+    public KeptObjectsTests() => (LogManager.instance, DeveloperKeys.Enabled) = (null, false);
 
-    public void Dispose() => LogManager.instance = null;
+    public void Dispose() => (LogManager.instance, DeveloperKeys.Enabled) = (null, false);
 
     [Fact]
     public void The_messenger_survives_a_screen_load_and_plain_objects_do_not()
@@ -36,7 +35,7 @@ public sealed class KeptObjectsTests : IDisposable
     public void The_log_panel_shows_and_mirrors_the_log_only_with_developer_keys(bool devKeys)
     {
         var t = new TestHost(scene => LogManager.Create(scene));
-        t.Host.DevKeys = devKeys;
+        DeveloperKeys.Enabled = devKeys;
         t.Step();
 
         t.Log.Info("RIGHT");
