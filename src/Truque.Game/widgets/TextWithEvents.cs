@@ -35,6 +35,26 @@ public sealed class TextWithEvents : Component
     private Vector2 areasSize;
     private float areasFontSize;
 
+    /// <summary>
+    /// Makes <paramref name="label"/> clickable: adds this component (once) and, per link name, a hidden
+    /// <see cref="TextButton"/> child of that name over the label, as a screen layout would hold them.
+    /// </summary>
+    public static TextWithEvents AddTo(TextLabel label, params string[] linkNames)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        ArgumentNullException.ThrowIfNull(linkNames);
+        var owner = label.Owner;
+        var events = owner.GetComponent<TextWithEvents>() ?? owner.AddComponent<TextWithEvents>();
+        foreach (var name in linkNames)
+        {
+            if (owner.Children.Any(c => c.Name == name)) continue;
+            var child = Canvas.CreateStretched(owner, name);
+            child.AddComponent<TextButton>();
+            child.SetActive(false);
+        }
+        return events;
+    }
+
     public TextLabel Label => label ??= GetComponent<TextLabel>()
         ?? throw new InvalidOperationException($"TextWithEvents on '{Owner.Path}' needs a TextLabel on the same object.");
 

@@ -5,7 +5,7 @@ using Truque.Testing;
 
 namespace Truque.Game.Tests.Widgets;
 
-/// <summary>A label with link buttons as the layout gives them: one hidden, stretched TextButton child per name.</summary>
+/// <summary>A label made clickable for the given link names, as a screen layout makes it.</summary>
 internal sealed class LinkLabel
 {
     public static readonly Vector2 Centre = new(540, 960);
@@ -17,15 +17,9 @@ internal sealed class LinkLabel
             var title = Canvas.Create(scene).CreateChild("title");
             title.Size = new Vector2(width, height);
             title.Position = Centre;
-            title.AddComponent<TextLabel>().FontSize = 48f;
-            title.AddComponent<TextWithEvents>();
-            foreach (var name in buttonNames)
-            {
-                var child = Canvas.CreateStretched(title, name);
-                var button = child.AddComponent<TextButton>();
-                button.Colors = button.Colors with { FadeDuration = 0f };
-                child.SetActive(false);
-            }
+            var label = title.AddComponent<TextLabel>();
+            label.FontSize = 48f;
+            TextWithEvents.AddTo(label, buttonNames);
         });
         Text = Host.Get("title").GetComponent<TextWithEvents>()!;
     }
