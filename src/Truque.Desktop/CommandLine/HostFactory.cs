@@ -25,6 +25,7 @@ public static class HostFactory
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
         host.DevKeys = options.DevKeys;
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
+        GameSounds.Register(host.Audio.Clips);
         DeveloperKeys.Enabled = options.DevKeys;
         GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
