@@ -14,11 +14,11 @@ public static class SoundManagerBuilder
     /// <summary>Source object name and clip name, in the manager's order.</summary>
     public static readonly (string Name, string Clip, bool Music)[] Sources =
     {
-        ("MenuMusic", "menu_theme", true),
-        ("RouletteMusic", "wheel_theme", true),
-        ("ErrorSound", "error", false),
-        ("SuccessSound", "success", false),
-        ("GameMusic", "game_theme", true),
+        ("MenuMusic", "MenuTheme", true),
+        ("RouletteMusic", "WheelTheme", true),
+        ("ErrorSound", "Error", false),
+        ("SuccessSound", "Success", false),
+        ("GameMusic", "GameTheme", true),
     };
 
     public static SoundManager Build(Scene scene)

@@ -23,7 +23,7 @@ public sealed class SoundManagerTests
         game.Open(GameScreenHost.MenuName);
         var first = SoundManager.instance!;
         Assert.True(first.GetMainMenuSound()!.IsPlaying);
-        Assert.Contains("play menu_theme loop", game.Audio.Texts);
+        Assert.Contains("play MenuTheme loop", game.Audio.Texts);
 
         Player.hasStarted = true;
         game.Host.Screens.Load(GameScreenHost.RunName);
@@ -34,7 +34,7 @@ public sealed class SoundManagerTests
         Assert.Same(first, SoundManager.instance);
         Assert.Single(game.Host.Screens.Kept.Roots, r => r.Name == SoundManagerBuilder.ObjectName);
         Assert.Null(game.Host.Screens.Current.FindComponent<SoundManager>());
-        Assert.Single(game.Audio.Texts, t => t == "play menu_theme loop");
+        Assert.Single(game.Audio.Texts, t => t == "play MenuTheme loop");
         Assert.True(first.GetMainMenuSound()!.IsPlaying);
         game.Test.AssertNoFailures();
     }
@@ -55,8 +55,8 @@ public sealed class SoundManagerTests
         game.Test.Step();
 
         Assert.True(music.IsPlaying);
-        Assert.Equal(1, game.Audio.Texts.Count(t => t == "play game_theme loop"));
-        Assert.Contains("resume game_theme", game.Audio.Texts);
+        Assert.Equal(1, game.Audio.Texts.Count(t => t == "play GameTheme loop"));
+        Assert.Contains("resume GameTheme", game.Audio.Texts);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class SoundManagerTests
         Player.isMuted = true;
         game.Test.Step();
         Assert.All(manager.audios, a => Assert.False(a.IsPlaying));
-        foreach (var clip in new[] { "menu_theme", "wheel_theme", "error", "success", "game_theme" })
+        foreach (var clip in new[] { "MenuTheme", "WheelTheme", "Error", "Success", "GameTheme" })
             Assert.Contains("stop " + clip, game.Audio.Texts);
 
         manager.GetSuccessSound()!.Play();
@@ -131,19 +131,19 @@ public sealed class SoundManagerTests
     public void A_clip_the_synthesiser_did_not_register_plays_as_silence_and_is_logged_once()
     {
         using var game = Game();
-        game.Host.Audio.Clips.Register(AudioClip.Silence("menu_theme", 2f));
+        game.Host.Audio.Clips.Register(AudioClip.Silence("MenuTheme", 2f));
         game.Open(GameScreenHost.MenuName);
 
         Assert.Equal(2f, SoundManager.instance!.GetMainMenuSound()!.ClipLength, 0.01f);
-        Assert.Single(game.Host.Log.Lines, l => l.Text == "sound: no clip registered for wheel_theme, error, success, game_theme; playing silence in their place");
-        Assert.True(game.Host.Audio.Clips.Contains("success"));
+        Assert.Single(game.Host.Log.Lines, l => l.Text == "sound: no clip registered for WheelTheme, Error, Success, GameTheme; playing silence in their place");
+        Assert.True(game.Host.Audio.Clips.Contains("Success"));
     }
 
     [Fact]
     public void PlayRightSound_plays_the_effect_for_its_clip_length_then_stops_it()
     {
         using var game = Game();
-        game.Host.Audio.Clips.Register(AudioClip.Silence("success", 0.5f));
+        game.Host.Audio.Clips.Register(AudioClip.Silence("Success", 0.5f));
         game.Open(GameScreenHost.MenuName);
         var effect = SoundManager.instance!.GetSuccessSound()!;
         effect.Loop = true; // so only the task's stop can end it
@@ -153,6 +153,6 @@ public sealed class SoundManagerTests
         Assert.True(effect.IsPlaying);
         game.Test.Step(20);
         Assert.False(effect.IsPlaying);
-        Assert.Equal(["play success loop", "stop success"], game.Audio.Texts.Where(t => t.EndsWith("success") || t.Contains("success ")));
+        Assert.Equal(["play Success loop", "stop Success"], game.Audio.Texts.Where(t => t.EndsWith("Success") || t.Contains("Success ")));
     }
 }

@@ -331,6 +331,6 @@ public sealed class MainMenuTests
         Assert.False(Player.isMuted);
         Assert.Equal("sound_on", icon.Sprite!.Name);
         Assert.True(manager.GetMainMenuSound()!.IsPlaying);
-        Assert.Equal(2, game.Audio.Texts.Count(t => t == "play menu_theme loop"));
+        Assert.Equal(2, game.Audio.Texts.Count(t => t == "play MenuTheme loop"));
     }
 }
