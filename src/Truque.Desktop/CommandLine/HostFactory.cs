@@ -26,7 +26,6 @@ public static class HostFactory
         host.DevKeys = options.DevKeys;
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
         GameSounds.Register(host.Audio.Clips);
-        DeveloperKeys.Enabled = options.DevKeys;
         GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
         var first = FirstScreen(options, host.Screens);

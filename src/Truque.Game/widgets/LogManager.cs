@@ -50,8 +50,8 @@ public sealed class LogManager : Component
     protected override void Start()
     {
         if (instance != this) return;
-        textField?.Owner.SetActive(DeveloperKeys.Enabled);
-        if (!DeveloperKeys.Enabled) return;
+        textField?.Owner.SetActive(Host.DevKeys);
+        if (!Host.DevKeys) return;
         mirror = line => log(line.Text);
         Host.Log.Written += mirror;
     }

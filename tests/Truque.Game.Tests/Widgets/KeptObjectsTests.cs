@@ -6,9 +6,9 @@ namespace Truque.Game.Tests.Widgets;
 
 public sealed class KeptObjectsTests : IDisposable
 {
-    public KeptObjectsTests() => (LogManager.instance, DeveloperKeys.Enabled) = (null, false);
+    public KeptObjectsTests() => LogManager.instance = null;
 
-    public void Dispose() => (LogManager.instance, DeveloperKeys.Enabled) = (null, false);
+    public void Dispose() => LogManager.instance = null;
 
     [Fact]
     public void The_messenger_survives_a_screen_load_and_plain_objects_do_not()
@@ -35,7 +35,7 @@ public sealed class KeptObjectsTests : IDisposable
     public void The_log_panel_shows_and_mirrors_the_log_only_with_developer_keys(bool devKeys)
     {
         var t = new TestHost(scene => LogManager.Create(scene));
-        DeveloperKeys.Enabled = devKeys;
+        t.Host.DevKeys = devKeys;
         t.Step();
 
         t.Log.Info("RIGHT");
