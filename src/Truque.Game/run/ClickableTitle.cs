@@ -8,9 +8,17 @@ public static class ClickableTitle
     /// <summary>The link name of the title's hidden word; the layout gives the label one button of this name.</summary>
     public const string WordName = "titleWord";
 
-    public static void SetText(TextLabel label, string text) => label.Text = text;
+    /// <summary>Sets the text through the label's links, so the hidden word gets its button.</summary>
+    public static void SetText(TextLabel label, string text)
+    {
+        if (label.GetComponent<TextWithEvents>() is { } events) events.text = text;
+        else label.Text = text;
+    }
 
     public static Button? WordButton(TextLabel label) => label.Owner.FindDescendant(WordName)?.GetComponent<Button>();
 
-    public static void RebuildRegions(TextLabel label) => label.ForceLayout();
+    public static void RebuildRegions(TextLabel label)
+    {
+        if (label.GetComponent<TextWithEvents>() is { } events) events.RebuildClickableAreas();
+    }
 }

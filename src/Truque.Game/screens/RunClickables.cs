@@ -1,12 +1,12 @@
-using System.Numerics;
 using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Game.Run;
 
 namespace Truque.Game;
 
 /// <summary>
 /// The run screen's objects that answer a click-anywhere question when tapped: the hearts, the
-/// question number, the mascot, a yellow star sticker on the board and a curtain at the board's
+/// question number, the mascot, the title's hidden word, a yellow star sticker on the board and a curtain at the board's
 /// side. Each is part of the screen's look and sends its message through a click listener; only a
 /// question that listens for the message reacts.
 /// </summary>
@@ -20,8 +20,15 @@ internal static class RunClickables
 
     private static readonly TextColor Clear = new(255, 255, 255, 0);
 
-    public static void Build(Host host, ScreenObject canvas, ScreenObject? board, ScreenObject mascot)
+    public static void Build(Host host, ScreenObject canvas, GameController controller, QuestionHelper board, ScreenObject mascot)
     {
+        // The title's hidden word: shown only in a clickable-title question, and it is its answer.
+        if (board.clickableText != null)
+        {
+            TextWithEvents.AddTo(board.clickableText, ClickableTitle.WordName);
+            ClickableTitle.WordButton(board.clickableText)?.OnClick.Add(controller.RightAnswer);
+        }
+
         if (canvas.Find(HeartsName) is { } hearts)
         {
             TakeHits(hearts);
@@ -32,13 +39,13 @@ internal static class RunClickables
         Listen(mascot, "zibo");
 
         // A sticker slapped on the board's top-left corner, a little askew.
-        var star = UiKit.Picture(host, board ?? canvas, YellowName, "sticker_star", 62, 1712, 112, 112);
+        var star = UiKit.Picture(host, board.Owner, YellowName, "sticker_star", 62, 1712, 112, 112);
         star.RaycastTarget = true;
         star.Owner.LocalRotation = 12f;
         Listen(star.Owner, "yellow");
 
         // A drape hanging down the board's right edge, above the answers.
-        var curtain = UiKit.Picture(host, board ?? canvas, CurtainName, "curtain_side", 1036, 1360, 88, 640);
+        var curtain = UiKit.Picture(host, board.Owner, CurtainName, "curtain_side", 1036, 1360, 88, 640);
         curtain.RaycastTarget = true;
         Listen(curtain.Owner, "courtain");
     }
@@ -50,12 +57,7 @@ internal static class RunClickables
         var hit = o.AddComponent<Image>();
         hit.Sprite = Sprite.White;
         hit.Color = Clear;
-        _ = Vector2.Zero;
     }
 
-    private static void Listen(ScreenObject o, string message)
-    {
-        _ = o;
-        _ = message;
-    }
+    private static void Listen(ScreenObject o, string message) => o.AddComponent<ClickListener>().broadcastString = message;
 }

@@ -44,7 +44,7 @@ public static class RunScreen
         presenter.questionHelper.numberCount = controller.questionCountText;
 
         controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", 150, 175, 0.95f, questionMoods: true);
-        RunClickables.Build(host, canvas, controller.questionBoard, controller.zibinhoAnimator.Owner);
+        RunClickables.Build(host, canvas, controller, presenter.questionHelper, controller.zibinhoAnimator.Owner);
         presenter.doorAudio = KnockSound.Source(host, controllerObject);
         BuildLeaveButton(canvas, controller);
 
