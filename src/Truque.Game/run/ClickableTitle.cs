@@ -11,7 +11,11 @@ public static class ClickableTitle
     /// <summary>Sets the text through the label's links, so the hidden word gets its button.</summary>
     public static void SetText(TextLabel label, string text)
     {
-        if (label.GetComponent<TextWithEvents>() is { } events) events.text = text;
+        if (label.GetComponent<TextWithEvents>() is { } events)
+        {
+            events.text = text;
+            PlaceWordButton(label, events);
+        }
         else label.Text = text;
     }
 
@@ -19,6 +23,18 @@ public static class ClickableTitle
 
     public static void RebuildRegions(TextLabel label)
     {
-        if (label.GetComponent<TextWithEvents>() is { } events) events.RebuildClickableAreas();
+        if (label.GetComponent<TextWithEvents>() is not { } events) return;
+        events.RebuildClickableAreas();
+        PlaceWordButton(label, events);
+    }
+
+    /// <summary>
+    /// Measures the word now, so its button sits over it from the first frame: the button fits itself
+    /// around its word when it is first hit-tested, and a tap on its centre must land on the word.
+    /// </summary>
+    private static void PlaceWordButton(TextLabel label, TextWithEvents events)
+    {
+        events.RefreshAreas();
+        if (WordButton(label) is IRaycastTarget word) word.ContainsCanvasPoint(label.Owner.WorldCenter);
     }
 }

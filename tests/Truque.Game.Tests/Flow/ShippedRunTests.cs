@@ -5,7 +5,7 @@ using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Flow;
 
-/// <summary>Every shipped question of QZ1Noob, played from a fresh store to its right answer by its own solution steps.</summary>
+/// <summary>Every shipped run with a solutions file, played from a fresh store to its win, each question by its own solution steps.</summary>
 [Collection("PlayerTests")]
 public sealed class ShippedRunTests : IDisposable
 {
@@ -13,20 +13,44 @@ public sealed class ShippedRunTests : IDisposable
 
     public void Dispose() => Player.ResetForNewLaunch();
 
-    [Fact]
-    public void Every_QZ1Noob_question_is_answered_right_by_its_solution_through_the_script_player()
+    private static string Content => SpriteLibrary.DefaultContentDirectory;
+
+    public static TheoryData<string> RunsWithSolutions() => new(RunNames());
+
+    private static List<string> RunNames()
     {
-        var content = SpriteLibrary.DefaultContentDirectory;
+        var runs = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(Content, "solutions"), "*.json").Order(StringComparer.Ordinal))
+        {
+            var run = Path.GetFileNameWithoutExtension(path);
+            if (File.Exists(Path.Combine(Content, "questions", run + ".json"))) runs.Add(run);
+        }
+        return runs;
+    }
+
+    [Fact]
+    public void The_runs_with_solutions_include_the_two_first_ones()
+    {
+        var runs = RunNames();
+        Assert.Contains("QZ1Noob", runs);
+        Assert.Contains("QZ1Roots", runs);
+    }
+
+    [Theory]
+    [MemberData(nameof(RunsWithSolutions))]
+    public void Every_question_of_a_shipped_run_is_answered_right_by_its_solution_through_the_script_player(string run)
+    {
+        Assert.True(RunScreenNames.TryParse(run, out var category, out var difficulty), run);
         var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
+        host.Localization = Localization.Load(Path.Combine(Content, "strings.csv"), host.Log);
         Player.Attach(host.Store);
         GameScreens.Register(host);
         host.Screens.LoadNow(GameScreens.MenuName);
         host.Step();
-        GameScreens.StartRun(host, TypeOfQuestion.QZ1, Dificulty.NOOB);
+        GameScreens.StartRun(host, category, difficulty);
         host.Step(2);
 
-        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", "QZ1Noob.json")));
+        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "solutions", run + ".json")));
         var played = 0;
         foreach (var solution in solutions.RootElement.EnumerateArray())
         {
@@ -42,15 +66,15 @@ public sealed class ShippedRunTests : IDisposable
             }
             Assert.Null(player.Error);
             host.Step(2);
-            Assert.False(host.Log.Contains("WRONG"), $"Q{id}: a solution step answered wrong");
+            Assert.False(host.Log.Contains("WRONG"), $"{run} Q{id}: a solution step answered wrong");
             Assert.Equal(before + 1, controller.QuestionCount);
             if (host.Find("checkPoint")!.ActiveInHierarchy) TapCheckpoint(host);
             played++;
         }
         Assert.Equal(30, played);
         Assert.True(host.Find("wonCategories")!.ActiveInHierarchy);
-        Assert.Equal(30, Player.qzNoob);
-        Assert.True(Player.qzNoobDone);
+        Assert.Equal(30, Player.Progress(category, difficulty));
+        Assert.True(Player.Done(category, difficulty));
         Assert.Equal(0, host.FailureCount);
     }
 
