@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["engine"] = EngineBenchmark.Run,
     ["text-layout"] = TextLayoutBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
+    ["game"] = GameBenchmark.Run,
 };
 
 // The startup benchmark runs this in a child process that has the display.
