@@ -38,14 +38,14 @@ internal static class RunClickables
         TakeHits(mascot);
         Listen(mascot, "zibo");
 
-        // A sticker slapped on the board's top-left corner, a little askew.
-        var star = UiKit.Picture(host, board.Owner, YellowName, "sticker_star", 62, 1712, 112, 112);
+        // A sticker slapped on the board's lower-left corner, a little askew, clear of the title and the buttons.
+        var star = UiKit.Picture(host, board.Owner, YellowName, "sticker_star", 56, 352, 100, 100);
         star.RaycastTarget = true;
         star.Owner.LocalRotation = 12f;
         Listen(star.Owner, "yellow");
 
         // A drape hanging down the board's right edge, above the answers.
-        var curtain = UiKit.Picture(host, board.Owner, CurtainName, "curtain_side", 1036, 1360, 88, 640);
+        var curtain = UiKit.Picture(host, board.Owner, CurtainName, "curtain_side", 1048, 1300, 64, 600);
         curtain.RaycastTarget = true;
         Listen(curtain.Owner, "courtain");
     }
