@@ -38,6 +38,7 @@ public class CustomQuestion : Question
     public Image? usedImage;
 
     private bool revealed;
+    private TaskHandle? clickZoneTask;
 
     public override void SetupQuestion(QuestionConfigs question)
     {
@@ -172,7 +173,7 @@ public class CustomQuestion : Question
             case AnywhereClick.HEART: Host.Broadcaster.Add("heart", controller.RightAnswer); break;
             case AnywhereClick.TITLE:
                 WriteClickableTitle();
-                StartTask(PositionClickZone());
+                clickZoneTask = StartTask(PositionClickZone());
                 break;
             case AnywhereClick.QUESTION_NUM: Host.Broadcaster.Add("questionNumber", controller.RightAnswer); break;
             case AnywhereClick.ZIBO:
@@ -280,7 +281,8 @@ public class CustomQuestion : Question
 
     /// <summary>
     /// What a mode could leave behind when its question ends some other way than by its own answer
-    /// (a skip, a lost run): a black title picture, a clue button that still answers, a sleeping-mascot wait.
+    /// (a skip, a lost run): a black title picture, a clue button that still answers, a sleeping-mascot wait,
+    /// a pending recolouring of the title.
     /// </summary>
     private void LeaveNothingForTheNextQuestion(QuestionConfigs? cleared, GameController? controller)
     {
@@ -291,6 +293,9 @@ public class CustomQuestion : Question
         }
         revealed = false;
         atSleep = false;
+        // Its second pass would recolour a title that belongs to the next question by then.
+        StopTask(clickZoneTask);
+        clickZoneTask = null;
         if (cleared is { customType: CustomTypes.ANYWHERE_CLICK, whereToClick: AnywhereClick.TIPS } && controller != null)
         {
             controller.AnswerOnTip = false;

@@ -218,6 +218,8 @@ public sealed class CustomModeTests : IDisposable
         new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.RED },
         new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.TIPS },
         new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.ZIBO, ziboSleep = true },
+        new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.YELLOW },
+        new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.TITLE, whichTitle = WhichTitle.CLICKABLE_TEXT },
     };
 
     /// <summary>However a mode question ends (here: skipped), the next ordinary question shows nothing of it.</summary>
@@ -239,6 +241,7 @@ public sealed class CustomModeTests : IDisposable
         Assert.False(run.Controller.PopUpOpen);
         Assert.False(presenter.doorKnockQuestion || presenter.isTouchQuatity || presenter.blinkOptions || presenter.atSleep);
         Assert.Equal(TextColor.White, h.squareImage!.Color);
+        Assert.False(h.clickableTextContainer!.ActiveInHierarchy);
 
         // Nothing of the mode answers or blinks any more: knocks, fingers and the clue button do nothing.
         for (var i = 0; i < 4; i++) run.Tap(KnockPoint);
