@@ -40,6 +40,9 @@ public class CustomQuestion : Question
     private bool revealed;
     private TaskHandle? clickZoneTask;
 
+    // The controller whose answer is registered on the host's broadcaster, which outlives this screen.
+    private GameController? registeredWith;
+
     public override void SetupQuestion(QuestionConfigs question)
     {
         base.SetupQuestion(question);
@@ -60,11 +63,7 @@ public class CustomQuestion : Question
         }
         blinkOptions = false;
         var controller = GameController.instance;
-        if (controller != null)
-        {
-            foreach (var name in ClickMessages)
-                if (Host.Broadcaster.Has(name)) Host.Broadcaster.Remove(name, controller.RightAnswer);
-        }
+        DropClickRegistrations();
         foreach (var name in PuzzleMessages)
             if (Host.Broadcaster.Has(name)) Host.Broadcaster.Cleanup();
         if (questionHelper?.numberCount != null) questionHelper.numberCount.Enabled = true;
@@ -81,6 +80,9 @@ public class CustomQuestion : Question
         mouse = Host.Screens.Current.CreateRoot("mouse");
     }
 
+    /// <summary>Leaving the run in the middle of a click-anywhere question must not leave its answer registered.</summary>
+    protected override void OnDestroy() => DropClickRegistrations();
+
     protected override void Update()
     {
         if (doorKnockQuestion) ReadTouch();
@@ -93,7 +95,7 @@ public class CustomQuestion : Question
         if (atSleep && GameController.instance is { zibinhoAnimator: { } mascot } controller && mascot.CurrentStateName == SleepIdleState)
         {
             atSleep = false;
-            Host.Broadcaster.Add("zibo", controller.RightAnswer);
+            Register("zibo", controller);
         }
         if (isTouchQuatity && actualQuestion != null && Host.Input.FingersDown == actualQuestion.touchQuantity)
             GameController.instance?.RightAnswer();
@@ -170,22 +172,22 @@ public class CustomQuestion : Question
         if (controller == null || actualQuestion == null) return;
         switch (actualQuestion.whereToClick)
         {
-            case AnywhereClick.HEART: Host.Broadcaster.Add("heart", controller.RightAnswer); break;
+            case AnywhereClick.HEART: Register("heart", controller); break;
             case AnywhereClick.TITLE:
                 WriteClickableTitle();
                 clickZoneTask = StartTask(PositionClickZone());
                 break;
-            case AnywhereClick.QUESTION_NUM: Host.Broadcaster.Add("questionNumber", controller.RightAnswer); break;
+            case AnywhereClick.QUESTION_NUM: Register("questionNumber", controller); break;
             case AnywhereClick.ZIBO:
                 if (actualQuestion.ziboSleep) atSleep = true;
-                else Host.Broadcaster.Add("zibo", controller.RightAnswer);
+                else Register("zibo", controller);
                 break;
-            case AnywhereClick.YELLOW: Host.Broadcaster.Add("yellow", controller.RightAnswer); break;
+            case AnywhereClick.YELLOW: Register("yellow", controller); break;
             case AnywhereClick.TIPS: controller.AnswerOnTip = true; break;
             case AnywhereClick.RED:
-                Host.Broadcaster.Add("questionNumber", controller.RightAnswer);
-                Host.Broadcaster.Add("heart", controller.RightAnswer);
-                Host.Broadcaster.Add("courtain", controller.RightAnswer);
+                Register("questionNumber", controller);
+                Register("heart", controller);
+                Register("courtain", controller);
                 break;
         }
     }
@@ -244,6 +246,21 @@ public class CustomQuestion : Question
         if (usedImage != null) usedImage.Color = TextColor.White;
         RemoveAnswers();
         StartTask(DelayRightCall(SilhouetteRevealFrames));
+    }
+
+    private void Register(string message, GameController controller)
+    {
+        registeredWith = controller;
+        Host.Broadcaster.Add(message, controller.RightAnswer);
+    }
+
+    private void DropClickRegistrations()
+    {
+        var controller = registeredWith ?? GameController.instance;
+        registeredWith = null;
+        if (controller == null) return;
+        foreach (var name in ClickMessages)
+            if (Host.Broadcaster.Has(name)) Host.Broadcaster.Remove(name, controller.RightAnswer);
     }
 
     private void WriteClickableTitle()

@@ -156,4 +156,16 @@ public sealed class ClickAnywhereTests : IDisposable
         Assert.Equal(1, run.Index);
         Assert.Equal(1, run.LogCount("RIGHT"));
     }
+
+    [Fact]
+    public void Leaving_the_run_in_the_middle_of_a_question_leaves_no_answer_on_the_broadcaster()
+    {
+        var run = Open(AnywhereClick.RED);
+        run.Tap("leaveButton");
+        run.Tap("confirmLeaveYes");
+        run.Host.Step(2);
+        Assert.Equal(GameScreens.MenuName, run.Host.Screens.CurrentName);
+        foreach (var message in CustomQuestion.ClickMessages) Assert.False(run.Host.Broadcaster.Has(message), message);
+        run.AssertNoFailures();
+    }
 }
