@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Engine.Text;
 
 namespace Truque.Game.Run;
 
@@ -7,6 +8,16 @@ public static class ClickableTitle
 {
     /// <summary>The link name of the title's hidden word; the layout gives the label one button of this name.</summary>
     public const string WordName = "titleWord";
+
+    /// <summary>The word's colours in every state: the black of the title around it.</summary>
+    public static readonly ColorBlock Hidden = ColorBlock.Default with
+    {
+        Normal = TextColor.Black,
+        Highlighted = TextColor.Black,
+        Pressed = TextColor.Black,
+        Selected = TextColor.Black,
+        Disabled = TextColor.Black,
+    };
 
     /// <summary>Sets the text through the label's links, so the hidden word gets its button.</summary>
     public static void SetText(TextLabel label, string text)

@@ -196,14 +196,7 @@ public class CustomQuestion : Question
     public IEnumerator<Wait> PositionClickZone()
     {
         WriteClickableTitle();
-        var black = ColorBlock.Default with
-        {
-            Normal = TextColor.Black,
-            Highlighted = TextColor.Black,
-            Pressed = TextColor.Black,
-            Selected = TextColor.Black,
-            Disabled = TextColor.Black,
-        };
+        var black = ClickableTitle.Hidden;
         var word = ClickableWord();
         if (word != null) word.Colors = black;
         yield return Wait.Seconds(ClickZoneDelaySeconds);

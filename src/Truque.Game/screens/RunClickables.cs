@@ -26,7 +26,12 @@ internal static class RunClickables
         if (board.clickableText != null)
         {
             TextWithEvents.AddTo(board.clickableText, ClickableTitle.WordName);
-            ClickableTitle.WordButton(board.clickableText)?.OnClick.Add(controller.RightAnswer);
+            if (ClickableTitle.WordButton(board.clickableText) is { } word)
+            {
+                // Black in every state, like the rest of the title: the word must not light up under the pointer.
+                word.Colors = ClickableTitle.Hidden;
+                word.OnClick.Add(controller.RightAnswer);
+            }
         }
 
         if (canvas.Find(HeartsName) is { } hearts)

@@ -66,7 +66,11 @@ public sealed class CustomModeTests : IDisposable
     {
         var run = Knocking();
         run.Tap(new Vector2(x, y));
-        Assert.Equal(counts ? 1 : 0, run.Controller.CustomQuestion!.doorKnockCounter);
+        var presenter = run.Controller.CustomQuestion!;
+        Assert.Equal(counts ? 1 : 0, presenter.doorKnockCounter);
+        // Every press is followed by the "mouse" object, in world units, knock or not.
+        var world = run.Host.MainCamera.ScreenToWorldPoint(new Vector2(x, y));
+        Assert.InRange(Vector2.Distance(world, presenter.mouse!.Position), 0f, 1e-4f);
         run.AssertNoFailures();
     }
 
