@@ -5,7 +5,7 @@ using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Flow;
 
-/// <summary>Every shipped question of QZ1Noob, played from a fresh store to its right answer by its own solution steps.</summary>
+/// <summary>Every shipped question of every run with a solutions file, played from a fresh store to its right answer by its own solution steps.</summary>
 [Collection("PlayerTests")]
 public sealed class ShippedRunTests : IDisposable
 {
@@ -13,20 +13,32 @@ public sealed class ShippedRunTests : IDisposable
 
     public void Dispose() => Player.ResetForNewLaunch();
 
-    [Fact]
-    public void Every_QZ1Noob_question_is_answered_right_by_its_solution_through_the_script_player()
+    private static string Content => SpriteLibrary.DefaultContentDirectory;
+
+    public static TheoryData<string> RunsWithSolutions()
     {
-        var content = SpriteLibrary.DefaultContentDirectory;
+        var runs = new TheoryData<string>();
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(Content, "solutions"), "*.json").Order(StringComparer.Ordinal))
+            runs.Add(Path.GetFileNameWithoutExtension(path));
+        return runs;
+    }
+
+    [Theory]
+    [MemberData(nameof(RunsWithSolutions))]
+    public void Every_question_is_answered_right_by_its_solution_through_the_script_player(string run)
+    {
+        Assert.True(RunScreenNames.TryParse(run, out var category, out var difficulty), $"{run} is not a run screen name");
+        var content = Content;
         var host = new Host();
         host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
         Player.Attach(host.Store);
         GameScreens.Register(host);
         host.Screens.LoadNow(GameScreens.MenuName);
         host.Step();
-        GameScreens.StartRun(host, TypeOfQuestion.QZ1, Dificulty.NOOB);
+        GameScreens.StartRun(host, category, difficulty);
         host.Step(2);
 
-        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", "QZ1Noob.json")));
+        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", run + ".json")));
         var played = 0;
         foreach (var solution in solutions.RootElement.EnumerateArray())
         {
@@ -49,8 +61,8 @@ public sealed class ShippedRunTests : IDisposable
         }
         Assert.Equal(30, played);
         Assert.True(host.Find("wonCategories")!.ActiveInHierarchy);
-        Assert.Equal(30, Player.qzNoob);
-        Assert.True(Player.qzNoobDone);
+        Assert.Equal(30, Player.Progress(category, difficulty));
+        Assert.True(Player.Done(category, difficulty));
         Assert.Equal(0, host.FailureCount);
     }
 
