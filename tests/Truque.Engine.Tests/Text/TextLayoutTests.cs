@@ -2,6 +2,7 @@ using Truque.Engine.Text;
 
 namespace Truque.Engine.Tests.Text;
 
+[Collection(AllocationChecks.Name)]
 public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
 {
     private const float Size = 40f;
