@@ -4,7 +4,12 @@ var benchmarks = new Dictionary<string, Func<int>>
 {
     ["engine"] = EngineBenchmark.Run,
     ["text-layout"] = TextLayoutBenchmark.Run,
+    ["startup"] = StartupBenchmark.Run,
+    ["game"] = GameBenchmark.Run,
 };
+
+// The startup benchmark runs this in a child process that has the display.
+if (args.Length == 2 && args[0] == GalleryFrameProfile.Name) return GalleryFrameProfile.Run(args[1]);
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {

@@ -23,8 +23,9 @@ public static class HostFactory
         var strings = Path.Combine(ContentDirectory, "strings.csv");
         if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
+        host.DevKeys = options.DevKeys;
         if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
-        DeveloperKeys.Enabled = options.DevKeys;
+        GameSounds.Register(host.Audio.Clips);
         GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
         var first = FirstScreen(options, host.Screens);

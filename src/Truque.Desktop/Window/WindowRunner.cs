@@ -1,17 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
 using Truque.Engine;
 
 namespace Truque.Desktop;
 
-/// <summary>Runs the host in a native window until it is closed.</summary>
+/// <summary>
+/// Runs the host in a native window until it is closed: the portrait canvas letterboxed beside
+/// the side panel, the desktop's input fed to the phone's, and the screenshot mode that steps a
+/// fixed 1/60 s a frame, plays the script, then saves the canvas as PNG.
+/// </summary>
 public static class WindowRunner
 {
+    private const string Title = "Truque";
+    private const float MaxFrameSeconds = 0.1f;
+
     /// <summary>Returns the process exit code.</summary>
     public static int Run(LaunchOptions options, Host host, ScriptPlayer? script)
     {
-        _ = options;
-        _ = host;
-        _ = script;
-        Console.Error.WriteLine("truque: the window is not built yet; use --headless");
-        return 1;
+        // Before any raylib call: InitWindow without a display is a segfault, not an error.
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+
+        StartupTrace.Mark("window runner");
+        var dataDir = WindowDataDirectory.Resolve(options.DataDir);
+        var screenshotMode = options.ScreenshotPath != null;
+        using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, host.Log.Info), screenshotMode);
+        StartupTrace.Mark("window open");
+        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
+        host.Renderer = renderer;
+        StartupTrace.Mark("renderer ready");
+        // Screenshot runs stay on the silent recorder: they are about pictures, and repeatable.
+        using var audio = screenshotMode ? null : RaylibAudioDevice.TryOpen(host.Log);
+        var recorder = host.Audio.Device;
+        if (audio != null) host.Audio.Device = audio;
+        var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);
+        var code = loop.Run();
+        host.Renderer = null;
+        host.Audio.Device = recorder;
+        if (!screenshotMode) window.SavePlacement(dataDir, host.Log);
+        return code;
     }
 }

@@ -66,6 +66,9 @@ public sealed class Host
     /// <summary>Every visible text by term; empty until the content's table is loaded.</summary>
     public Localization Localization { get; set; }
 
+    /// <summary>Keys the phone never had (skip a question, erase the store) work only when this is on.</summary>
+    public bool DevKeys { get; set; }
+
     internal ObjectRegistry Objects { get; }
 
     internal LayoutPass Layouts { get; }

@@ -292,8 +292,8 @@ public sealed class GameController : Component
             }
         }
         var input = Host.Input;
-        if (DeveloperKeys.Enabled && input.GetKeyDown(Key.Right)) NextQuestion();
-        else if (DeveloperKeys.Enabled && input.GetKeyDown(Key.Left)) PreviousQuestion();
+        if (Host.DevKeys && input.GetKeyDown(Key.Right)) NextQuestion();
+        else if (Host.DevKeys && input.GetKeyDown(Key.Left)) PreviousQuestion();
         if (input.GetKeyDown(Key.Escape)) cinfirmPopup?.SetActive(true);
     }
 

@@ -17,15 +17,24 @@ public static class GameScreens
 
     public static void Register(Host host)
     {
+        // Each host is a new launch, also when several run in one process (tests, in-process launches):
+        // the static record and the sound manager start afresh.
+        Player.ResetForNewLaunch();
+        SoundManager.ForgetInstance();
         ExtensionMethods.Generator = host.Rng;
         Player.Attach(host.Store);
-        host.Screens.Register(MenuName, scene => RunPickerScreen.Build(scene, host));
-        host.Screens.Register(GameOverName, scene => GameOverScreen.Build(scene, host));
+        host.Screens.Register(MenuName, MenuScreen.Build);
+        host.Screens.Register(GameOverName, RouletteScreen.Build);
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
         foreach (var run in RunScreenNames.All)
         {
             var name = run;
-            host.Screens.Register(name, scene => RunScreen.Build(scene, name, host));
+            host.Screens.Register(name, scene =>
+            {
+                // A run opened straight by name still has its music.
+                SoundManagerBuilder.BuildIfMissing(scene);
+                RunScreen.Build(scene, name, host);
+            });
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class HeadlessModeTests : IDisposable
         var (code, output, _) = Run(["--headless", "--frames", "1", "--data-dir", _temp.Path]);
 
         Assert.Equal(0, code);
-        Assert.Equal(["screen: MainMenu"], Lines(output));
+        Assert.Equal("screen: MainMenu", Lines(output).First(l => l.StartsWith("screen: ")));
     }
 
     [Fact]

@@ -45,4 +45,20 @@ public sealed class FlowScriptTests : IDisposable
         Assert.Equal("screen: GameOver", lines.Last(l => l.StartsWith("screen: ")));
         Assert.Equal("0", Store()["qzNoob"]);
     }
+
+    [Theory]
+    [InlineData(3, "Reward 5: CONTINUE", "QZ1Noob")]
+    [InlineData(1, "Reward 2: NOTHING", "MainMenu")]
+    public void After_losing_the_seeded_wheel_decides_between_the_lost_run_and_the_menu(int seed, string reward, string lastScreen)
+    {
+        var (code, output, error) = Run(["--headless", "--script", Flow("qz1noob-lose-spin-continue.json"), "--seed", seed.ToString(), "--data-dir", _temp.Path]);
+
+        Assert.True(code == 0, error);
+        var lines = Lines(output);
+        Assert.Single(lines, reward);
+        Assert.Equal("screen: " + lastScreen, lines.Last(l => l.StartsWith("screen: ")));
+        // The continue goes back without saving (the menu's start stored 5); the menu path saves 5 again.
+        Assert.Equal("5", Store()["hearts"]);
+        Assert.Equal("0", Store()["qzNoob"]);
+    }
 }

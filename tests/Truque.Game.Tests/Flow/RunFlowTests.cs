@@ -11,13 +11,11 @@ public sealed class RunFlowTests : IDisposable
     {
         Player.ResetForNewLaunch();
         Player.hearts = 5;
-        DeveloperKeys.Enabled = false;
     }
 
     public void Dispose()
     {
         Player.ResetForNewLaunch();
-        DeveloperKeys.Enabled = false;
     }
 
     [Fact]
@@ -209,7 +207,7 @@ public sealed class RunFlowTests : IDisposable
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
         run.Key(Engine.Key.Right);
         Assert.Equal(0, run.Index);
-        DeveloperKeys.Enabled = true;
+        run.Host.DevKeys = true;
         run.Key(Engine.Key.Right);
         run.Key(Engine.Key.Right);
         Assert.Equal(2, run.Index);

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Truque.Engine;
+using Truque.Game;
+using Truque.Game.Run;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// The game's own budgets, headless: a right answer to the next question shown, a question at
+/// rest, the menu to a ready run screen, the wheel spinning, and a whole run played by script.
+/// </summary>
+public static class GameBenchmark
+{
+    public static int Run()
+    {
+        var ok = AnswerToNextQuestion() & QuestionAtRest() & MenuToRun() & WheelSpinning() & WholeRunByScript();
+        return ok ? 0 : 1;
+    }
+
+    private static bool AnswerToNextQuestion()
+    {
+        var session = new GameSession();
+        if (!session.Play(GameSession.OpenQz1Noob)) return false;
+        // Warm the set-up paths once, then time the right answers of a second pass.
+        var times = new List<double>();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            times.Clear();
+            var controller = GameController.instance!;
+            controller.QuestionCount = 0;
+            controller.LoadQuestion(0);
+            session.Host.Step();
+            for (var i = 0; i < 13; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                controller.RightAnswer();
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                session.Host.Step();
+            }
+        }
+        times.Sort();
+        Console.WriteLine($"answer-to-next-question-ms: {times[times.Count / 2]:0.###}");
+        Console.WriteLine($"answer-to-next-question-ms-max: {times[^1]:0.###}");
+        return true;
+    }
+
+    private static bool QuestionAtRest()
+    {
+        var session = new GameSession();
+        if (!session.Play(GameSession.OpenQz1Noob)) return false;
+        var result = FrameProfile.Measure(session.Host.Step, warmupFrames: 120, frames: 300);
+        Console.WriteLine($"question-rest-alloc-bytes-per-frame: {result.AllocatedBytesPerFrame:0.##}");
+        Console.WriteLine($"question-rest-frame-ms: {result.MedianMs:0.####}");
+        return true;
+    }
+
+    private static bool MenuToRun()
+    {
+        var session = new GameSession();
+        var host = session.Host;
+        var times = new List<double>();
+        for (var i = 0; i < 7; i++)
+        {
+            host.Screens.Load(GameScreens.MenuName);
+            host.Step(3);
+            GameScreens.StartRun(host, TypeOfQuestion.QZ1, Dificulty.NOOB);
+            var start = Stopwatch.GetTimestamp();
+            // The frame that builds the run screen, and the next, in which its components start.
+            host.Step(2);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (GameController.instance == null) return false;
+        }
+        times.Sort();
+        Console.WriteLine($"menu-to-run-ms: {times[times.Count / 2]:0.##}");
+        Console.WriteLine($"menu-to-run-ms-first: {times[^1]:0.##}");
+        return true;
+    }
+
+    private static bool WheelSpinning()
+    {
+        var session = new GameSession(seed: 3);
+        var lose = GameSession.OpenQz1Noob + """[{"answer": "wrong"}, {"frames": 3}, {"answer": "wrong"}, {"frames": 3}, {"answer": "wrong"}, {"frames": 3}, {"answer": "wrong"}, {"frames": 3}, {"answer": "wrong"}, {"frames": 30}, {"tap": "TryWheelButton"}, {"frames": 3}, {"tap": "SpinButton"}, {"frames": 30}]""";
+        if (!session.Play(lose.Replace("][", ", "))) return false;
+        // The wheel turns for five seconds; measure two of them in the middle.
+        var wheel = session.Host.Screens.Current.FindComponent<RouletteManager>();
+        if (wheel is not { IsSpinning: true }) return false;
+        var result = FrameProfile.Measure(session.Host.Step, warmupFrames: 30, frames: 120);
+        Console.WriteLine($"wheel-spin-alloc-bytes-per-frame: {result.AllocatedBytesPerFrame:0.##}");
+        // The measured frames count only if the wheel was still turning through them.
+        var spinningThrough = wheel.IsSpinning;
+        session.Host.Step(240);
+        return spinningThrough && !wheel.IsSpinning;
+    }
+
+    private static bool WholeRunByScript()
+    {
+        var steps = new List<string> { GameSession.OpenQz1Noob.Trim('[', ']') };
+        for (var i = 0; i < 30; i++)
+        {
+            steps.Add("""{"answer": "right"}, {"frames": 3}""");
+            if (i == 14) steps.Add("""{"tap": "checkPointButton"}, {"frames": 3}""");
+        }
+        var script = "[" + string.Join(", ", steps) + "]";
+        new GameSession().Play(script);
+        var session = new GameSession();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var ok = session.Play(script) && session.Host.Log.Contains("YOU WIN");
+        var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        Console.WriteLine($"whole-run-cpu-s: {used.TotalSeconds:0.###}");
+        return ok;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// Start-up against the yardstick: the game's gallery to its first saved frame versus a bare
+/// raylib window with one font, each run as a fresh process several times (under a private Xvfb
+/// when there is no display), medians compared. Then the gallery's steady frames, measured in a
+/// child process with a window: time, managed allocation and resident size.
+/// </summary>
+public static class StartupBenchmark
+{
+    private const int Runs = 7;
+
+    public static int Run()
+    {
+        using var xvfb = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : BenchDisplay.Start();
+        var display = xvfb?.Name ?? Environment.GetEnvironmentVariable("DISPLAY")!;
+        var dir = AppContext.BaseDirectory;
+        var work = Path.Combine(Path.GetTempPath(), "truque-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(work);
+        try
+        {
+            var game = new[] { Path.Combine(dir, "truque.dll"), "--gallery", "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
+            var bare = new[] { Path.Combine(dir, "BareWindow.dll") };
+
+            var cold = Time(display, game).Elapsed.TotalMilliseconds;
+            Time(display, bare);
+            var gameTimes = new List<double>();
+            var bareTimes = new List<double>();
+            var gameFirstFrames = new List<double>();
+            var bareFirstFrames = new List<double>();
+            for (var i = 0; i < Runs; i++)
+            {
+                var b = Time(display, bare);
+                bareTimes.Add(b.Elapsed.TotalMilliseconds);
+                bareFirstFrames.Add(FirstFrame(b.Error));
+                var g = Time(display, game);
+                gameTimes.Add(g.Elapsed.TotalMilliseconds);
+                gameFirstFrames.Add(FirstFrame(g.Error));
+            }
+            var gameMedian = Median(gameTimes);
+            var bareMedian = Median(bareTimes);
+            Console.WriteLine($"startup-game-ms: {gameMedian:0}");
+            Console.WriteLine($"startup-bare-ms: {bareMedian:0}");
+            Console.WriteLine($"startup-game-first-run-ms: {cold:0}");
+            Console.WriteLine($"startup-ratio: {gameMedian / bareMedian:0.00}");
+            Console.WriteLine($"first-frame-game-ms: {Median(gameFirstFrames):0}");
+            Console.WriteLine($"first-frame-bare-ms: {Median(bareFirstFrames):0}");
+            Console.WriteLine($"first-frame-ratio: {Median(gameFirstFrames) / Median(bareFirstFrames):0.00}");
+
+            var bareRss = Field(Time(display, [.. bare, "--rss"]).Output, "rss-kb");
+            var profile = Time(display, [Path.Combine(dir, "Truque.Bench.dll"), GalleryFrameProfile.Name, Path.Combine(work, "data")]);
+            if (profile.ExitCode != 0) throw new InvalidOperationException($"gallery profile failed: {profile.Error}");
+            Console.Write(profile.Output);
+            var gameRss = Field(profile.Output, "gallery-rss-kb");
+            Console.WriteLine($"bare-rss-kb: {bareRss:0}");
+            Console.WriteLine($"rss-ratio: {gameRss / bareRss:0.00}");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    private static double Field(string output, string name)
+    {
+        var line = output.Split('\n').First(l => l.StartsWith(name + ":", StringComparison.Ordinal));
+        return double.Parse(line[(name.Length + 1)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The process's own "frame drawn" mark: milliseconds from its start to its first presented frame.</summary>
+    private static double FirstFrame(string stderr)
+    {
+        var line = stderr.Split('\n').First(l => l.StartsWith("startup:", StringComparison.Ordinal) && l.EndsWith("frame drawn", StringComparison.Ordinal));
+        return double.Parse(line["startup:".Length..line.IndexOf(" ms", StringComparison.Ordinal)].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static (TimeSpan Elapsed, string Output, string Error, int ExitCode) Time(string display, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["TRUQUE_STARTUP_TRACE"] = "1";
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        clock.Stop();
+        return (clock.Elapsed, output.Result, error.Result, p.ExitCode);
+    }
+}

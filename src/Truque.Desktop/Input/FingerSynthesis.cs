@@ -1,0 +1,111 @@
+using System.Numerics;
+using Truque.Engine;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// Makes phone fingers out of one mouse: the left button is finger 0; a held digit key N puts N
+/// fingers at the pointer, a little apart; Ctrl+drag adds a second finger mirrored through the
+/// point where the drag began; the wheel pinches (towards the player) or spreads two fingers
+/// around the pointer and lifts them once it rests. Letting go ends every finger.
+/// </summary>
+public sealed class FingerSynthesis
+{
+    public const float DigitSpacing = 70f;
+    public const float WheelStartHalfGap = 150f;
+    public const float WheelStep = 35f;
+    public const float WheelRestSeconds = 0.3f;
+    private const float MinHalfGap = 10f;
+    private const float MaxHalfGap = 700f;
+
+    private bool _wasLeftDown;
+    private Vector2? _mirrorPoint;
+    private bool _wheelActive;
+    private Vector2 _wheelCenter;
+    private float _wheelHalfGap;
+    private float _wheelIdle;
+
+    /// <summary>Whether a wheel pinch holds two fingers down now.</summary>
+    public bool IsPinching => _wheelActive;
+
+    public bool IsMirroring => _mirrorPoint != null;
+
+    public void Apply(InputFeed feed, in PointerState pointer, float deltaSeconds)
+    {
+        feed.HoverPosition = pointer.Position;
+        var pressed = pointer.LeftDown && !_wasLeftDown;
+        _wasLeftDown = pointer.LeftDown;
+
+        if (pointer.DigitHeld > 0)
+        {
+            _wheelActive = false;
+            _mirrorPoint = null;
+            PlaceRow(feed, pointer.Position, Math.Min(pointer.DigitHeld, InputFeed.MaxFingers));
+            return;
+        }
+
+        if (UpdateWheel(pointer, deltaSeconds))
+        {
+            PlaceOnly(feed, _wheelCenter + new Vector2(_wheelHalfGap, 0f), _wheelCenter - new Vector2(_wheelHalfGap, 0f));
+            return;
+        }
+
+        if (!pointer.LeftDown)
+        {
+            _mirrorPoint = null;
+            feed.LiftAllFingers();
+            return;
+        }
+
+        if (pressed && pointer.ControlHeld) _mirrorPoint = pointer.Position;
+        if (_mirrorPoint is { } mirror) PlaceOnly(feed, pointer.Position, 2 * mirror - pointer.Position);
+        else PlaceOnly(feed, pointer.Position, null);
+    }
+
+    private bool UpdateWheel(in PointerState pointer, float dt)
+    {
+        if (pointer.Wheel != 0f && !pointer.LeftDown)
+        {
+            if (!_wheelActive)
+            {
+                _wheelActive = true;
+                _wheelCenter = pointer.Position;
+                _wheelHalfGap = WheelStartHalfGap;
+            }
+            else
+            {
+                _wheelHalfGap = Math.Clamp(_wheelHalfGap + pointer.Wheel * WheelStep, MinHalfGap, MaxHalfGap);
+            }
+            _wheelIdle = 0f;
+            return true;
+        }
+        if (!_wheelActive) return false;
+        _wheelIdle += dt;
+        if (_wheelIdle < WheelRestSeconds && !pointer.LeftDown) return true;
+        _wheelActive = false;
+        return false;
+    }
+
+    private static void PlaceRow(InputFeed feed, Vector2 center, int count)
+    {
+        for (var i = 0; i < InputFeed.MaxFingers; i++)
+        {
+            if (i >= count)
+            {
+                feed.LiftFinger(i);
+                continue;
+            }
+            // A slight arc, as fingers of a hand lie.
+            var offset = i - (count - 1) / 2f;
+            feed.SetFinger(i, center + new Vector2(offset * DigitSpacing, -MathF.Abs(offset) * 12f));
+        }
+    }
+
+    private static void PlaceOnly(InputFeed feed, Vector2 first, Vector2? second)
+    {
+        feed.SetFinger(0, first);
+        if (second is { } s) feed.SetFinger(1, s);
+        else feed.LiftFinger(1);
+        for (var i = 2; i < InputFeed.MaxFingers; i++) feed.LiftFinger(i);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Truque.Desktop;
+
+/// <summary>How the virtual phone is held, in words for the side panel.</summary>
+public enum PhonePose
+{
+    Upright,
+    TiltedLeft,
+    TiltedRight,
+    TippedForward,
+    TippedBack,
+    FaceUp,
+    FaceDown,
+    UpsideDown,
+    Shaking,
+}

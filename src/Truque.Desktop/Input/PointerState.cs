@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Truque.Desktop;
+
+/// <summary>The mouse and the finger keys in one frame, already in canvas units.</summary>
+public struct PointerState
+{
+    public Vector2 Position;
+    public bool LeftDown;
+    public bool ControlHeld;
+
+    /// <summary>The digit key held (1-9), 0 for none.</summary>
+    public int DigitHeld;
+
+    /// <summary>Wheel notches this frame, positive away from the player.</summary>
+    public float Wheel;
+}

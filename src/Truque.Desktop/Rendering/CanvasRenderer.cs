@@ -1,0 +1,219 @@
+using System.Numerics;
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+using Image = Truque.Engine.Image;
+using Truque.Engine;
+using Truque.Engine.Text;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// The desktop's <see cref="IRenderer"/>: draws the current screen and the kept objects into a
+/// portrait render texture of 1080 x 1920 canvas units. World objects come first, through the
+/// main camera (into its target texture when it has one, and only the layers its culling mask
+/// names); then every canvas, lowest <see cref="Canvas.SortOrder"/> first; within a tree,
+/// children in order, so later children cover earlier ones. The window shows the texture.
+/// </summary>
+public sealed class CanvasRenderer : IRenderer, IDisposable
+{
+    /// <summary>Canvas units (y up) to the render texture's pixels (y down).</summary>
+    private static readonly Matrix3x2 CanvasToTarget = new(1f, 0f, 0f, -1f, 0f, Canvas.Height);
+
+    private readonly RenderTexture2D _target;
+    private readonly List<ScreenObject> _canvases = new();
+    private readonly List<ScreenObject> _worldRoots = new();
+    private readonly Dictionary<RenderTarget, RenderTexture2D> _cameraTargets = new();
+    private readonly Dictionary<Image, TextColor> _buttonTints = new();
+    private readonly TextDrawer _text;
+    private readonly ShapeTextures _shapes = new();
+    private readonly Shaders _shaders = new();
+    private readonly ArtTextures _art;
+    private readonly ImageDrawer _images;
+    private readonly LineDrawer _lines;
+    private readonly LiquidDrawer _liquids;
+    private RenderTexture2D _current;
+
+    public CanvasRenderer(Log log, string contentDirectory, string? artCacheDirectory)
+    {
+        _target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _text = new TextDrawer(log);
+        _art = new ArtTextures(contentDirectory, artCacheDirectory, log);
+        _images = new ImageDrawer(_art, _shapes, _shaders);
+        _lines = new LineDrawer(_shapes);
+        _liquids = new LiquidDrawer(_shapes, _shaders);
+    }
+
+    public ArtTextures Art => _art;
+
+    /// <summary>What shows where nothing is drawn.</summary>
+    public Color Background { get; set; } = new(28, 31, 46, 255);
+
+    /// <summary>The picture of the last frame; upside down, as raylib's render textures are.</summary>
+    public RenderTexture2D Target => _target;
+
+    public TextDrawer Text => _text;
+
+    public int TextureSwitches { get; private set; }
+
+    public int Quads { get; private set; }
+
+    public void Draw(Host host)
+    {
+        QuadBatch.BeginFrame();
+        try
+        {
+            CollectRoots(host.Screens.Current);
+            CollectRoots(host.Screens.Kept);
+            var camera = host.MainCamera;
+            if (camera.TargetTexture is { } cameraTarget)
+            {
+                // The camera draws into its own texture; the screen shows only the canvases.
+                Begin(TargetFor(cameraTarget), new Color(0, 0, 0, 0));
+                DrawWorld(camera);
+                Raylib.EndTextureMode();
+                Begin(_target, Background);
+            }
+            else
+            {
+                Begin(_target, Background);
+                DrawWorld(camera);
+            }
+            SortCanvases();
+            foreach (var canvas in _canvases) DrawTree(canvas, CanvasToTarget, 1f, null);
+        }
+        finally
+        {
+            _canvases.Clear();
+            _worldRoots.Clear();
+            _buttonTints.Clear();
+            Raylib.EndTextureMode();
+            Rlgl.EnableBackfaceCulling();
+            TextureSwitches = QuadBatch.TextureSwitches;
+            Quads = QuadBatch.Quads;
+        }
+    }
+
+    private void Begin(RenderTexture2D target, Color clear)
+    {
+        _current = target;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(clear);
+        Rlgl.DisableBackfaceCulling();
+        QuadBatch.Flushed();
+    }
+
+    /// <summary>The texture behind a camera's render target, made on first use.</summary>
+    public RenderTexture2D TargetFor(RenderTarget target)
+    {
+        if (_cameraTargets.TryGetValue(target, out var texture)) return texture;
+        texture = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        _cameraTargets[target] = texture;
+        return texture;
+    }
+
+    private void CollectRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveSelf || root.IsDestroyed) continue;
+            if (root.GetComponent<Canvas>() is { Enabled: true }) _canvases.Add(root);
+            else _worldRoots.Add(root);
+        }
+    }
+
+    // A stable insertion sort: few canvases, and no comparer allocated per frame.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var order = item.GetComponent<Canvas>()!.SortOrder;
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].GetComponent<Canvas>()!.SortOrder > order)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = item;
+        }
+    }
+
+    private void DrawWorld(Camera camera)
+    {
+        if (_worldRoots.Count == 0) return;
+        var k = camera.PixelHeight / (2f * camera.OrthographicSize);
+        var toScreen = Matrix3x2.CreateTranslation(-camera.Position)
+            * Matrix3x2.CreateScale(k)
+            * Matrix3x2.CreateTranslation(camera.PixelWidth / 2f, camera.PixelHeight / 2f)
+            * new Matrix3x2(1f, 0f, 0f, -1f, 0f, camera.PixelHeight);
+        foreach (var root in _worldRoots) DrawTree(root, toScreen, 1f, camera);
+    }
+
+    private void DrawTree(ScreenObject o, Matrix3x2 parent, float alpha, Camera? camera)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var matrix = o.LocalMatrix * parent;
+        var visible = camera == null || camera.Sees(o);
+        var components = o.Components;
+        // Groups and buttons first: they change how this object's own pictures look.
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is CanvasGroup group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+            else if (c is Button { TargetGraphic: { } graphic } button) _buttonTints[graphic] = button.CurrentTint;
+            else if (c is LiquidGroup liquid)
+            {
+                if (visible) _liquids.Draw(liquid, matrix, alpha, _current);
+                return;
+            }
+        }
+        if (alpha <= 0f) return;
+        if (visible)
+        {
+            var space = new DrawSpace(matrix, alpha);
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.Enabled || c.IsDestroyed) continue;
+                switch (c)
+                {
+                    case Image image:
+                        _images.Draw(image, _buttonTints.TryGetValue(image, out var tint) ? tint : TextColor.White, space);
+                        break;
+                    case TextLabel label:
+                        _text.Draw(label, space);
+                        break;
+                    case LineGraphic line:
+                        _lines.Draw(line, space);
+                        break;
+                }
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], matrix, alpha, camera);
+    }
+
+    /// <summary>The last frame as an upright image, for screenshots. The caller unloads it.</summary>
+    public RlImage CaptureImage()
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    public void Dispose()
+    {
+        _text.Dispose();
+        _art.Dispose();
+        _liquids.Dispose();
+        _shaders.Dispose();
+        _shapes.Dispose();
+        foreach (var texture in _cameraTargets.Values) Raylib.UnloadRenderTexture(texture);
+        Raylib.UnloadRenderTexture(_target);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// Sends textured quads and triangles to raylib's batch by their corners, so any rotation, scale
+/// or mirror of the object tree draws without a matrix push. raylib starts a new draw call only
+/// when the texture changes, so callers order their work by texture where they can.
+/// </summary>
+public static class QuadBatch
+{
+    private static uint s_whiteTexture;
+    private static uint s_lastTexture;
+
+    /// <summary>Texture changes since <see cref="BeginFrame"/>: each one costs raylib a draw call.</summary>
+    public static int TextureSwitches { get; private set; }
+
+    public static int Quads { get; private set; }
+
+    public static void BeginFrame()
+    {
+        TextureSwitches = 0;
+        Quads = 0;
+        s_lastTexture = 0;
+    }
+
+    /// <summary>Call after raylib flushed on its own (a shader or target change) so the next texture counts.</summary>
+    public static void Flushed() => s_lastTexture = 0;
+
+    /// <summary>raylib's 1 x 1 white texture: untextured shapes use it and batch with each other.</summary>
+    public static uint White => s_whiteTexture != 0 ? s_whiteTexture : s_whiteTexture = Rlgl.GetTextureIdDefault();
+
+    /// <summary>A quad from its four corners (top-left, bottom-left, bottom-right, top-right as seen) and uv box (u0, v0, u1, v1).</summary>
+    public static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector4 uv, Color color)
+    {
+        Use(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    /// <summary>A quad with each corner's own texture coordinate (tl, bl, br, tr order).</summary>
+    public static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color color)
+    {
+        Use(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(uvTl.X, uvTl.Y);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uvBl.X, uvBl.Y);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uvBr.X, uvBr.Y);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uvTr.X, uvTr.Y);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+    }
+
+    /// <summary>A triangle (a radial fill's slice), counter-clockwise as seen.</summary>
+    public static void Triangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)
+    {
+        // Drawn as a quad with a repeated corner: quads and triangles then share one draw call.
+        Quad(texture, a, b, c, c, uvA, uvB, uvC, uvC, color);
+    }
+
+    private static void Use(uint texture)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        if (texture != s_lastTexture)
+        {
+            TextureSwitches++;
+            s_lastTexture = texture;
+        }
+        Quads++;
+        Rlgl.SetTexture(texture);
+    }
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+
+namespace Truque.Desktop;
+
+/// <summary>The built-in picture behind rounded panels: a white disc whose quarters become the corners of a 9-slice.</summary>
+public sealed unsafe class ShapeTextures : IDisposable
+{
+    public const int DiscSize = 128;
+
+    public ShapeTextures()
+    {
+        var pixels = new byte[DiscSize * DiscSize * 4];
+        var r = DiscSize / 2f;
+        for (var y = 0; y < DiscSize; y++)
+        {
+            for (var x = 0; x < DiscSize; x++)
+            {
+                // Coverage from the distance to the edge: a one-pixel soft rim, no jaggies when scaled.
+                var dx = x + 0.5f - r;
+                var dy = y + 0.5f - r;
+                var coverage = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                var i = (y * DiscSize + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(coverage * 255f + 0.5f);
+            }
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new RlImage { Data = data, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Disc = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref _disc);
+        Raylib.SetTextureFilter(Disc, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(Disc, TextureWrap.Clamp);
+        _blob = MakeBlob();
+    }
+
+    private Texture2D _blob;
+
+    /// <summary>A soft round falloff, 1 at the centre to 0 at the rim: the liquid's drops add these up.</summary>
+    public Texture2D Blob => _blob;
+
+    private static Texture2D MakeBlob()
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / (size / 2f) - 1f;
+                var dy = (y + 0.5f) / (size / 2f) - 1f;
+                var t = Math.Clamp(1f - (dx * dx + dy * dy), 0f, 1f);
+                var i = (y * size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(t * t * 255f + 0.5f);
+            }
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new RlImage { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    private Texture2D _disc;
+
+    public Texture2D Disc { get => _disc; private set => _disc = value; }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_disc);
+        Raylib.UnloadTexture(_blob);
+    }
+}

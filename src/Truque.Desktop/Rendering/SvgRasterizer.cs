@@ -1,0 +1,34 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// Turns SVG art into straight-alpha RGBA pixels at a given size, the layout raylib's textures
+/// and default blending expect. The first call pays Skia's cold start (a few hundred ms), which
+/// is why the art cache keeps the pixels on disk.
+/// </summary>
+public static class SvgRasterizer
+{
+    /// <summary>Null when the SVG does not parse.</summary>
+    public static byte[]? Rasterize(string svgText, int width, int height)
+    {
+        using var svg = new SKSvg();
+        var picture = svg.FromSvg(svgText);
+        if (picture == null) return null;
+        var bounds = picture.CullRect;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return null;
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+        return bitmap.Bytes;
+    }
+}

@@ -1,0 +1,85 @@
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+using Truque.Engine;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// Writes screenshots: the canvas for --screenshot, and F12's picture of the whole window.
+/// raylib's native build binds F12 itself and writes screenshotNNN.png into the working directory
+/// at start-up; that file is moved into the data directory's screenshots folder with a time stamp.
+/// </summary>
+public sealed class ScreenshotFiles
+{
+    private readonly string _folder;
+    private readonly string _raylibFolder = Directory.GetCurrentDirectory();
+    private readonly Log _log;
+    private int _raylibCounter;
+
+    public ScreenshotFiles(string dataDir, Log log)
+    {
+        _folder = Path.Combine(dataDir, "screenshots");
+        _log = log;
+    }
+
+    public bool SaveCanvas(CanvasRenderer renderer, string path)
+    {
+        var image = renderer.CaptureImage();
+        try
+        {
+            return Export(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public bool SaveWindow(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Export(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void CollectRaylibScreenshot()
+    {
+        var target = Path.Combine(_folder, $"truque-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        var written = Path.Combine(_raylibFolder, $"screenshot{_raylibCounter:000}.png");
+        _raylibCounter++;
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            if (File.Exists(written)) File.Move(written, target, overwrite: true);
+            else if (!SaveWindow(target)) return;
+            _log.Info($"screenshot: {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"screenshot: could not write {target}: {e.Message}");
+        }
+    }
+
+    private bool Export(RlImage image, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, full)) return true;
+            _log.Error($"screenshot: raylib could not write {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log.Error($"screenshot: could not write {path}: {e.Message}");
+        }
+        return false;
+    }
+}

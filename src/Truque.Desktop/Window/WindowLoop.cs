@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using Truque.Engine;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// One window frame: window keys (F1, F11, F12), input (the desktop's, or the script's while it
+/// plays), the host's frame (which draws the canvas), then the canvas shown as the phone is held
+/// with the side panel beside it. Screenshot runs step the fixed clock and end with a PNG.
+/// </summary>
+internal sealed class WindowLoop
+{
+    private static readonly Color MarginColor = new(14, 15, 24, 255);
+    private static readonly Color FingerColor = new(255, 196, 64, 150);
+
+    private readonly LaunchOptions _options;
+    private readonly Host _host;
+    private readonly ScriptPlayer? _script;
+    private readonly DesktopWindow _window;
+    private readonly CanvasRenderer _renderer;
+    private readonly ScreenshotFiles _screenshots;
+    private readonly DesktopInput _input = new();
+    private readonly PhoneView _view = new();
+    private readonly SidePanel _panel;
+    private readonly RaylibAudioDevice? _audio;
+
+    public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
+    {
+        _audio = audio;
+        _options = options;
+        _host = host;
+        _script = script;
+        _window = window;
+        _renderer = renderer;
+        _screenshots = new ScreenshotFiles(dataDir, host.Log);
+        _panel = new SidePanel(PanelFont(host, renderer));
+        StartupTrace.Mark("font atlas ready");
+    }
+
+    public DesktopInput Input => _input;
+
+    public int Run()
+    {
+        var screenshotMode = _options.ScreenshotPath != null;
+        var framesAfterScript = 0;
+        // Art missing from the disk cache waits one frame, so Skia's cold start is not on the way to the first picture.
+        _renderer.Art.DeferRasterising = !screenshotMode;
+        while (!Raylib.WindowShouldClose())
+        {
+            var doneBefore = _script == null || _script.IsDone;
+            RunFrame(screenshotMode);
+            StartupTrace.Mark("frame drawn");
+            _renderer.Art.DeferRasterising = false;
+            if (!screenshotMode) continue;
+            if (doneBefore) framesAfterScript++;
+            if (doneBefore && framesAfterScript >= _options.Frames) return SaveScreenshot();
+        }
+        if (!screenshotMode) return 0;
+        Console.Error.WriteLine("truque: the window closed before the screenshot was taken");
+        return 1;
+    }
+
+    private void RunFrame(bool screenshotMode)
+    {
+        _window.Track();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1)) _panel.HelpShown = !_panel.HelpShown;
+        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+
+        var scripted = _script is { IsDone: false };
+        if (!screenshotMode && !scripted) _input.Poll(_host.Input.Feed, layout, _view, delta);
+        _script?.BeforeFrame();
+        if (screenshotMode) _host.Step();
+        else _host.Frame(delta);
+        _view.Update(_host.Input.Acceleration);
+        _audio?.Update();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(MarginColor);
+        DrawCanvas(layout);
+        DrawFingers(layout);
+        _panel.Draw(layout, _view, _host.Input.FingersDown);
+        if (_panel.HelpShown) _panel.DrawHelp(layout);
+        Raylib.EndDrawing();
+
+        // raylib saves its own screenshot on F12 inside EndDrawing; it is moved into the data directory.
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.CollectRaylibScreenshot();
+    }
+
+    private void DrawCanvas(in WindowLayout layout)
+    {
+        var size = layout.CanvasSize;
+        var dest = new Rectangle(layout.CanvasCenter.X + _view.ShakeOffset, layout.CanvasCenter.Y, size.X, size.Y * _view.TipScale);
+        // Render textures are upside down: a negative source height turns them back.
+        var source = new Rectangle(0f, 0f, Canvas.Width, -Canvas.Height);
+        Raylib.DrawTexturePro(_renderer.Target.Texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), _view.RotationDegrees, Color.White);
+    }
+
+    /// <summary>Marks the fingers when there are several, so the player sees the ones the keys made.</summary>
+    private void DrawFingers(in WindowLayout layout)
+    {
+        var touches = _host.Input.Touches;
+        if (touches.Length < 2) return;
+        foreach (ref readonly var touch in touches)
+        {
+            var p = layout.CanvasToWindow(touch.Position, _view.RotationDegrees, _view.TipScale);
+            Raylib.DrawCircleV(p, Math.Max(28f * layout.Scale, 5f), FingerColor);
+        }
+    }
+
+    private int SaveScreenshot()
+    {
+        var path = _options.ScreenshotPath!;
+        if (!_screenshots.SaveCanvas(_renderer, path)) return 1;
+        StartupTrace.Mark("screenshot saved");
+        if (_options.DevKeys) _screenshots.SaveWindow(Path.ChangeExtension(path, null) + "-window.png");
+        return 0;
+    }
+
+    private static Font PanelFont(Host host, CanvasRenderer renderer)
+    {
+        try
+        {
+            if (renderer.Text.AtlasFor(host.Fonts.Regular) is { } atlas) return atlas.Font;
+        }
+        catch (Exception e) when (e is FileNotFoundException or IOException or InvalidDataException)
+        {
+            host.Log.Error($"text: {e.Message}");
+        }
+        return Raylib.GetFontDefault();
+    }
+}

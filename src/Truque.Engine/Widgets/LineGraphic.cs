@@ -1,0 +1,34 @@
+using System.Numerics;
+using Truque.Engine.Text;
+
+namespace Truque.Engine;
+
+/// <summary>
+/// A polyline through points in its object's local space (canvas units under a canvas), drawn
+/// by the renderer with round joints. Logic only: set the points and the look.
+/// </summary>
+public sealed class LineGraphic : Component
+{
+    private readonly List<Vector2> points = new();
+
+    public IReadOnlyList<Vector2> Points => points;
+
+    public float Width { get; set; } = 8f;
+
+    public TextColor Color { get; set; } = TextColor.White;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool Closed { get; set; }
+
+    public void AddPoint(Vector2 point) => points.Add(point);
+
+    public void ClearPoints() => points.Clear();
+
+    public void SetPoints(ReadOnlySpan<Vector2> newPoints)
+    {
+        points.Clear();
+        foreach (var p in newPoints) points.Add(p);
+    }
+
+    public void SetPoint(int index, Vector2 point) => points[index] = point;
+}

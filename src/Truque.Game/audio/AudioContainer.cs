@@ -1,0 +1,16 @@
+using Truque.Engine;
+
+namespace Truque.Game;
+
+/// <summary>The menu's sound toggle icon.</summary>
+public sealed class AudioContainer : Component
+{
+    public Image? AudioIcon;
+    public Sprite? AudioOn;
+    public Sprite? AudioOff;
+
+    public void SetVolume(bool state)
+    {
+        if (AudioIcon != null) AudioIcon.Sprite = state ? AudioOn : AudioOff;
+    }
+}

@@ -1,0 +1,38 @@
+using Truque.Engine;
+
+namespace Truque.Game;
+
+/// <summary>Keeps a label showing its term in the current language, also after the language changes.</summary>
+public sealed class TranslatedText : Component
+{
+    private Localization? _listening;
+
+    public string term = "";
+
+    public static TranslatedText Attach(TextLabel label, string term)
+    {
+        var text = label.Owner.AddComponent<TranslatedText>();
+        text.term = term;
+        text.Refresh();
+        return text;
+    }
+
+    protected override void OnEnable()
+    {
+        _listening = Host.Localization;
+        _listening.LanguageChanged += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listening != null) _listening.LanguageChanged -= Refresh;
+        _listening = null;
+    }
+
+    public void Refresh()
+    {
+        var label = GetComponent<TextLabel>();
+        if (label != null && term.Length > 0) label.Text = Host.Localization.Translate(term);
+    }
+}

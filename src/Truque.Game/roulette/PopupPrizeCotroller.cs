@@ -1,0 +1,60 @@
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game;
+
+/// <summary>
+/// The prize popup the wheel opens after its flash: shows the prize's picture and texts and gives
+/// the prize to the player record. The record is saved when the player leaves the screen.
+/// </summary>
+public sealed class PopupPrizeCotroller : Component
+{
+    public const int HeartPicture = 0;
+    public const int CluePicture = 1;
+    public const int ContinuePicture = 2;
+    public const int NothingPicture = 3;
+
+    public List<Image> prizeImages = new();
+    public TextLabel? congratsText;
+    public TextLabel? prizeWonText;
+
+    public void UpdatePrize(RouletteTypes prize)
+    {
+        SetText(congratsText, "Roulette/Congrats");
+        switch (prize)
+        {
+            case RouletteTypes.HEART:
+                Player.hearts += 1;
+                Show(HeartPicture, "Roulette/Heart");
+                break;
+            case RouletteTypes.CLUE:
+                Player.clues += 1;
+                Show(CluePicture, "Roulette/Clue");
+                break;
+            case RouletteTypes.CONTINUE:
+                Player.hearts = 2;
+                Show(ContinuePicture, "Roulette/Continue");
+                break;
+            case RouletteTypes.DOUBLE_HEART:
+                Player.hearts += 2;
+                Show(HeartPicture, "Roulette/DoubleHeart");
+                break;
+            case RouletteTypes.NOTHING:
+                Show(NothingPicture, "Roulette/Nothing");
+                SetText(congratsText, "Roulette/Regrets");
+                break;
+        }
+    }
+
+    private void Show(int picture, string term)
+    {
+        if (picture < prizeImages.Count) prizeImages[picture].Owner.SetActive(true);
+        SetText(prizeWonText, term);
+    }
+
+    private void SetText(TextLabel? label, string term)
+    {
+        if (label != null) label.Text = Host.Localization.Translate(term);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Truque.Game;
+
+/// <summary>What a slot of the prize wheel gives.</summary>
+public enum RouletteTypes
+{
+    HEART,
+    CLUE,
+    CONTINUE,
+    DOUBLE_HEART,
+    NOTHING,
+}

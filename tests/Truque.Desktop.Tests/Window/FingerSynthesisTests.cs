@@ -1,0 +1,65 @@
+using System.Numerics;
+using Truque.Engine;
+
+namespace Truque.Desktop.Tests;
+
+public sealed class FingerSynthesisTests
+{
+    private static readonly Vector2 Pointer = new(500, 900);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_held_digit_puts_that_many_fingers_at_the_pointer(int digit)
+    {
+        var feed = new InputFeed();
+
+        new FingerSynthesis().Apply(feed, new PointerState { Position = Pointer, DigitHeld = digit }, 1 / 60f);
+
+        Assert.Equal(digit, feed.FingersDown);
+    }
+
+    [Fact]
+    public void Ctrl_drag_mirrors_a_second_finger_through_where_the_drag_began_and_release_lifts_both()
+    {
+        var host = new Host();
+        var fingers = new FingerSynthesis();
+        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer, LeftDown = true, ControlHeld = true }, 1 / 60f);
+        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer + new Vector2(100, 40), LeftDown = true, ControlHeld = true }, 1 / 60f);
+        host.Step();
+
+        var touches = host.Input.Touches.ToArray();
+        Assert.Equal(2, touches.Length);
+        Assert.Equal(Pointer + new Vector2(100, 40), touches[0].Position);
+        Assert.Equal(Pointer - new Vector2(100, 40), touches[1].Position);
+
+        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer }, 1 / 60f);
+        Assert.Equal(0, host.Input.Feed.FingersDown);
+    }
+
+    [Fact]
+    public void The_wheel_spreads_two_fingers_apart_and_lifts_them_once_it_rests()
+    {
+        var feed = new InputFeed();
+        var fingers = new FingerSynthesis();
+        fingers.Apply(feed, new PointerState { Position = Pointer, Wheel = 1 }, 1 / 60f);
+        var host = new Host();
+        var before = Gap(fingers, host, Pointer, 0);
+        var after = Gap(fingers, host, Pointer, 3);
+
+        Assert.True(after > before, $"gap {before} -> {after}");
+        for (var i = 0; i < 30; i++) fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer }, 1 / 60f);
+        Assert.Equal(0, host.Input.Feed.FingersDown);
+        Assert.False(fingers.IsPinching);
+    }
+
+    private static float Gap(FingerSynthesis fingers, Host host, Vector2 pointer, float wheel)
+    {
+        fingers.Apply(host.Input.Feed, new PointerState { Position = pointer, Wheel = wheel == 0 ? 1e-3f : wheel }, 1 / 60f);
+        host.Step();
+        var t = host.Input.Touches;
+        Assert.Equal(2, t.Length);
+        return Vector2.Distance(t[0].Position, t[1].Position);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Truque.Engine;
+
+namespace Truque.Desktop.Tests;
+
+public sealed class WindowLayoutTests
+{
+    [Theory]
+    [InlineData(846, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(700, 1400)]
+    public void The_canvas_fits_beside_the_panel_at_portrait_aspect(int width, int height)
+    {
+        var layout = WindowLayout.For(width, height);
+
+        var size = layout.CanvasSize;
+        Assert.Equal(1080f / 1920f, size.X / size.Y, 3);
+        Assert.True(size.Y <= height + 0.5f && layout.PanelOrigin.X + WindowLayout.PanelWidth <= width + 0.5f);
+        Assert.True(layout.PanelSize.X >= WindowLayout.PanelWidth - 0.5f);
+    }
+
+    [Fact]
+    public void Window_corners_of_the_canvas_map_to_canvas_corners_with_y_up()
+    {
+        var layout = WindowLayout.For(846, 900);
+        var half = layout.CanvasSize / 2;
+
+        var topLeft = layout.WindowToCanvas(layout.CanvasCenter - half);
+        var bottomRight = layout.WindowToCanvas(layout.CanvasCenter + half);
+
+        Assert.True(Vector2.Distance(topLeft, new Vector2(0, Canvas.Height)) < 0.5f, $"{topLeft}");
+        Assert.True(Vector2.Distance(bottomRight, new Vector2(Canvas.Width, 0)) < 0.5f, $"{bottomRight}");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(180f, 1f)]
+    [InlineData(-35f, 0.6f)]
+    public void A_click_lands_on_what_is_drawn_under_it_however_the_phone_is_held(float rotation, float tip)
+    {
+        var layout = WindowLayout.For(1000, 900);
+        var canvasPoint = new Vector2(200, 1500);
+
+        var window = layout.CanvasToWindow(canvasPoint, rotation, tip);
+        var back = layout.WindowToCanvas(window, rotation, tip);
+
+        Assert.True(Vector2.Distance(back, canvasPoint) < 0.01f, $"{back}");
+        if (rotation == 180f)
+        {
+            // Upside down, the top-left of the canvas is drawn at the bottom-right.
+            Assert.True(window.X > layout.CanvasCenter.X && window.Y > layout.CanvasCenter.Y);
+        }
+    }
+
+    [Fact]
+    public void The_first_window_takes_most_of_the_monitor_height()
+    {
+        var (width, height) = WindowLayout.InitialSize(1600, 1000);
+
+        Assert.Equal(900, height);
+        Assert.Equal((int)(900 * 1080f / 1920f) + WindowLayout.PanelWidth, width);
+    }
+}

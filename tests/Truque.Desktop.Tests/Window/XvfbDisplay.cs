@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Truque.Desktop.Tests;
+
+/// <summary>A private virtual X display on a free display number, stopped when disposed.</summary>
+public sealed class XvfbDisplay : IDisposable
+{
+    private readonly Process _process;
+
+    private XvfbDisplay(Process process, int number)
+    {
+        _process = process;
+        Number = number;
+    }
+
+    public int Number { get; }
+
+    public string Name => $":{Number}";
+
+    public static string? ExecutablePath =>
+        Environment.GetEnvironmentVariable("PATH")?.Split(':')
+            .Select(dir => Path.Combine(dir, "Xvfb"))
+            .FirstOrDefault(File.Exists);
+
+    public static XvfbDisplay Start()
+    {
+        var xvfb = ExecutablePath ?? throw new InvalidOperationException("Xvfb is not installed");
+        for (var number = 140 + Environment.ProcessId % 200; number < 900; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            var process = Process.Start(start)!;
+            _ = process.StandardError.ReadToEndAsync();
+            _ = process.StandardOutput.ReadToEndAsync();
+            // Ready once its socket exists; gone at once when another server took the number first.
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{number}")) return new XvfbDisplay(process, number);
+                Thread.Sleep(20);
+            }
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+        throw new InvalidOperationException("no free X display number for Xvfb");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill();
+                _process.WaitForExit(5000);
+            }
+        }
+        finally
+        {
+            _process.Dispose();
+        }
+    }
+}
