@@ -5,7 +5,7 @@ using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Flow;
 
-/// <summary>Every shipped question of QZ1Noob, played from a fresh store to its right answer by its own solution steps.</summary>
+/// <summary>Every shipped run that has solutions, played question by question from a fresh store to its right answers by its own solution steps.</summary>
 [Collection("PlayerTests")]
 public sealed class ShippedRunTests : IDisposable
 {
@@ -13,9 +13,21 @@ public sealed class ShippedRunTests : IDisposable
 
     public void Dispose() => Player.ResetForNewLaunch();
 
-    [Fact]
-    public void Every_QZ1Noob_question_is_answered_right_by_its_solution_through_the_script_player()
+    /// <summary>Run screen names of the shipped solution files; a solutions file whose name is no run shows up as a failing case.</summary>
+    public static TheoryData<string> RunsWithSolutions()
     {
+        var runs = new TheoryData<string>();
+        var folder = Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions");
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+            runs.Add(Path.GetFileNameWithoutExtension(path));
+        return runs;
+    }
+
+    [Theory]
+    [MemberData(nameof(RunsWithSolutions))]
+    public void Every_question_of_a_shipped_run_is_answered_right_by_its_solution_through_the_script_player(string run)
+    {
+        Assert.True(RunScreenNames.TryParse(run, out var category, out var difficulty), $"solutions/{run}.json names no run screen");
         var content = SpriteLibrary.DefaultContentDirectory;
         var host = new Host();
         host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
@@ -23,10 +35,10 @@ public sealed class ShippedRunTests : IDisposable
         GameScreens.Register(host);
         host.Screens.LoadNow(GameScreens.MenuName);
         host.Step();
-        GameScreens.StartRun(host, TypeOfQuestion.QZ1, Dificulty.NOOB);
+        GameScreens.StartRun(host, category, difficulty);
         host.Step(2);
 
-        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", "QZ1Noob.json")));
+        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", run + ".json")));
         var played = 0;
         foreach (var solution in solutions.RootElement.EnumerateArray())
         {
@@ -42,15 +54,15 @@ public sealed class ShippedRunTests : IDisposable
             }
             Assert.Null(player.Error);
             host.Step(2);
-            Assert.False(host.Log.Contains("WRONG"), $"Q{id}: a solution step answered wrong");
+            Assert.False(host.Log.Contains("WRONG"), $"{run} Q{id}: a solution step answered wrong");
             Assert.Equal(before + 1, controller.QuestionCount);
             if (host.Find("checkPoint")!.ActiveInHierarchy) TapCheckpoint(host);
             played++;
         }
         Assert.Equal(30, played);
         Assert.True(host.Find("wonCategories")!.ActiveInHierarchy);
-        Assert.Equal(30, Player.qzNoob);
-        Assert.True(Player.qzNoobDone);
+        Assert.Equal(30, Player.Progress(category, difficulty));
+        Assert.True(Player.Done(category, difficulty));
         Assert.Equal(0, host.FailureCount);
     }
 
