@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Truque.Bench;
 
 /// <summary>
-/// Start-up against the yardstick: the game's gallery to its first saved frame versus a bare
+/// Start-up against the yardstick: the game (its main menu) and the gallery to their first saved frame versus a bare
 /// raylib window with one font, each run as a fresh process several times (under a private Xvfb
 /// when there is no display), medians compared. Then the gallery's steady frames, measured in a
 /// child process with a window: time, managed allocation and resident size.
@@ -21,14 +21,19 @@ public static class StartupBenchmark
         Directory.CreateDirectory(work);
         try
         {
-            var game = new[] { Path.Combine(dir, "truque.dll"), "--gallery", "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
+            // The game as it starts for a player (the main menu), and the gallery, the busiest developer screen.
+            var game = new[] { Path.Combine(dir, "truque.dll"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
+            var gallery = new[] { Path.Combine(dir, "truque.dll"), "--gallery", "--screenshot", Path.Combine(work, "g.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
             var bare = new[] { Path.Combine(dir, "BareWindow.dll") };
 
             var cold = Time(display, game).Elapsed.TotalMilliseconds;
+            Time(display, gallery);
             Time(display, bare);
             var gameTimes = new List<double>();
+            var galleryTimes = new List<double>();
             var bareTimes = new List<double>();
             var gameFirstFrames = new List<double>();
+            var galleryFirstFrames = new List<double>();
             var bareFirstFrames = new List<double>();
             for (var i = 0; i < Runs; i++)
             {
@@ -38,16 +43,22 @@ public static class StartupBenchmark
                 var g = Time(display, game);
                 gameTimes.Add(g.Elapsed.TotalMilliseconds);
                 gameFirstFrames.Add(FirstFrame(g.Error));
+                var w = Time(display, gallery);
+                galleryTimes.Add(w.Elapsed.TotalMilliseconds);
+                galleryFirstFrames.Add(FirstFrame(w.Error));
             }
-            var gameMedian = Median(gameTimes);
             var bareMedian = Median(bareTimes);
-            Console.WriteLine($"startup-game-ms: {gameMedian:0}");
+            var bareFirst = Median(bareFirstFrames);
             Console.WriteLine($"startup-bare-ms: {bareMedian:0}");
+            Console.WriteLine($"startup-game-ms: {Median(gameTimes):0}");
             Console.WriteLine($"startup-game-first-run-ms: {cold:0}");
-            Console.WriteLine($"startup-ratio: {gameMedian / bareMedian:0.00}");
+            Console.WriteLine($"startup-ratio: {Median(gameTimes) / bareMedian:0.00}");
+            Console.WriteLine($"first-frame-bare-ms: {bareFirst:0}");
             Console.WriteLine($"first-frame-game-ms: {Median(gameFirstFrames):0}");
-            Console.WriteLine($"first-frame-bare-ms: {Median(bareFirstFrames):0}");
-            Console.WriteLine($"first-frame-ratio: {Median(gameFirstFrames) / Median(bareFirstFrames):0.00}");
+            Console.WriteLine($"first-frame-ratio: {Median(gameFirstFrames) / bareFirst:0.00}");
+            Console.WriteLine($"startup-gallery-ms: {Median(galleryTimes):0}");
+            Console.WriteLine($"startup-gallery-ratio: {Median(galleryTimes) / bareMedian:0.00}");
+            Console.WriteLine($"first-frame-gallery-ratio: {Median(galleryFirstFrames) / bareFirst:0.00}");
 
             var bareRss = Field(Time(display, [.. bare, "--rss"]).Output, "rss-kb");
             var profile = Time(display, [Path.Combine(dir, "Truque.Bench.dll"), GalleryFrameProfile.Name, Path.Combine(work, "data")]);

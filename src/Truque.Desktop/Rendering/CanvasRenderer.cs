@@ -23,7 +23,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly List<ScreenObject> _canvases = new();
     private readonly List<ScreenObject> _worldRoots = new();
     private readonly Dictionary<RenderTarget, RenderTexture2D> _cameraTargets = new();
-    private readonly Dictionary<Image, TextColor> _buttonTints = new();
+    private readonly Dictionary<Image, Color32> _buttonTints = new();
     private readonly TextDrawer _text;
     private readonly ShapeTextures _shapes = new();
     private readonly Shaders _shaders = new();
@@ -183,7 +183,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
                 switch (c)
                 {
                     case Image image:
-                        _images.Draw(image, _buttonTints.TryGetValue(image, out var tint) ? tint : TextColor.White, space);
+                        _images.Draw(image, _buttonTints.TryGetValue(image, out var tint) ? tint : Color32.White, space);
                         break;
                     case TextLabel label:
                         _text.Draw(label, space);

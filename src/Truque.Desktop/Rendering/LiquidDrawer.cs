@@ -30,9 +30,10 @@ public sealed class LiquidDrawer : IDisposable
     {
         var width = target.Texture.Width;
         var height = target.Texture.Height;
-        EnsureField((int)(width * Resolution), (int)(height * Resolution));
-
+        // Ending the target's mode first draws what is batched into it; making the field's
+        // framebuffer while that batch is pending would send it to the window instead.
         Raylib.EndTextureMode();
+        EnsureField((int)(width * Resolution), (int)(height * Resolution));
         Raylib.BeginTextureMode(_field);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();

@@ -9,7 +9,7 @@ namespace Truque.Desktop;
 /// raylib's native build binds F12 itself and writes screenshotNNN.png into the working directory
 /// at start-up; that file is moved into the data directory's screenshots folder with a time stamp.
 /// </summary>
-public sealed class ScreenshotFiles
+public sealed unsafe class ScreenshotFiles
 {
     private readonly string _folder;
     private readonly string _raylibFolder = Directory.GetCurrentDirectory();
@@ -66,6 +66,8 @@ public sealed class ScreenshotFiles
         }
     }
 
+    private static unsafe ReadOnlySpan<byte> Pixels(RlImage image) => new(image.Data, image.Width * image.Height * 4);
+
     private bool Export(RlImage image, string path)
     {
         try
@@ -73,8 +75,9 @@ public sealed class ScreenshotFiles
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, full)) return true;
-            _log.Error($"screenshot: raylib could not write {full}");
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            using (var file = File.Create(full)) PngWriter.Write(file, Pixels(image), image.Width, image.Height);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

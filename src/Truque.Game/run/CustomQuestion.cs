@@ -1,33 +1,316 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Engine.Text;
+using Truque.Game.Progress;
+
 namespace Truque.Game.Run;
 
 /// <summary>
 /// The presenter on the run screen: presents every question through the base steps, then lets
-/// the record's special mode (knock, blinking answers, click anywhere, hidden number, touch
-/// quantity, silhouette) take over. The modes hook in through <see cref="ApplyMode"/> and
-/// <see cref="ClearMode"/>; a record without one is presented as it stands.
+/// the record's special mode take over: knocking on the board, answers that only flash, a click
+/// somewhere other than the buttons, a hidden question number, a number of fingers held at once,
+/// or a picture shown as a silhouette. Every other kind brings its own component in its template.
 /// </summary>
 public class CustomQuestion : Question
 {
+    /// <summary>Knocks are counted only this far (world units) right of the zone's left edge.</summary>
+    public const float KnockZoneInset = 0.3f;
+    public const int KnocksToAnswer = 4;
+    public const float BlinkHiddenSeconds = 2f;
+    public const float BlinkShownSeconds = 0.1f;
+    public const float ClickZoneDelaySeconds = 2f;
+    public const int SilhouetteRevealFrames = 50;
+    public const string SleepIdleState = "zibo_sleepIdle";
+
+    /// <summary>The messages the click-anywhere targets answer to; each is dropped again at clean-up.</summary>
+    public static readonly string[] ClickMessages = ["heart", "questionNumber", "courtain", "zibo", "yellow"];
+
+    // Messages of the small tap puzzles: their presence means a clean-up of the broadcaster is due.
+    private static readonly string[] PuzzleMessages = ["activate", "foundX", "plane"];
+
+    public int doorKnockCounter;
+    public ScreenObject? mouse;
+    public bool doorKnockQuestion;
+    public bool blinkOptions;
+    public bool isTouchQuatity;
+    public SoundSource? doorAudio;
+    public bool atSleep;
+    public Image? usedImage;
+
+    private bool revealed;
+    private TaskHandle? clickZoneTask;
+
+    // The controller whose answer is registered on the host's broadcaster, which outlives this screen.
+    private GameController? registeredWith;
+
     public override void SetupQuestion(QuestionConfigs question)
     {
         base.SetupQuestion(question);
         if (questionHelper != null) questionHelper.actualQuesiton = question;
-        ApplyMode(question);
+        CustomConfig();
     }
 
     public override void ClearQuestion()
     {
-        ClearMode();
+        var cleared = actualQuestion;
         base.ClearQuestion();
+        doorKnockQuestion = false;
+        doorKnockCounter = 0;
+        if (blinkOptions)
+        {
+            StopAllTasks();
+            ShowBlinkLabels();
+        }
+        blinkOptions = false;
+        var controller = GameController.instance;
+        DropClickRegistrations();
+        foreach (var name in PuzzleMessages)
+            if (Host.Broadcaster.Has(name)) Host.Broadcaster.Cleanup();
+        if (questionHelper?.numberCount != null) questionHelper.numberCount.Enabled = true;
+        isTouchQuatity = false;
+        LeaveNothingForTheNextQuestion(cleared, controller);
     }
 
     /// <summary>True for the kinds this presenter handles itself rather than a template component.</summary>
     public static bool IsMode(CustomTypes type) => type is CustomTypes.DOOR_KNOCK or CustomTypes.BLINK_OPTIONS
         or CustomTypes.ANYWHERE_CLICK or CustomTypes.HIDE_QUESTION_NUM or CustomTypes.TOUCH_QUANTITY or CustomTypes.POKEMON_SILHOUETE;
 
-    /// <summary>Where a special mode sets itself up over the presented board.</summary>
-    protected virtual void ApplyMode(QuestionConfigs question) { }
+    protected override void Start()
+    {
+        mouse = Host.Screens.Current.CreateRoot("mouse");
+    }
 
-    /// <summary>Where a special mode undoes what it set up, before the board is cleared.</summary>
-    protected virtual void ClearMode() { }
+    /// <summary>Leaving the run in the middle of a click-anywhere question must not leave its answer registered.</summary>
+    protected override void OnDestroy() => DropClickRegistrations();
+
+    protected override void Update()
+    {
+        if (doorKnockQuestion) ReadTouch();
+        if (doorKnockCounter > KnocksToAnswer - 1)
+        {
+            GameController.instance?.RightAnswer();
+            doorKnockCounter = 0;
+            doorKnockQuestion = false;
+        }
+        if (atSleep && GameController.instance is { zibinhoAnimator: { } mascot } controller && mascot.CurrentStateName == SleepIdleState)
+        {
+            atSleep = false;
+            Register("zibo", controller);
+        }
+        if (isTouchQuatity && actualQuestion != null && Host.Input.FingersDown == actualQuestion.touchQuantity)
+            GameController.instance?.RightAnswer();
+    }
+
+    public void CustomConfig()
+    {
+        switch (actualQuestion?.customType)
+        {
+            case CustomTypes.DOOR_KNOCK: DoorKnockConfig(); break;
+            case CustomTypes.BLINK_OPTIONS: BlinkOptionsConfig(); break;
+            case CustomTypes.ANYWHERE_CLICK: AnywhereClickConfig(); break;
+            case CustomTypes.HIDE_QUESTION_NUM: HideQuestionNumConfig(); break;
+            case CustomTypes.TOUCH_QUANTITY: TouchQuantityConfig(); break;
+            case CustomTypes.POKEMON_SILHOUETE: SilhoutePokeConfig(); break;
+        }
+    }
+
+    public void DoorKnockConfig() => doorKnockQuestion = true;
+
+    public void ReadTouch()
+    {
+        Host.Log.Info("ReadTouch");
+        if (!Host.Input.PointerPressed) return;
+        Host.Log.Info("MouseButtonDown");
+        var camera = Host.MainCamera;
+        var m = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
+        if (mouse != null) mouse.Position = m;
+        if (questionHelper?.backgroundImage is not { } background) return;
+        var p = background.Owner.Position;
+        var size = background.Owner.Size;
+        var a = camera.ScreenToWorldPoint(new Vector2(p.X, p.Y + size.Y / 4.5f));
+        var b = camera.ScreenToWorldPoint(new Vector2(p.X + size.X, p.Y + size.Y * 1.1f));
+        if (a.X + KnockZoneInset < m.X && m.X < b.X && a.Y < m.Y && m.Y < b.Y) DoorKnock();
+    }
+
+    public void DoorKnock()
+    {
+        doorKnockCounter++;
+        if (doorAudio != null)
+        {
+            doorAudio.Stop();
+            doorAudio.Play();
+        }
+        Host.Log.Info("Knock!");
+    }
+
+    public void BlinkOptionsConfig()
+    {
+        blinkOptions = true;
+        foreach (var label in BlinkLabels()) label.Owner.SetActive(false);
+        StartTask(BlinkOptions());
+    }
+
+    /// <summary>Hidden for two real seconds, shown for a tenth, again and again: the time scale does not slow it.</summary>
+    public IEnumerator<Wait> BlinkOptions()
+    {
+        yield return Wait.RealSeconds(BlinkHiddenSeconds);
+        FlipBlinkLabels();
+        yield return Wait.RealSeconds(BlinkShownSeconds);
+        FlipBlinkLabels();
+        if (blinkOptions) StartTask(BlinkOptions());
+    }
+
+    public void HideQuestionNumConfig()
+    {
+        if (questionHelper?.numberCount != null) questionHelper.numberCount.Enabled = false;
+    }
+
+    public void AnywhereClickConfig()
+    {
+        AllWrong();
+        var controller = GameController.instance;
+        if (controller == null || actualQuestion == null) return;
+        switch (actualQuestion.whereToClick)
+        {
+            case AnywhereClick.HEART: Register("heart", controller); break;
+            case AnywhereClick.TITLE:
+                WriteClickableTitle();
+                clickZoneTask = StartTask(PositionClickZone());
+                break;
+            case AnywhereClick.QUESTION_NUM: Register("questionNumber", controller); break;
+            case AnywhereClick.ZIBO:
+                if (actualQuestion.ziboSleep) atSleep = true;
+                else Register("zibo", controller);
+                break;
+            case AnywhereClick.YELLOW: Register("yellow", controller); break;
+            case AnywhereClick.TIPS: controller.AnswerOnTip = true; break;
+            case AnywhereClick.RED:
+                Register("questionNumber", controller);
+                Register("heart", controller);
+                Register("courtain", controller);
+                break;
+        }
+    }
+
+    /// <summary>Makes the title's hidden word look like the rest of the title, again once the label has settled.</summary>
+    public IEnumerator<Wait> PositionClickZone()
+    {
+        WriteClickableTitle();
+        var black = ClickableTitle.Hidden;
+        var word = ClickableWord();
+        if (word != null) word.Colors = black;
+        yield return Wait.Seconds(ClickZoneDelaySeconds);
+        word = ClickableWord();
+        if (word != null) word.Colors = black;
+        if (questionHelper?.clickableText is { } label)
+        {
+            label.Color = Color32.Black;
+            ClickableTitle.RebuildRegions(label);
+        }
+        if (word != null) word.Colors = black;
+    }
+
+    public void TouchQuantityConfig() => isTouchQuatity = true;
+
+    public void SilhoutePokeConfig()
+    {
+        var h = questionHelper;
+        if (h == null || actualQuestion == null) return;
+        usedImage = null;
+        foreach (var candidate in new[] { h.squareImage, h.rectangleImage, h.smallerGridImage })
+            if (candidate != null && candidate.Owner.ActiveSelf) usedImage = candidate;
+        if (usedImage != null) usedImage.Color = Color32.Black;
+        revealed = false;
+        var controller = GameController.instance;
+        if (actualButtons == null || controller == null) return;
+        for (var n = 1; n <= actualButtons.Count; n++)
+        {
+            var button = actualButtons[n - 1];
+            button.OnClick.Remove(controller.RightAnswer);
+            if (n == actualQuestion.whichButtonIsRight) button.OnClick.Add(PokeRight);
+        }
+    }
+
+    public void PokeRight()
+    {
+        // One reveal per question: a second press within the 50 frames must not skip the next question.
+        if (revealed) return;
+        revealed = true;
+        if (usedImage != null) usedImage.Color = Color32.White;
+        RemoveAnswers();
+        StartTask(DelayRightCall(SilhouetteRevealFrames));
+    }
+
+    private void Register(string message, GameController controller)
+    {
+        registeredWith = controller;
+        Host.Broadcaster.Add(message, controller.RightAnswer);
+    }
+
+    private void DropClickRegistrations()
+    {
+        var controller = registeredWith ?? GameController.instance;
+        registeredWith = null;
+        if (controller == null) return;
+        foreach (var name in ClickMessages)
+            if (Host.Broadcaster.Has(name)) Host.Broadcaster.Remove(name, controller.RightAnswer);
+    }
+
+    private void WriteClickableTitle()
+    {
+        if (questionHelper?.clickableText is not { } label || actualQuestion == null) return;
+        if (QuestionTerms.Title(Player.currentCategory, actualQuestion.questionID) is { } term && Translate(term) is { } text)
+            ClickableTitle.SetText(label, text);
+    }
+
+    private Button? ClickableWord() => questionHelper?.clickableText is { } label ? ClickableTitle.WordButton(label) : null;
+
+    private List<TextLabel> BlinkLabels()
+    {
+        var h = questionHelper;
+        if (h == null || actualQuestion == null) return [];
+        return actualQuestion.buttonsLayout switch
+        {
+            ButtonsLayout.VERTICAL => h.verticalButtonsText,
+            ButtonsLayout.VERTICAL_MORE_LINES => h.verticalMoreLinesButtonsText,
+            ButtonsLayout.GRID => h.gridButtonsText,
+            ButtonsLayout.SMALLER_GRID => h.smallerGridButtonsText,
+            _ => [],
+        };
+    }
+
+    private void FlipBlinkLabels()
+    {
+        foreach (var label in BlinkLabels()) label.Owner.SetActive(!label.Owner.ActiveSelf);
+    }
+
+    private void ShowBlinkLabels()
+    {
+        foreach (var label in BlinkLabels()) label.Owner.SetActive(true);
+    }
+
+    /// <summary>
+    /// What a mode could leave behind when its question ends some other way than by its own answer
+    /// (a skip, a lost run): a black title picture, a clue button that still answers, a sleeping-mascot wait,
+    /// a pending recolouring of the title.
+    /// </summary>
+    private void LeaveNothingForTheNextQuestion(QuestionConfigs? cleared, GameController? controller)
+    {
+        if (usedImage != null)
+        {
+            usedImage.Color = Color32.White;
+            usedImage = null;
+        }
+        revealed = false;
+        atSleep = false;
+        // Its second pass would recolour a title that belongs to the next question by then.
+        StopTask(clickZoneTask);
+        clickZoneTask = null;
+        if (cleared is { customType: CustomTypes.ANYWHERE_CLICK, whereToClick: AnywhereClick.TIPS } && controller != null)
+        {
+            controller.AnswerOnTip = false;
+            // The clue button marked a popup open that it never showed.
+            if (controller.CluePopup is not { Owner.ActiveSelf: true }) controller.PopUpOpen = false;
+        }
+    }
 }

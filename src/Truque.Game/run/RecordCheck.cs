@@ -23,7 +23,8 @@ internal sealed class RecordCheck(
     {
         CheckArt();
         CheckTemplate();
-        if (IsOrdinary) CheckAnswers();
+        if (IsOrdinary || ModeRecordCheck.AnsweredByButtons(Record.customType)) CheckAnswers();
+        foreach (var (field, message) in ModeRecordCheck.Problems(Record)) Problem(field, message);
     }
 
     /// <summary>Terms the presenter and the clue popup look up for this record when played in a run of this category.</summary>

@@ -13,7 +13,7 @@ namespace Truque.Game;
 /// </summary>
 public static class RunScreen
 {
-    private static readonly TextColor HeartColor = new(255, 77, 109);
+    private static readonly Color32 HeartColor = new(255, 77, 109);
 
     public static void Build(Scene scene, string runName, Host host) => Build(scene, runName, host, LoadQuestions(host, runName));
 
@@ -28,7 +28,7 @@ public static class RunScreen
         sky.Color = palette.Sky;
         sky.RaycastTarget = false;
         var confetti = UiKit.Picture(host, canvas, "skyConfetti", "confetti", 540, 1560, 1000, 400);
-        confetti.Color = new TextColor(255, 255, 255, 90);
+        confetti.Color = new Color32(255, 255, 255, 90);
 
         var controllerObject = canvas.CreateChild("GameController");
         var controller = controllerObject.AddComponent<GameController>();
@@ -44,6 +44,8 @@ public static class RunScreen
         presenter.questionHelper.numberCount = controller.questionCountText;
 
         controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", 150, 175, 0.95f, questionMoods: true);
+        RunClickables.Build(host, canvas, controller, presenter.questionHelper, controller.zibinhoAnimator.Owner);
+        presenter.doorAudio = KnockSound.Source(host, controllerObject);
         BuildLeaveButton(canvas, controller);
 
         RunOverlays.BuildCluePopup(host, canvas, controller);
@@ -77,11 +79,11 @@ public static class RunScreen
             var heart = UiKit.Picture(host, heartsRow, "heart" + i, "heart", 0, 0, 74, 68);
             controller.hearts.Add(heart);
         }
-        _ = HeartColor;
 
-        var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new TextColor(255, 255, 255, 235), 50f).Owner;
+        var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new Color32(255, 255, 255, 235), 50f).Owner;
         var number = UiKit.Box(counter, "questionCountText", 570, 1830, 110, 80);
-        controller.questionCountText = UiKit.Label(number, "1", 64, UiKit.Ink, 30f);
+        // The number is drawn in the hearts' red: "tap something red" may mean it.
+        controller.questionCountText = UiKit.Label(number, "1", 64, HeartColor, 30f);
         controller.questionCountText.Alignment = HorizontalAlignment.Right;
         var total = UiKit.Box(counter, "totalQuestionText", 665, 1822, 100, 70);
         controller.totalQuestionText = UiKit.Label(total, "/30", 44, UiKit.Darker(UiKit.Ink, 1.6f), 20f);
@@ -102,7 +104,7 @@ public static class RunScreen
 
     private static void BuildLeaveButton(ScreenObject canvas, GameController controller)
     {
-        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 985, 175, 110, 110, new TextColor(255, 255, 255, 230), UiKit.Ink);
+        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 985, 175, 110, 110, new Color32(255, 255, 255, 230), UiKit.Ink);
         leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
     }
 

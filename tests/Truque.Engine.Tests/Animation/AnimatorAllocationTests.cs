@@ -3,6 +3,7 @@ using Truque.Engine;
 
 namespace Truque.Engine.Tests.Animation;
 
+[Collection(AllocationChecks.Name)]
 public class AnimatorAllocationTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Truque.Testing;
 
 namespace Truque.Engine.Tests.Audio;
 
+[Collection(AllocationChecks.Name)]
 public class SoundSourceTests
 {
     /// <summary>A screen with a "music" object under "manager" carrying a source of a 2 s clip.</summary>

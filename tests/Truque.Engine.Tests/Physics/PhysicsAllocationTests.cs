@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Truque.Engine.Tests.Physics;
 
+[Collection(AllocationChecks.Name)]
 public class PhysicsAllocationTests(ITestOutputHelper output)
 {
     /// <summary>Twenty bodies on a floor (boxes and balls), a hinge, a trigger and a listener: a busy puzzle at rest.</summary>

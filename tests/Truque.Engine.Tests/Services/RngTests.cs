@@ -2,6 +2,7 @@ using Truque.Engine;
 
 namespace Truque.Engine.Tests.Services;
 
+[Collection(AllocationChecks.Name)]
 public sealed class RngTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using static Truque.Engine.Tests.Widgets.WidgetKit;
 
 namespace Truque.Engine.Tests.Widgets;
 
+[Collection(AllocationChecks.Name)]
 public class RoutingAllocationTests
 {
     /// <summary>Ten laid-out columns of twenty buttons (200 buttons, 210 images) with a draggable piece on top.</summary>

@@ -12,10 +12,11 @@ namespace Truque.Game.Tests.Flow;
 /// </summary>
 internal sealed class RunFixture
 {
-    public RunFixture(List<QuestionConfigs> questions, TypeOfQuestion category = TypeOfQuestion.QZ1, Dificulty difficulty = Dificulty.NOOB)
+    public RunFixture(List<QuestionConfigs> questions, TypeOfQuestion category = TypeOfQuestion.QZ1, Dificulty difficulty = Dificulty.NOOB,
+        IReadOnlyDictionary<int, string>? titles = null)
     {
         Host = new Host();
-        Host.Localization = Localization.FromText(Strings(questions, category), Host.Log);
+        Host.Localization = Localization.FromText(Strings(questions, category, titles), Host.Log);
         Player.Attach(Host.Store);
         Questions = questions;
         Host.Screens.Register(GameScreens.MenuName, s => RunPickerScreen.Build(s, Host));
@@ -95,8 +96,8 @@ internal sealed class RunFixture
         throw new Xunit.Sdk.XunitException(string.Join("\n", Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text)));
     }
 
-    /// <summary>A string table with a title, four answers and a clue for every fixture question.</summary>
-    private static string Strings(List<QuestionConfigs> questions, TypeOfQuestion category)
+    /// <summary>A string table with a title (given ones by question id), six answers and a clue for every fixture question.</summary>
+    private static string Strings(List<QuestionConfigs> questions, TypeOfQuestion category, IReadOnlyDictionary<int, string>? titles)
     {
         var csv = new StringBuilder("Key,Portuguese (Brazil),English,Spanish,French\n");
         foreach (var q in questions)
@@ -105,10 +106,12 @@ internal sealed class RunFixture
             {
                 if (key != null) csv.Append(key).Append(',').Append(text).Append(',').Append(text).Append(',').Append(text).Append(',').Append(text).Append('\n');
             }
-            Row(QuestionTerms.Title(category, q.questionID), "Title " + q.questionID);
+            Row(QuestionTerms.Title(category, q.questionID), titles != null && titles.TryGetValue(q.questionID, out var title) ? Quoted(title) : "Title " + q.questionID);
             for (var n = 1; n <= 6; n++) Row(QuestionTerms.Button(category, q.questionID, n), "Answer " + n);
             Row(QuestionTerms.Clue(category, q.questionID), "Clue " + q.questionID);
         }
         return csv.ToString();
     }
+
+    private static string Quoted(string text) => "\"" + text.Replace("\"", "\"\"") + "\"";
 }

@@ -5,7 +5,7 @@ using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Flow;
 
-/// <summary>Every shipped run that has solutions, played question by question from a fresh store to its right answers by its own solution steps.</summary>
+/// <summary>Every shipped run that has a solutions file, played from a fresh store to its win by its own solution steps.</summary>
 [Collection("PlayerTests")]
 public sealed class ShippedRunTests : IDisposable
 {
@@ -13,21 +13,20 @@ public sealed class ShippedRunTests : IDisposable
 
     public void Dispose() => Player.ResetForNewLaunch();
 
-    /// <summary>Run screen names of the shipped solution files; a solutions file whose name is no run shows up as a failing case.</summary>
-    public static TheoryData<string> RunsWithSolutions()
+    public static TheoryData<string> SolvedRuns()
     {
         var runs = new TheoryData<string>();
-        var folder = Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions");
-        foreach (var path in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
-            runs.Add(Path.GetFileNameWithoutExtension(path));
+        var solutions = Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions");
+        foreach (var file in Directory.EnumerateFiles(solutions, "*.json").Order(StringComparer.Ordinal))
+            runs.Add(Path.GetFileNameWithoutExtension(file));
         return runs;
     }
 
     [Theory]
-    [MemberData(nameof(RunsWithSolutions))]
-    public void Every_question_of_a_shipped_run_is_answered_right_by_its_solution_through_the_script_player(string run)
+    [MemberData(nameof(SolvedRuns))]
+    public void Every_question_is_answered_right_by_its_solution_through_the_script_player(string runName)
     {
-        Assert.True(RunScreenNames.TryParse(run, out var category, out var difficulty), $"solutions/{run}.json names no run screen");
+        Assert.True(RunScreenNames.TryParse(runName, out var category, out var difficulty), $"{runName} is not a run screen name");
         var content = SpriteLibrary.DefaultContentDirectory;
         var host = new Host();
         host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
@@ -38,7 +37,7 @@ public sealed class ShippedRunTests : IDisposable
         GameScreens.StartRun(host, category, difficulty);
         host.Step(2);
 
-        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", run + ".json")));
+        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", runName + ".json")));
         var played = 0;
         foreach (var solution in solutions.RootElement.EnumerateArray())
         {
@@ -46,7 +45,7 @@ public sealed class ShippedRunTests : IDisposable
             var id = solution.GetProperty("questionID").GetInt32();
             Assert.Equal(id, controller.questions[controller.QuestionCount].questionID);
             var before = controller.QuestionCount;
-            var player = new ScriptPlayer(host, Script.Parse(solution.GetProperty("steps").GetRawText(), $"solution of Q{id}"));
+            var player = new ScriptPlayer(host, Script.Parse(solution.GetProperty("steps").GetRawText(), $"solution of {runName} Q{id}"));
             for (var guard = 0; guard < 5000 && !player.IsDone; guard++)
             {
                 player.BeforeFrame();
@@ -54,14 +53,14 @@ public sealed class ShippedRunTests : IDisposable
             }
             Assert.Null(player.Error);
             host.Step(2);
-            Assert.False(host.Log.Contains("WRONG"), $"{run} Q{id}: a solution step answered wrong");
+            Assert.False(host.Log.Contains("WRONG"), $"{runName} Q{id}: a solution step answered wrong");
             Assert.Equal(before + 1, controller.QuestionCount);
             if (host.Find("checkPoint")!.ActiveInHierarchy) TapCheckpoint(host);
             played++;
         }
-        Assert.Equal(30, played);
+        Assert.Equal(ContentValidator.QuestionsPerRun, played);
         Assert.True(host.Find("wonCategories")!.ActiveInHierarchy);
-        Assert.Equal(30, Player.Progress(category, difficulty));
+        Assert.Equal(ContentValidator.QuestionsPerRun, Player.Progress(category, difficulty));
         Assert.True(Player.Done(category, difficulty));
         Assert.Equal(0, host.FailureCount);
     }

@@ -27,6 +27,11 @@ public class ContentValidatorTests
         { """{ "questionID": 1, "buttonsLayout": "VERTICAL", "whichButtonIsRight": 5 }""", "whichButtonIsRight", "not a button of the VERTICAL group (1 to 4)" },
         { """{ "questionID": 1, "buttonsLayout": "SMALLER_GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 6)" },
         { """{ "questionID": 2, "buttonsLayout": "GRID" }""", "questionID", "already used at content/questions/QZ1Noob.json:2" },
+        { """{ "questionID": 1, "customType": "TOUCH_QUANTITY", "buttonsLayout": "GRID" }""", "touchQuantity", "1 to 10 fingers, not 0" },
+        { """{ "questionID": 1, "customType": "POKEMON_SILHOUETE", "titleType": "TEXT", "buttonsLayout": "GRID" }""", "titleType", "shows a title picture" },
+        { """{ "questionID": 1, "customType": "POKEMON_SILHOUETE", "titleType": "IMAGE", "imageOnQuestion": "duck", "imageType": "IMAGE_RANDOM", "buttonsLayout": "GRID" }""", "imageType", "not IMAGE_RANDOM" },
+        { """{ "questionID": 1, "customType": "BLINK_OPTIONS", "buttonsLayout": "GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 4)" },
+        { """{ "questionID": 1, "customType": "ANYWHERE_CLICK", "whereToClick": "TITLE", "titleType": "TEXT", "buttonsLayout": "GRID" }""", "whichTitle", "CLICKABLE_TEXT" },
     };
 
     [Theory]

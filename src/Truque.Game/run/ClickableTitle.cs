@@ -1,0 +1,51 @@
+using Truque.Engine;
+using Truque.Engine.Text;
+
+namespace Truque.Game.Run;
+
+/// <summary>The clickable title label as the click-anywhere mode needs it: its text, the button behind its hidden word, and its word areas.</summary>
+public static class ClickableTitle
+{
+    /// <summary>The link name of the title's hidden word; the layout gives the label one button of this name.</summary>
+    public const string WordName = "titleWord";
+
+    /// <summary>The word's colours in every state: the black of the title around it.</summary>
+    public static readonly ColorBlock Hidden = ColorBlock.Default with
+    {
+        Normal = Color32.Black,
+        Highlighted = Color32.Black,
+        Pressed = Color32.Black,
+        Selected = Color32.Black,
+        Disabled = Color32.Black,
+    };
+
+    /// <summary>Sets the text through the label's links, so the hidden word gets its button.</summary>
+    public static void SetText(TextLabel label, string text)
+    {
+        if (label.GetComponent<TextWithEvents>() is { } events)
+        {
+            events.text = text;
+            PlaceWordButton(label, events);
+        }
+        else label.Text = text;
+    }
+
+    public static Button? WordButton(TextLabel label) => label.Owner.FindDescendant(WordName)?.GetComponent<Button>();
+
+    public static void RebuildRegions(TextLabel label)
+    {
+        if (label.GetComponent<TextWithEvents>() is not { } events) return;
+        events.RebuildClickableAreas();
+        PlaceWordButton(label, events);
+    }
+
+    /// <summary>
+    /// Measures the word now, so its button sits over it from the first frame: the button fits itself
+    /// around its word when it is first hit-tested, and a tap on its centre must land on the word.
+    /// </summary>
+    private static void PlaceWordButton(TextLabel label, TextWithEvents events)
+    {
+        events.RefreshAreas();
+        if (WordButton(label) is IRaycastTarget word) word.ContainsCanvasPoint(label.Owner.WorldCenter);
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Engine.Text;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+using Truque.Game.Tests.Flow;
+
+namespace Truque.Game.Tests.Modes;
+
+/// <summary>The presenter's own modes, played on the run screen through real input.</summary>
+[Collection("PlayerTests")]
+public sealed class CustomModeTests : IDisposable
+{
+    // Above the answers, right of the board's centre: the knock zone, and no widget that answers.
+    private static readonly Vector2 KnockPoint = new(800, 1450);
+
+    public CustomModeTests()
+    {
+        Player.ResetForNewLaunch();
+        Player.hearts = 5;
+    }
+
+    public void Dispose() => Player.ResetForNewLaunch();
+
+    private static List<QuestionConfigs> WithFirst(QuestionConfigs first)
+    {
+        var list = RunFixture.Vertical(30);
+        first.questionID = 1;
+        if (first.titleType == TitleType.NONE) first.titleType = TitleType.TEXT;
+        if (first.buttonsLayout == ButtonsLayout.NONE) first.buttonsLayout = ButtonsLayout.VERTICAL;
+        list[0] = first;
+        return list;
+    }
+
+    private static RunFixture Knocking() => new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.DOOR_KNOCK })).Open();
+
+    [Fact]
+    public void Three_knocks_do_nothing_and_the_fourth_inside_the_zone_answers_right()
+    {
+        var run = Knocking();
+        for (var i = 0; i < 3; i++) run.Tap(KnockPoint);
+        Assert.Equal(0, run.Index);
+        Assert.Equal(3, run.LogCount("Knock!"));
+        Assert.Equal(3, ((RecordingAudioDevice)run.Host.Audio.Device).Texts.Count(t => t == "play " + KnockSound.ClipName));
+        run.Tap(KnockPoint);
+        Assert.Equal(1, run.Index);
+        Assert.Equal(1, run.LogCount("RIGHT"));
+        // The next question is an ordinary one: knocks no longer count.
+        run.Tap(KnockPoint);
+        Assert.Equal(4, run.LogCount("Knock!"));
+        run.AssertNoFailures();
+    }
+
+    // The zone runs from 0.3 world units (57.6 canvas units) right of the board's centre and from
+    // the board's centre plus a 4.5th of its height upwards; its edges are not in it.
+    [Theory]
+    [InlineData(600f, 1500f, true)]
+    [InlineData(1030f, 1700f, true)]
+    [InlineData(590f, 1500f, false)]
+    [InlineData(545f, 1500f, false)]
+    [InlineData(300f, 1500f, false)]
+    [InlineData(800f, 1340f, false)]
+    [InlineData(800f, 1000f, false)]
+    [InlineData(800f, 1350f, true)]
+    public void Only_presses_inside_the_knock_zone_count(float x, float y, bool counts)
+    {
+        var run = Knocking();
+        run.Tap(new Vector2(x, y));
+        var presenter = run.Controller.CustomQuestion!;
+        Assert.Equal(counts ? 1 : 0, presenter.doorKnockCounter);
+        // Every press is followed by the "mouse" object, in world units, knock or not.
+        var world = run.Host.MainCamera.ScreenToWorldPoint(new Vector2(x, y));
+        Assert.InRange(Vector2.Distance(world, presenter.mouse!.Position), 0f, 1e-4f);
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_wrong_button_between_knocks_costs_a_heart_but_keeps_the_count()
+    {
+        var run = Knocking();
+        run.Tap(KnockPoint);
+        run.Tap(KnockPoint);
+        run.AnswerWrong();
+        Assert.Equal(4, Player.hearts);
+        run.Tap(KnockPoint);
+        run.Tap(KnockPoint);
+        Assert.Equal(1, run.Index);
+    }
+
+    [Theory]
+    [InlineData(ButtonsLayout.VERTICAL, "verticalButtonsText")]
+    [InlineData(ButtonsLayout.VERTICAL_MORE_LINES, "verticalMoreLinesButtonsText")]
+    [InlineData(ButtonsLayout.GRID, "gridButtonsText")]
+    [InlineData(ButtonsLayout.SMALLER_GRID, "smallerGridButtonsText")]
+    public void Blinking_answers_flash_for_a_tenth_every_two_real_seconds_with_the_time_scale_at_0(ButtonsLayout layout, string labelName)
+    {
+        var run = new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.BLINK_OPTIONS, buttonsLayout = layout })).Open();
+        var label = run.Get(labelName + "1");
+        var labels = run.Controller.CustomQuestion!.actualButtonsText!;
+        Assert.All(labels, l => Assert.False(l.Owner.ActiveSelf));
+        run.Host.Clock.TimeScale = 0f;
+        var gameTime = run.Host.Clock.GameTime;
+        var setupTime = 1 / 60.0; // set up in the first of the two frames the fixture steps
+        var flashes = new List<(double Start, double End)>();
+        double? start = null;
+        for (var frame = 0; frame < 60 * 7; frame++)
+        {
+            run.Host.Step();
+            var now = run.Host.Clock.RealTime;
+            if (label.ActiveSelf && start == null) start = now;
+            if (!label.ActiveSelf && start is { } s)
+            {
+                flashes.Add((s, now));
+                start = null;
+            }
+            // Every label of the group flashes together.
+            Assert.All(labels, l => Assert.Equal(label.ActiveSelf, l.Owner.ActiveSelf));
+        }
+        Assert.Equal(3, flashes.Count);
+        const double frameTolerance = 2.5 / 60;
+        Assert.InRange(flashes[0].Start - setupTime, 2.0 - frameTolerance, 2.0 + frameTolerance);
+        foreach (var (s, e) in flashes) Assert.InRange(e - s, 0.1 - frameTolerance, 0.1 + frameTolerance);
+        Assert.InRange(flashes[1].Start - flashes[0].Start, 2.1 - frameTolerance, 2.1 + frameTolerance);
+        Assert.InRange(flashes[2].Start - flashes[1].Start, 2.1 - frameTolerance, 2.1 + frameTolerance);
+        Assert.Equal(gameTime, run.Host.Clock.GameTime);
+
+        // The buttons answer all along, hidden text or not.
+        run.AnswerRight();
+        Assert.Equal(1, run.Index);
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void The_question_number_is_hidden_for_its_question_and_drawn_again_for_the_next()
+    {
+        var run = new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.HIDE_QUESTION_NUM })).Open();
+        var number = run.Get("questionCountText").GetComponent<TextLabel>()!;
+        Assert.True(number.Owner.ActiveInHierarchy);
+        Assert.False(number.Enabled);
+        run.AnswerRight();
+        Assert.Equal(1, run.Index);
+        Assert.True(number.Enabled);
+        Assert.Equal("2", number.Text);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(3, true)]
+    public void Only_exactly_the_asked_number_of_fingers_answers(int fingers, bool answers)
+    {
+        var run = new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.TOUCH_QUANTITY, touchQuantity = 3 })).Open();
+        for (var id = 0; id < fingers; id++) run.Host.Input.Feed.SetFinger(id, new Vector2(300 + 120 * id, 1500));
+        run.Host.Step(20);
+        Assert.Equal(answers ? 1 : 0, run.Index);
+        Assert.Equal(answers ? 1 : 0, run.LogCount("RIGHT"));
+        run.Host.Input.Feed.LiftAllFingers();
+        run.Host.Step(2);
+        Assert.Equal(0, run.LogCount("WRONG"));
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void Adding_a_finger_to_reach_the_count_answers_in_that_frame()
+    {
+        var run = new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.TOUCH_QUANTITY, touchQuantity = 3 })).Open();
+        var feed = run.Host.Input.Feed;
+        feed.SetFinger(0, new Vector2(300, 1500));
+        feed.SetFinger(1, new Vector2(420, 1500));
+        run.Host.Step(10);
+        Assert.Equal(0, run.Index);
+        feed.SetFinger(2, new Vector2(540, 1500));
+        run.Host.Step();
+        Assert.Equal(1, run.Index);
+    }
+
+    private static RunFixture Silhouette() => new RunFixture(WithFirst(new QuestionConfigs
+    {
+        customType = CustomTypes.POKEMON_SILHOUETE,
+        titleType = TitleType.TEXT_IMAGE,
+        imageType = ImageType.IMAGE_SQUARE,
+        imageOnQuestion = "star_badge",
+        whichButtonIsRight = 2,
+    })).Open();
+
+    [Fact]
+    public void The_silhouette_stays_black_after_a_wrong_answer_and_the_right_one_reveals_it_then_moves_on_50_frames_later()
+    {
+        var run = Silhouette();
+        var picture = run.Get("squareImage").GetComponent<Image>()!;
+        Assert.Equal(Color32.Black, picture.Color);
+        run.AnswerWrong();
+        Assert.Equal(4, Player.hearts);
+        Assert.Equal(Color32.Black, picture.Color);
+
+        run.Host.Input.Feed.SetFinger(0, run.Get("verticalButtons2").WorldCenter);
+        run.Host.Step();
+        run.Host.Input.Feed.LiftFinger(0);
+        run.Host.Step();
+        Assert.Equal(Color32.White, picture.Color);
+        Assert.Equal(0, run.Index);
+        Assert.Equal(0, run.LogCount("RIGHT"));
+        // A second press while the picture shows must not answer twice.
+        run.Tap("verticalButtons2");
+        run.Host.Step(44);
+        Assert.Equal(0, run.Index);
+        run.Host.Step(6);
+        Assert.Equal(1, run.Index);
+        Assert.Equal(1, run.LogCount("RIGHT"));
+        Assert.Equal(0, Player.lastQuestion);
+        run.AssertNoFailures();
+    }
+
+    public static TheoryData<QuestionConfigs> ModeQuestions() => new()
+    {
+        new QuestionConfigs { customType = CustomTypes.DOOR_KNOCK },
+        new QuestionConfigs { customType = CustomTypes.BLINK_OPTIONS, buttonsLayout = ButtonsLayout.VERTICAL },
+        new QuestionConfigs { customType = CustomTypes.HIDE_QUESTION_NUM },
+        new QuestionConfigs { customType = CustomTypes.TOUCH_QUANTITY, touchQuantity = 2 },
+        new QuestionConfigs { customType = CustomTypes.POKEMON_SILHOUETE, titleType = TitleType.TEXT_IMAGE, imageType = ImageType.IMAGE_SQUARE, imageOnQuestion = "star_badge" },
+        new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.RED },
+        new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.TIPS },
+        new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.ZIBO, ziboSleep = true },
+        new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.YELLOW },
+        new QuestionConfigs { customType = CustomTypes.ANYWHERE_CLICK, whereToClick = AnywhereClick.TITLE, whichTitle = WhichTitle.CLICKABLE_TEXT },
+    };
+
+    /// <summary>However a mode question ends (here: skipped), the next ordinary question shows nothing of it.</summary>
+    [Theory]
+    [MemberData(nameof(ModeQuestions))]
+    public void A_mode_leaves_the_next_question_untouched(QuestionConfigs mode)
+    {
+        var run = new RunFixture(WithFirst(mode)).Open();
+        run.Host.Step(130);
+        run.Controller.NextQuestion();
+        run.Host.Step();
+        var presenter = run.Controller.CustomQuestion!;
+        var h = presenter.questionHelper!;
+
+        Assert.True(h.numberCount!.Enabled);
+        foreach (var message in CustomQuestion.ClickMessages) Assert.False(run.Host.Broadcaster.Has(message), message);
+        Assert.All(h.verticalButtons, b => Assert.Equal(1, b.OnClick.Count));
+        Assert.False(run.Controller.AnswerOnTip);
+        Assert.False(run.Controller.PopUpOpen);
+        Assert.False(presenter.doorKnockQuestion || presenter.isTouchQuatity || presenter.blinkOptions || presenter.atSleep);
+        Assert.Equal(Color32.White, h.squareImage!.Color);
+        Assert.False(h.clickableTextContainer!.ActiveInHierarchy);
+
+        // Nothing of the mode answers or blinks any more: knocks, fingers and the clue button do nothing.
+        for (var i = 0; i < 4; i++) run.Tap(KnockPoint);
+        run.Host.Input.Feed.SetFinger(0, new Vector2(300, 1500));
+        run.Host.Input.Feed.SetFinger(1, new Vector2(420, 1500));
+        run.Host.Step(3);
+        run.Host.Input.Feed.LiftAllFingers();
+        run.Host.Step(150);
+        Assert.All(h.verticalButtonsText, l => Assert.True(l.Owner.ActiveSelf));
+        Assert.Equal(1, run.Index);
+
+        run.AnswerRight();
+        Assert.Equal(2, run.Index);
+        Assert.Equal(0, run.LogCount("WRONG"));
+        run.AssertNoFailures();
+    }
+}
