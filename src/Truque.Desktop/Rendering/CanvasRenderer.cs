@@ -46,6 +46,16 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     public ArtTextures Art => _art;
 
+    /// <summary>
+    /// Mipmaps make small text and corners smooth, but making them costs more than the rest of
+    /// the first frame on a software renderer; the window asks for them once that frame is shown.
+    /// </summary>
+    public void EnableMipmaps()
+    {
+        _shapes.GenerateMipmaps();
+        _text.EnableMipmaps();
+    }
+
     /// <summary>What shows where nothing is drawn.</summary>
     public Color Background { get; set; } = new(28, 31, 46, 255);
 
