@@ -81,7 +81,7 @@ public static class RunScreen
         }
 
         var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new Color32(255, 255, 255, 235), 50f).Owner;
-        var number = UiKit.Box(counter, "questionCountText", 570, 1830, 110, 80);
+        var number = UiKit.Box(counter, "questionCountText", 556, 1830, 110, 80);
         // The number is drawn in the hearts' red: "tap something red" may mean it.
         controller.questionCountText = UiKit.Label(number, "1", 64, HeartColor, 30f);
         controller.questionCountText.Alignment = HorizontalAlignment.Right;
