@@ -46,9 +46,11 @@ public static class Launcher
         var prepared = Task.Run(() =>
         {
             var made = Prepare(options, error);
-            // Found and read here too, off the window's thread: the first frame needs both faces.
+            // Off the window's thread too: both faces and the first screen, which the first frame needs.
+            // Music the screen starts moves to the window's sound device when that opens.
             _ = made.Host.Fonts.Regular;
             _ = made.Host.Fonts.Bold;
+            made.Host.Screens.FinishPendingLoad();
             return made;
         });
         var code = WindowRunner.Run(options, prepared);

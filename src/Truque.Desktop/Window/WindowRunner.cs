@@ -41,11 +41,11 @@ public static class WindowRunner
         // Screenshot runs stay on the silent recorder: they are about pictures, and repeatable.
         using var audio = screenshotMode ? null : RaylibAudioDevice.TryOpen(host.Log);
         var recorder = host.Audio.Device;
-        if (audio != null) host.Audio.Device = audio;
+        if (audio != null) host.Audio.ReplaceDevice(audio);
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);
         var code = loop.Run();
         host.Renderer = null;
-        host.Audio.Device = recorder;
+        host.Audio.ReplaceDevice(recorder);
         if (!screenshotMode) window.SavePlacement(dataDir, host.Log);
         return code;
     }
