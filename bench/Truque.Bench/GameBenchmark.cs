@@ -94,11 +94,17 @@ public static class GameBenchmark
 
     private static bool WholeRunByScript()
     {
+        // The run's own solutions, as a player would answer: some questions are knocks or fingers, not buttons.
+        var file = Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions", "QZ1Noob.json");
+        using var solutions = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
         var steps = new List<string> { GameSession.OpenQz1Noob.Trim('[', ']') };
-        for (var i = 0; i < 30; i++)
+        var i = 0;
+        foreach (var solution in solutions.RootElement.EnumerateArray())
         {
-            steps.Add("""{"answer": "right"}, {"frames": 3}""");
-            if (i == 14) steps.Add("""{"tap": "checkPointButton"}, {"frames": 3}""");
+            foreach (var step in solution.GetProperty("steps").EnumerateArray()) steps.Add(step.GetRawText());
+            // Time for the right answer's feedback (some are delayed) before the next question.
+            steps.Add("""{"wait": 1.5}""");
+            if (++i == 15) steps.Add("""{"tap": "checkPointButton"}, {"frames": 3}""");
         }
         var script = "[" + string.Join(", ", steps) + "]";
         new GameSession().Play(script);

@@ -4,7 +4,7 @@ namespace Truque.Desktop;
 
 /// <summary>
 /// The game's sounds, composed here and synthesised on first play (registering them costs
-/// nothing at start-up): a click, success and error effects, and three short looping themes.
+/// nothing at start-up): a click, a knock, success and error effects, and three short looping themes.
 /// </summary>
 public static class GameSounds
 {
@@ -15,9 +15,13 @@ public static class GameSounds
     public const string GameTheme = "GameTheme";
     public const string WheelTheme = "WheelTheme";
 
+    /// <summary>Named as the door-knock question asks for it.</summary>
+    public const string Knock = "knock";
+
     public static void Register(AudioClips clips)
     {
         Add(clips, Click, ClickNotes(), 240f, 0.5f, loop: false);
+        Add(clips, Knock, KnockNotes(), 240f, 0.6f, loop: false);
         Add(clips, Success, SuccessNotes(), 240f, 4f, loop: false);
         Add(clips, Error, ErrorNotes(), 200f, 2.5f, loop: false);
         Add(clips, MenuTheme, MenuNotes(), 116f, 16f, loop: true);
@@ -41,6 +45,14 @@ public static class GameSounds
     [
         new(0f, 0.08f, 96, Waveform.Sine, 0.7f, new Envelope(0.001f, 0.03f, 0f, 0.02f)),
         new(0f, 0.03f, 0, Waveform.Noise, 0.15f, Envelope.Drum),
+    ];
+
+    // Knuckles on wood: a low hollow thump with a short dry crack on top.
+    private static List<Note> KnockNotes() =>
+    [
+        new(0f, 0.3f, 43, Waveform.Sine, 0.9f, Envelope.Drum),
+        new(0f, 0.2f, 55, Waveform.Triangle, 0.4f, Envelope.Drum),
+        new(0f, 0.06f, 0, Waveform.Noise, 0.25f, Envelope.Drum),
     ];
 
     private static List<Note> SuccessNotes()

@@ -29,7 +29,7 @@ public static class HostFactory
         GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
         var first = FirstScreen(options, host.Screens);
-        GameScreens.PrepareFirstScreen(first);
+        GameScreens.PrepareFirstScreen(host, first);
         host.Screens.Load(first);
         return host;
     }

@@ -19,12 +19,10 @@ public static class Launcher
             if (options.Validate) return Validate(output);
             if (options.PrintStore) return PrintStore(options, output, error);
 
+            if (!options.Headless) return RunWindow(options, error);
             // Headless prints the log to stdout itself; the window echoes it to stderr.
-            var host = HostFactory.Create(options, echo: options.Headless ? null : error);
-            var script = options.ScriptPath == null ? null : new ScriptPlayer(host, Script.Load(options.ScriptPath));
-            return options.Headless
-                ? HeadlessRunner.Run(options, host, script, output, error)
-                : RunWindow(options, host, script, error);
+            var (host, script) = Prepare(options, echo: null);
+            return HeadlessRunner.Run(options, host, script, output, error);
         }
         catch (Exception e) when (e is LaunchException or ScriptFormatException)
         {
@@ -33,10 +31,30 @@ public static class Launcher
         }
     }
 
-    /// <summary>A screenshot run ends like a headless one: 2 for a script that could not be played, 1 for failed game code.</summary>
-    private static int RunWindow(LaunchOptions options, Host host, ScriptPlayer? script, TextWriter error)
+    private static (Host Host, ScriptPlayer? Script) Prepare(LaunchOptions options, TextWriter? echo)
     {
-        var code = WindowRunner.Run(options, host, script);
+        var host = HostFactory.Create(options, echo);
+        var script = options.ScriptPath == null ? null : new ScriptPlayer(host, Script.Load(options.ScriptPath));
+        return (host, script);
+    }
+
+    /// <summary>A screenshot run ends like a headless one: 2 for a script that could not be played, 1 for failed game code.</summary>
+    private static int RunWindow(LaunchOptions options, TextWriter error)
+    {
+        // The host is made while the window opens: opening it is the slowest step of a start and
+        // needs nothing of the host. The window thread takes the host over once both are ready.
+        var prepared = Task.Run(() =>
+        {
+            var made = Prepare(options, error);
+            // Off the window's thread too: both faces and the first screen, which the first frame needs.
+            // Music the screen starts moves to the window's sound device when that opens.
+            _ = made.Host.Fonts.Regular;
+            _ = made.Host.Fonts.Bold;
+            made.Host.Screens.FinishPendingLoad();
+            return made;
+        });
+        var code = WindowRunner.Run(options, prepared);
+        var (host, script) = prepared.GetAwaiter().GetResult();
         if (script?.Error != null)
         {
             error.WriteLine($"truque: {script.Error}");

@@ -32,7 +32,7 @@ internal static class GalleryLive
             part.AddComponent<BoxCollider2D>().Size = part.Size;
         }
 
-        TextColor[] colors = [Accent, Blue, Green, Pink, Accent];
+        Color32[] colors = [Accent, Blue, Green, Pink, Accent];
         for (var i = 0; i < 5; i++)
         {
             var round = i % 2 == 1;
@@ -55,9 +55,9 @@ internal static class GalleryLive
         var head = Place(body, "Head", new Vector2(540f, 520f), new Vector2(90f, 90f));
         Panel(head, Accent, 45f);
         var eyeLeft = Place(head, "EyeLeft", new Vector2(525f, 528f), new Vector2(14f, 14f));
-        Panel(eyeLeft, new TextColor(24, 26, 40), 7f);
+        Panel(eyeLeft, new Color32(24, 26, 40), 7f);
         var eyeRight = Place(head, "EyeRight", new Vector2(555f, 528f), new Vector2(14f, 14f));
-        Panel(eyeRight, new TextColor(24, 26, 40), 7f);
+        Panel(eyeRight, new Color32(24, 26, 40), 7f);
         var arm = Place(body, "Arm", new Vector2(610f, 440f), new Vector2(70f, 22f));
         arm.Pivot = new Vector2(0f, 0.5f);
         arm.Position = new Vector2(585f, 440f);
@@ -91,7 +91,7 @@ internal static class GalleryLive
     private static void BuildLiquid(ScreenObject card)
     {
         const float left = 760f, right = 1010f, bottom = 110f, wall = 18f, height = 200f;
-        var cupColor = new TextColor(200, 205, 225, 180);
+        var cupColor = new Color32(200, 205, 225, 180);
         var floor = Place(card, "CupFloor", new Vector2((left + right) / 2f, bottom), new Vector2(right - left, wall));
         var leftWall = Place(card, "CupLeft", new Vector2(left, bottom + height / 2f), new Vector2(wall, height));
         var rightWall = Place(card, "CupRight", new Vector2(right, bottom + height / 2f), new Vector2(wall, height));
@@ -123,6 +123,6 @@ internal static class GalleryLive
         var piece = Place(card, "DragPiece", new Vector2(885f, 480f), new Vector2(170f, 90f));
         Panel(piece, Pink, 20f).RaycastTarget = true;
         piece.AddComponent<DragPiece>();
-        Label(piece, "Text", "Drag me", piece.Position, piece.Size, 30f, new TextColor(24, 26, 40));
+        Label(piece, "Text", "Drag me", piece.Position, piece.Size, 30f, new Color32(24, 26, 40));
     }
 }

@@ -22,7 +22,7 @@ public static class GalleryScreen
         var canvas = Canvas.Create(scene);
         var background = Canvas.CreateStretched(canvas, "Background");
         var fill = background.AddComponent<Image>();
-        fill.Color = new TextColor(28, 31, 46);
+        fill.Color = new Color32(28, 31, 46);
         fill.RaycastTarget = false;
 
         Label(canvas, "Title", "Widget gallery", new Vector2(540f, 1860f), new Vector2(1000f, 80f), 60f, Ink);
@@ -50,7 +50,7 @@ public static class GalleryScreen
             image.PreserveAspect = true;
             switch (i)
             {
-                case 1: image.Color = new TextColor(255, 170, 90); break;
+                case 1: image.Color = new Color32(255, 170, 90); break;
                 case 2: image.Material = ImageMaterial.Grayscale; break;
                 case 3: image.FillAmount = 0.6f; break;
                 case 4:

@@ -7,13 +7,13 @@ namespace Truque.Desktop;
 /// <summary>Small builders the gallery screen is made of: panels, labels, chips and buttons, all in canvas units.</summary>
 internal static class GalleryWidgets
 {
-    public static readonly TextColor Ink = new(236, 238, 245);
-    public static readonly TextColor Dim = new(150, 156, 178);
-    public static readonly TextColor Card = new(44, 48, 70);
-    public static readonly TextColor Accent = new(255, 196, 64);
-    public static readonly TextColor Blue = new(90, 170, 255);
-    public static readonly TextColor Green = new(110, 210, 140);
-    public static readonly TextColor Pink = new(240, 120, 170);
+    public static readonly Color32 Ink = new(236, 238, 245);
+    public static readonly Color32 Dim = new(150, 156, 178);
+    public static readonly Color32 Card = new(44, 48, 70);
+    public static readonly Color32 Accent = new(255, 196, 64);
+    public static readonly Color32 Blue = new(90, 170, 255);
+    public static readonly Color32 Green = new(110, 210, 140);
+    public static readonly Color32 Pink = new(240, 120, 170);
 
     /// <summary>A child at a centre point with a size.</summary>
     public static ScreenObject Place(ScreenObject parent, string name, Vector2 center, Vector2 size)
@@ -24,7 +24,7 @@ internal static class GalleryWidgets
         return o;
     }
 
-    public static Image Panel(ScreenObject o, TextColor color, float radius = 24f)
+    public static Image Panel(ScreenObject o, Color32 color, float radius = 24f)
     {
         var image = o.AddComponent<Image>();
         image.Sprite = Sprite.RoundedRect(radius);
@@ -34,7 +34,7 @@ internal static class GalleryWidgets
     }
 
     public static TextLabel Label(ScreenObject parent, string name, string text, Vector2 center, Vector2 size, float fontSize,
-        TextColor color, HorizontalAlignment alignment = HorizontalAlignment.Center)
+        Color32 color, HorizontalAlignment alignment = HorizontalAlignment.Center)
     {
         var o = Place(parent, name, center, size);
         var label = o.AddComponent<TextLabel>();
@@ -56,7 +56,7 @@ internal static class GalleryWidgets
         return card;
     }
 
-    public static Button Button(ScreenObject parent, string name, string text, Vector2 center, Vector2 size, TextColor color)
+    public static Button Button(ScreenObject parent, string name, string text, Vector2 center, Vector2 size, Color32 color)
     {
         var o = Place(parent, name, center, size);
         var image = o.AddComponent<Image>();
@@ -66,15 +66,15 @@ internal static class GalleryWidgets
         button.TargetGraphic = image;
         button.Colors = Engine.ColorBlock.Default with
         {
-            Highlighted = new TextColor(225, 225, 235),
-            Pressed = new TextColor(160, 160, 175),
-            Disabled = new TextColor(120, 120, 130, 110),
+            Highlighted = new Color32(225, 225, 235),
+            Pressed = new Color32(160, 160, 175),
+            Disabled = new Color32(120, 120, 130, 110),
         };
-        Label(o, "Text", text, center, size, 32f, new TextColor(24, 26, 40));
+        Label(o, "Text", text, center, size, 32f, new Color32(24, 26, 40));
         return button;
     }
 
-    public static Image Chip(ScreenObject parent, string name, Vector2 size, TextColor color)
+    public static Image Chip(ScreenObject parent, string name, Vector2 size, Color32 color)
     {
         var o = parent.CreateChild(name);
         o.Size = size;

@@ -23,7 +23,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly List<ScreenObject> _canvases = new();
     private readonly List<ScreenObject> _worldRoots = new();
     private readonly Dictionary<RenderTarget, RenderTexture2D> _cameraTargets = new();
-    private readonly Dictionary<Image, TextColor> _buttonTints = new();
+    private readonly Dictionary<Image, Color32> _buttonTints = new();
     private readonly TextDrawer _text;
     private readonly ShapeTextures _shapes = new();
     private readonly Shaders _shaders = new();
@@ -45,6 +45,16 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     }
 
     public ArtTextures Art => _art;
+
+    /// <summary>
+    /// Mipmaps make small text and corners smooth, but making them costs more than the rest of
+    /// the first frame on a software renderer; the window asks for them once that frame is shown.
+    /// </summary>
+    public void EnableMipmaps()
+    {
+        _shapes.GenerateMipmaps();
+        _text.EnableMipmaps();
+    }
 
     /// <summary>What shows where nothing is drawn.</summary>
     public Color Background { get; set; } = new(28, 31, 46, 255);
@@ -183,7 +193,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
                 switch (c)
                 {
                     case Image image:
-                        _images.Draw(image, _buttonTints.TryGetValue(image, out var tint) ? tint : TextColor.White, space);
+                        _images.Draw(image, _buttonTints.TryGetValue(image, out var tint) ? tint : Color32.White, space);
                         break;
                     case TextLabel label:
                         _text.Draw(label, space);

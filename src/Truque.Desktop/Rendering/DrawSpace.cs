@@ -29,5 +29,5 @@ public readonly struct DrawSpace
         tr = Point(r.XMax, r.YMax);
     }
 
-    public Color Tint(TextColor c) => new(c.R, c.G, c.B, (byte)(c.A * Alpha + 0.5f));
+    public Color Tint(Color32 c) => new(c.R, c.G, c.B, (byte)(c.A * Alpha + 0.5f));
 }

@@ -18,7 +18,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private const int DenseLimit = 0x2200;
 
     private readonly FontFace _face;
-    private readonly Font _font;
+    private Font _font;
     private readonly short[] _indexOf = new short[DenseLimit];
     private readonly Dictionary<int, int> _sparseIndex = new();
     private readonly float _scale;
@@ -34,15 +34,15 @@ public sealed unsafe class GlyphAtlas : IDisposable
         return list.ToArray();
     }
 
-    public GlyphAtlas(FontFace face)
+    public GlyphAtlas(FontFace face, bool mipmaps)
     {
         _face = face;
         var codepoints = Codepoints();
         _font = Raylib.LoadFontEx(face.Name, BaseSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(_font) || _font.GlyphCount < codepoints.Length / 2)
             throw new InvalidDataException($"raylib could not load the font {face.Name}");
-        Raylib.GenTextureMipmaps(ref _font.Texture);
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        if (mipmaps) GenerateMipmaps();
 
         Array.Fill(_indexOf, (short)-1);
         for (var i = 0; i < _font.GlyphCount; i++)
@@ -54,6 +54,17 @@ public sealed unsafe class GlyphAtlas : IDisposable
         _questionMark = IndexOf('?');
         // stb's pixel-height scale, the one raylib rasterised with.
         _scale = BaseSize / (float)(face.Ascent - face.Descent);
+    }
+
+    private bool _mipmapped;
+
+    /// <summary>Glyphs drawn well below their base size stay smooth; costs about a tenth of a second once.</summary>
+    public void GenerateMipmaps()
+    {
+        if (_mipmapped) return;
+        _mipmapped = true;
+        Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
     }
 
     public Font Font => _font;

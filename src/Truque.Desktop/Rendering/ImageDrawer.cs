@@ -15,7 +15,7 @@ public sealed class ImageDrawer
 {
     private const int RadialSegments = 48;
     private static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
-    private static readonly TextColor PlaceholderTint = new(200, 200, 210, 60);
+    private static readonly Color32 PlaceholderTint = new(200, 200, 210, 60);
 
     private readonly ArtTextures _art;
     private readonly ShapeTextures _shapes;
@@ -28,7 +28,7 @@ public sealed class ImageDrawer
         _shaders = shaders;
     }
 
-    public void Draw(Image image, TextColor tint, in DrawSpace space)
+    public void Draw(Image image, Color32 tint, in DrawSpace space)
     {
         var sprite = image.Sprite ?? Sprite.White;
         var rect = image.DrawRect;

@@ -30,8 +30,7 @@ public sealed unsafe class ShapeTextures : IDisposable
             var image = new RlImage { Data = data, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Disc = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref _disc);
-        Raylib.SetTextureFilter(Disc, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(Disc, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Disc, TextureWrap.Clamp);
         _blob = MakeBlob();
     }
@@ -68,6 +67,16 @@ public sealed unsafe class ShapeTextures : IDisposable
     }
 
     private Texture2D _disc;
+    private bool _mipmapped;
+
+    /// <summary>Smooth corners at small sizes; left until after the first frame, which it would slow by a tenth of a second.</summary>
+    public void GenerateMipmaps()
+    {
+        if (_mipmapped) return;
+        _mipmapped = true;
+        Raylib.GenTextureMipmaps(ref _disc);
+        Raylib.SetTextureFilter(_disc, TextureFilter.Trilinear);
+    }
 
     public Texture2D Disc { get => _disc; private set => _disc = value; }
 

@@ -14,7 +14,16 @@ public sealed class TextDrawer : IDisposable
     private readonly Log _log;
     private readonly HashSet<FontFace> _failed = new();
 
+    private bool _mipmaps;
+
     public TextDrawer(Log log) => _log = log;
+
+    /// <summary>From now on atlases have mipmaps; the ones made so far get them now.</summary>
+    public void EnableMipmaps()
+    {
+        _mipmaps = true;
+        foreach (var atlas in _atlases.Values) atlas.GenerateMipmaps();
+    }
 
     public GlyphAtlas? AtlasFor(FontFace face)
     {
@@ -22,7 +31,7 @@ public sealed class TextDrawer : IDisposable
         if (_failed.Contains(face)) return null;
         try
         {
-            atlas = new GlyphAtlas(face);
+            atlas = new GlyphAtlas(face, _mipmaps);
             _atlases[face] = atlas;
             return atlas;
         }

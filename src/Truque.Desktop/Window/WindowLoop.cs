@@ -46,8 +46,11 @@ internal sealed class WindowLoop
         var framesAfterScript = 0;
         // Art missing from the disk cache waits one frame, so Skia's cold start is not on the way to the first picture.
         _renderer.Art.DeferRasterising = !screenshotMode;
+        var framesShown = 0;
         while (!Raylib.WindowShouldClose())
         {
+            // Once the first frame is on screen (and a one-frame screenshot taken).
+            if (framesShown++ == 1) _renderer.EnableMipmaps();
             var doneBefore = _script == null || _script.IsDone;
             RunFrame(screenshotMode);
             StartupTrace.Mark("frame drawn");

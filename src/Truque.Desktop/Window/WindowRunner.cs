@@ -15,11 +15,13 @@ public static class WindowRunner
     private const float MaxFrameSeconds = 0.1f;
 
     /// <summary>Returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, Host host, ScriptPlayer? script)
+    /// <param name="prepared">The host and script, being made on another thread while the window opens; its launch errors surface here.</param>
+    public static int Run(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared)
     {
         // Before any raylib call: InitWindow without a display is a segfault, not an error.
         if (!DisplayCheck.HasDisplay())
         {
+            prepared.GetAwaiter().GetResult();
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 2;
         }
@@ -27,19 +29,23 @@ public static class WindowRunner
         StartupTrace.Mark("window runner");
         var dataDir = WindowDataDirectory.Resolve(options.DataDir);
         var screenshotMode = options.ScreenshotPath != null;
-        using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, host.Log.Info), screenshotMode);
+        var placementLog = new List<string>();
+        using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, placementLog.Add), screenshotMode);
         StartupTrace.Mark("window open");
+        var (host, script) = prepared.GetAwaiter().GetResult();
+        StartupTrace.Mark("host ready");
+        foreach (var line in placementLog) host.Log.Info(line);
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
         StartupTrace.Mark("renderer ready");
         // Screenshot runs stay on the silent recorder: they are about pictures, and repeatable.
         using var audio = screenshotMode ? null : RaylibAudioDevice.TryOpen(host.Log);
         var recorder = host.Audio.Device;
-        if (audio != null) host.Audio.Device = audio;
+        if (audio != null) host.Audio.ReplaceDevice(audio);
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);
         var code = loop.Run();
         host.Renderer = null;
-        host.Audio.Device = recorder;
+        host.Audio.ReplaceDevice(recorder);
         if (!screenshotMode) window.SavePlacement(dataDir, host.Log);
         return code;
     }

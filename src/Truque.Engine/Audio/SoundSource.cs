@@ -129,10 +129,29 @@ public sealed class SoundSource : Component
 
     protected override void OnEnable()
     {
+        Host.Audio.Enabled(this);
         if (PlayOnEnable) Play();
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable()
+    {
+        Stop();
+        Host.Audio.Disabled(this);
+    }
+
+    internal void MoveVoice(IAudioDevice from, IAudioDevice to)
+    {
+        if (!_started || _clip == null) return;
+        if (!_paused && !from.IsPlaying(_voice))
+        {
+            _started = false;
+            return;
+        }
+        var at = from.GetPosition(_voice);
+        from.Stop(_voice);
+        to.Play(_voice, _clip, _volume, _mute, _loop, at);
+        if (_paused) to.Pause(_voice);
+    }
 
     /// <summary>Started and not stopped; a clip that ran out counts as stopped.</summary>
     private bool IsLive

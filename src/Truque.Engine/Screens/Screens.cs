@@ -96,6 +96,14 @@ public sealed class Screens
         return _pending;
     }
 
+    /// <summary>Builds the screen asked for now rather than at the start of the next frame.</summary>
+    public void FinishPendingLoad()
+    {
+        if (_pending == null) return;
+        _pending.FramesLeft = 0;
+        ApplyPending();
+    }
+
     /// <summary>Moves an object (a root, or it becomes one) into the kept screen.</summary>
     public void KeepAcrossLoads(ScreenObject o)
     {

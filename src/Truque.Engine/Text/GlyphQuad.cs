@@ -17,7 +17,7 @@ public readonly record struct GlyphQuad(
     float Advance,
     int Line,
     int SourceIndex,
-    TextColor Color,
+    Color32 Color,
     int LinkIndex,
     bool IsVisible)
 {

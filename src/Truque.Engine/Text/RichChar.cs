@@ -4,4 +4,4 @@ namespace Truque.Engine.Text;
 /// One displayed character after tags are taken out: its codepoint (composed to NFC), where it
 /// starts in the source text, its colour and the link it belongs to (index into the links, or -1).
 /// </summary>
-public readonly record struct RichChar(int Codepoint, int SourceIndex, TextColor Color, int LinkIndex);
+public readonly record struct RichChar(int Codepoint, int SourceIndex, Color32 Color, int LinkIndex);

@@ -18,7 +18,7 @@ public sealed class RichText
     private const string LinkClose = "</link>";
 
     private RichChar[] chars = new RichChar[64];
-    private TextColor[] colorStack = new TextColor[8];
+    private Color32[] colorStack = new Color32[8];
     private readonly List<LinkSpan> links = new();
     private readonly List<string> knownLinkIds = new();
     private int count;
@@ -33,7 +33,7 @@ public sealed class RichText
 
     public IReadOnlyList<LinkSpan> Links => links;
 
-    public void Parse(string source, TextColor baseColor)
+    public void Parse(string source, Color32 baseColor)
     {
         ArgumentNullException.ThrowIfNull(source);
         Source = source;
@@ -120,7 +120,7 @@ public sealed class RichText
         if (tag.StartsWith(ColorOpen, StringComparison.OrdinalIgnoreCase))
         {
             ReadOnlySpan<char> value = Unquote(tag[ColorOpen.Length..^1]);
-            if (value.Length < 2 || value[0] != '#' || !TextColor.TryParseHex(value[1..], out TextColor color))
+            if (value.Length < 2 || value[0] != '#' || !Color32.TryParseHex(value[1..], out Color32 color))
                 return 0;
             Push(color);
             return tag.Length;
@@ -180,7 +180,7 @@ public sealed class RichText
         return created;
     }
 
-    private void Push(TextColor color)
+    private void Push(Color32 color)
     {
         if (colorDepth == colorStack.Length)
             Array.Resize(ref colorStack, colorStack.Length * 2);

@@ -31,7 +31,7 @@ public sealed class TextLayout
     private int lineCount;
     private int unwrappedWidth;
     private string? measuredText;
-    private TextColor measuredColor;
+    private Color32 measuredColor;
 
     public TextLayout(FontFace font)
     {
@@ -98,7 +98,7 @@ public sealed class TextLayout
 
     private static bool IsPositive(float value) => value > 0f && float.IsFinite(value);
 
-    private void Measure(string text, TextColor color)
+    private void Measure(string text, Color32 color)
     {
         if (measuredText is not null && color == measuredColor && string.Equals(text, measuredText, StringComparison.Ordinal))
             return;

@@ -30,5 +30,5 @@ public readonly record struct TextLayoutSettings()
     public float LineSpacing { get; init; } = 1f;
 
     /// <summary>Colour of text outside colour tags.</summary>
-    public TextColor Color { get; init; } = TextColor.White;
+    public Color32 Color { get; init; } = Color32.White;
 }

@@ -17,8 +17,8 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     private bool selected;
     private bool pointerInside;
     private bool pointerDown;
-    private TextColor fadeFrom = TextColor.White;
-    private TextColor fadeTo = TextColor.White;
+    private Color32 fadeFrom = Color32.White;
+    private Color32 fadeTo = Color32.White;
     private double fadeStart;
     private float fadeDuration;
     private bool hasState;
@@ -65,7 +65,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public SelectionState State { get; private set; } = SelectionState.Normal;
 
     /// <summary>The tint now, part way through a fade between two state colours.</summary>
-    public TextColor CurrentTint
+    public Color32 CurrentTint
     {
         get
         {

@@ -15,7 +15,7 @@ public sealed class Image : Component, IRaycastTarget
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint multiplied into the sprite (straight alpha).</summary>
-    public TextColor Color { get; set; } = TextColor.White;
+    public Color32 Color { get; set; } = Color32.White;
 
     public ImageMaterial Material { get; set; } = ImageMaterial.Normal;
 

@@ -15,7 +15,7 @@ public sealed class LineGraphic : Component
 
     public float Width { get; set; } = 8f;
 
-    public TextColor Color { get; set; } = TextColor.White;
+    public Color32 Color { get; set; } = Color32.White;
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool Closed { get; set; }

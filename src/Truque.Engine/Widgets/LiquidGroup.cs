@@ -9,7 +9,7 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class LiquidGroup : Component
 {
-    public TextColor Color { get; set; } = new(64, 160, 255);
+    public Color32 Color { get; set; } = new(64, 160, 255);
 
     /// <summary>How far each drop's soft edge reaches, as a multiple of its radius; more merges sooner.</summary>
     public float Spread { get; set; } = 2.2f;

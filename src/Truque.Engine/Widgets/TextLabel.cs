@@ -32,7 +32,7 @@ public sealed class TextLabel : Component
     public float MaxSize { get; set; } = 72f;
 
     /// <summary>Colour of the text outside colour tags.</summary>
-    public TextColor Color { get; set; } = TextColor.White;
+    public Color32 Color { get; set; } = Color32.White;
 
     public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Left;
 

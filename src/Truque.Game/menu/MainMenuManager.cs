@@ -36,9 +36,9 @@ public sealed class MainMenuManager : Component
     public List<Image> ziboCategories = new();
     public ScreenObject? loadingPopup;
     public TextLabel? loadingText;
-    public TextColor noobColor = MenuKit.Leaf;
-    public TextColor rootsColor = MenuKit.Orange;
-    public TextColor masterColor = MenuKit.Berry;
+    public Color32 noobColor = MenuKit.Leaf;
+    public Color32 rootsColor = MenuKit.Orange;
+    public Color32 masterColor = MenuKit.Berry;
     public Image? logo;
     public Image? splashPopup;
 
@@ -150,16 +150,16 @@ public sealed class MainMenuManager : Component
         {
             if (keys.Count > i) keys[i].Owner.SetActive(!masterDone[i]);
             if (lockers.Count > i) lockers[i].Owner.SetActive(!masterDone[i]);
-            if (ziboCategories.Count > i) ziboCategories[i].Color = masterDone[i] ? TextColor.White : TextColor.Black;
+            if (ziboCategories.Count > i) ziboCategories[i].Color = masterDone[i] ? Color32.White : Color32.Black;
         }
     }
 
-    private static void Available(TextLabel? progress, bool available, TextColor tint)
+    private static void Available(TextLabel? progress, bool available, Color32 tint)
     {
         var button = RunButtonSlot.ButtonOf(progress);
         if (button != null) button.Interactable = available;
         var image = RunButtonSlot.ImageOf(progress);
-        if (image != null) image.Color = available ? tint : TextColor.White;
+        if (image != null) image.Color = available ? tint : Color32.White;
     }
 
     public void HadLost()
@@ -181,7 +181,7 @@ public sealed class MainMenuManager : Component
                 logo.Color = WithAlpha(logo.Color, a);
                 yield return Wait.EndOfFrame;
             }
-            logo.Color = new TextColor(255, 255, 255, 0);
+            logo.Color = new Color32(255, 255, 255, 0);
         }
         startPopup?.SetActive(true);
         Mascot?.SetActive(true);
@@ -198,7 +198,7 @@ public sealed class MainMenuManager : Component
         storeComplete = true;
     }
 
-    private static TextColor WithAlpha(TextColor c, float alpha) => c with { A = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f) };
+    private static Color32 WithAlpha(Color32 c, float alpha) => c with { A = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f) };
 
     private IEnumerator<Wait> DelayOpenCategory()
     {

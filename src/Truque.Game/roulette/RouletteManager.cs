@@ -112,7 +112,7 @@ public sealed class RouletteManager : Component
         prizeCotroller.UpdatePrize(slot.Type);
     }
 
-    private static TextColor Doubled(TextColor c) =>
+    private static Color32 Doubled(Color32 c) =>
         new(Sat(c.R * 2), Sat(c.G * 2), Sat(c.B * 2), Sat(c.A * 2));
 
     private static byte Sat(int v) => (byte)Math.Min(255, v);

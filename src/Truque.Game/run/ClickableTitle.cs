@@ -12,11 +12,11 @@ public static class ClickableTitle
     /// <summary>The word's colours in every state: the black of the title around it.</summary>
     public static readonly ColorBlock Hidden = ColorBlock.Default with
     {
-        Normal = TextColor.Black,
-        Highlighted = TextColor.Black,
-        Pressed = TextColor.Black,
-        Selected = TextColor.Black,
-        Disabled = TextColor.Black,
+        Normal = Color32.Black,
+        Highlighted = Color32.Black,
+        Pressed = Color32.Black,
+        Selected = Color32.Black,
+        Disabled = Color32.Black,
     };
 
     /// <summary>Sets the text through the label's links, so the hidden word gets its button.</summary>

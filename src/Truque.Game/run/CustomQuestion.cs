@@ -204,7 +204,7 @@ public class CustomQuestion : Question
         if (word != null) word.Colors = black;
         if (questionHelper?.clickableText is { } label)
         {
-            label.Color = TextColor.Black;
+            label.Color = Color32.Black;
             ClickableTitle.RebuildRegions(label);
         }
         if (word != null) word.Colors = black;
@@ -219,7 +219,7 @@ public class CustomQuestion : Question
         usedImage = null;
         foreach (var candidate in new[] { h.squareImage, h.rectangleImage, h.smallerGridImage })
             if (candidate != null && candidate.Owner.ActiveSelf) usedImage = candidate;
-        if (usedImage != null) usedImage.Color = TextColor.Black;
+        if (usedImage != null) usedImage.Color = Color32.Black;
         revealed = false;
         var controller = GameController.instance;
         if (actualButtons == null || controller == null) return;
@@ -236,7 +236,7 @@ public class CustomQuestion : Question
         // One reveal per question: a second press within the 50 frames must not skip the next question.
         if (revealed) return;
         revealed = true;
-        if (usedImage != null) usedImage.Color = TextColor.White;
+        if (usedImage != null) usedImage.Color = Color32.White;
         RemoveAnswers();
         StartTask(DelayRightCall(SilhouetteRevealFrames));
     }
@@ -298,7 +298,7 @@ public class CustomQuestion : Question
     {
         if (usedImage != null)
         {
-            usedImage.Color = TextColor.White;
+            usedImage.Color = Color32.White;
             usedImage = null;
         }
         revealed = false;

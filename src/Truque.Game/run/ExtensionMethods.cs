@@ -6,7 +6,7 @@ namespace Truque.Game.Run;
 /// <summary>Small helpers on lists, texts and widgets.</summary>
 public static class ExtensionMethods
 {
-    private static readonly TextColor Grey = new(128, 128, 128);
+    private static readonly Color32 Grey = new(128, 128, 128);
     private static readonly List<Image> ImageScratch = new();
     private static readonly List<TextLabel> LabelScratch = new();
     private static Rng? rng;
@@ -49,7 +49,7 @@ public static class ExtensionMethods
         return false;
     }
 
-    public static void Enable(this Image image) => Tint(image, TextColor.White);
+    public static void Enable(this Image image) => Tint(image, Color32.White);
 
     public static void Disable(this Image image) => Tint(image, Grey);
 
@@ -59,7 +59,7 @@ public static class ExtensionMethods
         for (var i = container.ChildCount - 1; i >= 0; i--) container.GetChild(i).Destroy();
     }
 
-    private static void Tint(Image image, TextColor color)
+    private static void Tint(Image image, Color32 color)
     {
         image.Color = color;
         image.Owner.GetComponentsInChildren(LabelScratch, includeInactive: true);

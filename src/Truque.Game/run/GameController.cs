@@ -354,7 +354,7 @@ public sealed class GameController : Component
 
     private void RefreshHearts()
     {
-        for (var p = 0; p < hearts.Count; p++) hearts[p].Color = p < Player.hearts ? TextColor.White : TextColor.Black;
+        for (var p = 0; p < hearts.Count; p++) hearts[p].Color = p < Player.hearts ? Color32.White : Color32.Black;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,10 +1,10 @@
-using Truque.Engine.Text;
+using Truque.Engine;
 using Truque.Game.Run;
 
 namespace Truque.Game;
 
 /// <summary>The bright colours of each category: a sky behind the board and an accent for its buttons.</summary>
-public readonly record struct CategoryPalette(TextColor Sky, TextColor Accent, TextColor AccentInk, TextColor Board)
+public readonly record struct CategoryPalette(Color32 Sky, Color32 Accent, Color32 AccentInk, Color32 Board)
 {
     public static CategoryPalette For(TypeOfQuestion category) => category switch
     {

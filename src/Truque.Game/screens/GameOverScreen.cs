@@ -17,14 +17,14 @@ public static class GameOverScreen
         var canvas = Canvas.Create(scene);
         var sky = UiKit.Fill(canvas, "background").AddComponent<Image>();
         sky.Sprite = Sprite.White;
-        sky.Color = new TextColor(90, 60, 130);
+        sky.Color = new Color32(90, 60, 130);
         var title = UiKit.Box(canvas, "gameOverTitle", 540, 1500, 900, 200);
         UiKit.Label(title, host.Localization.Translate("GameOver/Title"), 110, UiKit.Paper, 40f);
         var figure = ZiboFigure.Build(host, canvas, "ziboLoose", 540, 1050, 1.5f);
         figure.SetBool("gameOver", true);
 
         var menu = UiKit.TextButton(canvas, "gameOverMenuButton", host.Localization.Translate("GameOver/Menu"), 540, 620, 620, 150,
-            new TextColor(255, 206, 51), new TextColor(60, 45, 10));
+            new Color32(255, 206, 51), new Color32(60, 45, 10));
         menu.OnClick.Add(() =>
         {
             var category = Player.currentCategory;
@@ -36,7 +36,7 @@ public static class GameOverScreen
             host.Screens.Load(0);
         });
         var resume = UiKit.TextButton(canvas, "gameOverContinueButton", host.Localization.Translate("GameOver/Continue"), 540, 420, 620, 150,
-            new TextColor(91, 209, 111), new TextColor(20, 70, 30));
+            new Color32(91, 209, 111), new Color32(20, 70, 30));
         resume.OnClick.Add(() =>
         {
             Player.hearts = ContinueHearts;

@@ -40,12 +40,15 @@ public static class GameScreens
 
     /// <summary>
     /// Starting straight on a run screen (--screen NAME) plays that run as if the menu had picked it:
-    /// its category and difficulty, a fresh start with 5 hearts.
+    /// its category and difficulty, a fresh start with 5 hearts, in the language the player chose.
     /// </summary>
-    public static void PrepareFirstScreen(string screenName)
+    public static void PrepareFirstScreen(Host host, string screenName)
     {
         if (!RunScreenNames.TryParse(screenName, out var category, out var difficulty)) return;
         Player.Load();
+        // The menu applies the saved language on its way to a run; starting on the run skips the menu.
+        Player.LoadLanguage();
+        new LanguageSetter(Player.language).Apply(host.Localization);
         Player.currentCategory = category;
         Player.currentDificulty = difficulty;
         Player.hearts = 5;

@@ -7,22 +7,22 @@ namespace Truque.Game;
 /// <summary>The few building blocks the menu and game-over layouts are made of, in the game's palette.</summary>
 internal static class MenuKit
 {
-    public static readonly TextColor Ink = Hex("3A2E5C");
-    public static readonly TextColor Cream = Hex("FFF6D5");
-    public static readonly TextColor Sky = Hex("4D96FF");
-    public static readonly TextColor Grape = Hex("7B5CFF");
-    public static readonly TextColor Sun = Hex("FFD93D");
-    public static readonly TextColor Leaf = Hex("6BCB77");
-    public static readonly TextColor Coral = Hex("FF6B6B");
-    public static readonly TextColor Orange = Hex("FF9F45");
-    public static readonly TextColor Berry = Hex("C77DFF");
-    public static readonly TextColor Mint = Hex("3DDBD9");
-    public static readonly TextColor Shadow = new(0, 0, 0, 60);
+    public static readonly Color32 Ink = Hex("3A2E5C");
+    public static readonly Color32 Cream = Hex("FFF6D5");
+    public static readonly Color32 Sky = Hex("4D96FF");
+    public static readonly Color32 Grape = Hex("7B5CFF");
+    public static readonly Color32 Sun = Hex("FFD93D");
+    public static readonly Color32 Leaf = Hex("6BCB77");
+    public static readonly Color32 Coral = Hex("FF6B6B");
+    public static readonly Color32 Orange = Hex("FF9F45");
+    public static readonly Color32 Berry = Hex("C77DFF");
+    public static readonly Color32 Mint = Hex("3DDBD9");
+    public static readonly Color32 Shadow = new(0, 0, 0, 60);
 
     public const float PanelRadius = 64f;
     public const float ButtonRadius = 48f;
 
-    public static TextColor Hex(string hex) => TextColor.TryParseHex(hex, out var c) ? c : TextColor.White;
+    public static Color32 Hex(string hex) => Color32.TryParseHex(hex, out var c) ? c : Color32.White;
 
     public static ScreenObject Node(ScreenObject parent, string name, Vector2 size, Vector2 position)
     {
@@ -32,7 +32,7 @@ internal static class MenuKit
         return o;
     }
 
-    public static Image Fill(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor color, float radius = 0f)
+    public static Image Fill(ScreenObject parent, string name, Vector2 size, Vector2 position, Color32 color, float radius = 0f)
     {
         var image = Node(parent, name, size, position).AddComponent<Image>();
         image.Sprite = radius > 0 ? Sprite.RoundedRect(radius) : Sprite.White;
@@ -41,7 +41,7 @@ internal static class MenuKit
     }
 
     /// <summary>A rounded card with a bold outline and a soft drop shadow; content goes under the returned object.</summary>
-    public static ScreenObject Panel(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor face)
+    public static ScreenObject Panel(ScreenObject parent, string name, Vector2 size, Vector2 position, Color32 face)
     {
         var panel = Node(parent, name, size, position);
         Decor(Fill(panel, "Shadow", size + new Vector2(16, 16), new Vector2(0, -18), Shadow, PanelRadius + 8));
@@ -60,7 +60,7 @@ internal static class MenuKit
         return image;
     }
 
-    public static TextLabel Label(ScreenObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize, TextColor color)
+    public static TextLabel Label(ScreenObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize, Color32 color)
     {
         var label = Node(parent, name, size, position).AddComponent<TextLabel>();
         label.Text = text;
@@ -77,12 +77,12 @@ internal static class MenuKit
     }
 
     /// <summary>A big rounded button: its own Image carries the colour, a shine and a label sit on top.</summary>
-    public static Button MakeButton(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor color, string text, float fontSize = 64f)
+    public static Button MakeButton(ScreenObject parent, string name, Vector2 size, Vector2 position, Color32 color, string text, float fontSize = 64f)
     {
         Decor(Fill(parent, name + "Shadow", size, position + new Vector2(0, -14), Shadow, ButtonRadius));
         var image = Fill(parent, name, size, position, color, ButtonRadius);
         var button = image.Owner.AddComponent<Button>();
-        Decor(Fill(image.Owner, "Shine", new Vector2(size.X - 48, size.Y * 0.28f), new Vector2(0, size.Y * 0.26f), new TextColor(255, 255, 255, 70), size.Y * 0.14f));
+        Decor(Fill(image.Owner, "Shine", new Vector2(size.X - 48, size.Y * 0.28f), new Vector2(0, size.Y * 0.26f), new Color32(255, 255, 255, 70), size.Y * 0.14f));
         if (text.Length > 0) Label(image.Owner, "Label", text, size - new Vector2(40, 16), Vector2.Zero, fontSize, Ink);
         return button;
     }

@@ -23,7 +23,7 @@ public static class MenuScreen
     private static readonly string[] DifficultyTerms = ["Menu/Noob", "Menu/Roots", "Menu/Master"];
     private static readonly string[] FieldPrefixes = ["qz", "logic", "heroesVillains", "game"];
     private static readonly string[] DifficultyWords = ["Noob", "Roots", "Master"];
-    private static readonly TextColor[] CardColors = [MenuKit.Sun, MenuKit.Mint, MenuKit.Coral, MenuKit.Berry];
+    private static readonly Color32[] CardColors = [MenuKit.Sun, MenuKit.Mint, MenuKit.Coral, MenuKit.Berry];
 
     public static void Build(Scene scene)
     {
@@ -48,14 +48,14 @@ public static class MenuScreen
         BuildSplash(canvas, menu);
     }
 
-    private static TextLabel Text(ScreenObject parent, string name, string term, Vector2 size, Vector2 position, float fontSize, TextColor color)
+    private static TextLabel Text(ScreenObject parent, string name, string term, Vector2 size, Vector2 position, float fontSize, Color32 color)
     {
         var label = MenuKit.Label(parent, name, "", size, position, fontSize, color);
         TranslatedText.Attach(label, term);
         return label;
     }
 
-    private static Button TextButton(ScreenObject parent, string name, Vector2 size, Vector2 position, TextColor color, string term, float fontSize = 64f)
+    private static Button TextButton(ScreenObject parent, string name, Vector2 size, Vector2 position, Color32 color, string term, float fontSize = 64f)
     {
         var button = MenuKit.MakeButton(parent, name, size, position, color, "", fontSize);
         Text(button.Owner, "Label", term, size - new Vector2(40, 16), Vector2.Zero, fontSize, MenuKit.Ink);
@@ -80,7 +80,7 @@ public static class MenuScreen
         var panel = MenuKit.Node(canvas, "categoriesSelection", Canvas.Size, Vector2.Zero);
         panel.SetActive(false);
         menu.categoriesSelection = panel;
-        Text(panel, "ChooseCategory", "Menu/ChooseCategory", new Vector2(760, 130), new Vector2(60, 840), 76f, TextColor.White);
+        Text(panel, "ChooseCategory", "Menu/ChooseCategory", new Vector2(760, 130), new Vector2(60, 840), 76f, Color32.White);
         var back = MenuKit.MakeButton(panel, "CategoriesBackButton", new Vector2(150, 120), new Vector2(-440, 840), MenuKit.Cream, "");
         MenuKit.Picture(back.Owner, "Arrow", "back_arrow", new Vector2(84, 70), Vector2.Zero);
         MenuKit.OnClick(back, menu.EscapeHandler);

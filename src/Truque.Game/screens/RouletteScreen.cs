@@ -19,7 +19,7 @@ public static class RouletteScreen
     public const float SlotRadius = 255f;
 
     /// <summary>Slot pictures are dimmed so the flash can light the winner up to full colour.</summary>
-    public static readonly TextColor SlotTint = new(235, 235, 235, 170);
+    public static readonly Color32 SlotTint = new(235, 235, 235, 170);
 
     private static readonly string[] PrizeArt = ["prize_heart", "prize_clue", "prize_continue", "prize_double_heart", "prize_nothing"];
 
@@ -61,7 +61,7 @@ public static class RouletteScreen
         var wheel = BuildWheel(wheelPopup, host);
         controller.rouletteManager = wheel;
         MenuKit.OnClick(MenuKit.MakeButton(wheelPopup, "SpinButton", new Vector2(560, 170), new Vector2(0, -470), MenuKit.Leaf, T("GameOver/Spin"), 80f), wheel.Sort);
-        var blocker = MenuKit.Fill(wheelPopup, "blocker", Canvas.Size, Vector2.Zero, new TextColor(0, 0, 0, 0));
+        var blocker = MenuKit.Fill(wheelPopup, "blocker", Canvas.Size, Vector2.Zero, new Color32(0, 0, 0, 0));
         blocker.Owner.SetActive(false);
         wheel.blocker = blocker;
 
@@ -90,7 +90,7 @@ public static class RouletteScreen
         return ZiboFigure.Build(popup.Host, popup, name, at.X, at.Y, 1.25f);
     }
 
-    private static ScreenObject Popup(ScreenObject canvas, string name, string title, string subtitle, TextColor titleColor)
+    private static ScreenObject Popup(ScreenObject canvas, string name, string title, string subtitle, Color32 titleColor)
     {
         var popup = MenuKit.Panel(canvas, name, new Vector2(920, 1240), new Vector2(0, 60), MenuKit.Cream);
         popup.SetActive(false);
@@ -129,7 +129,7 @@ public static class RouletteScreen
     private static ScreenObject BuildPrizePopup(ScreenObject canvas, Func<string, string> T)
     {
         // A dimmed backdrop makes the prize the one thing to look at and to tap.
-        var backdrop = MenuKit.Fill(canvas, "prizeCotroller", Canvas.Size, Vector2.Zero, new TextColor(20, 10, 60, 140));
+        var backdrop = MenuKit.Fill(canvas, "prizeCotroller", Canvas.Size, Vector2.Zero, new Color32(20, 10, 60, 140));
         backdrop.Owner.SetActive(false);
         var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
         var popup = MenuKit.Panel(backdrop.Owner, "PrizePanel", new Vector2(900, 1300), new Vector2(0, 40), MenuKit.Cream);

@@ -16,8 +16,8 @@ internal static class RunBoard
     public const float BoardHeight = 1390f;
     public const float BoardCenterY = 1035f;
 
-    private static readonly TextColor TimerFrame = new(222, 228, 240);
-    private static readonly TextColor TimerBar = new(255, 120, 90);
+    private static readonly Color32 TimerFrame = new(222, 228, 240);
+    private static readonly Color32 TimerBar = new(255, 120, 90);
 
     public static QuestionHelper Build(Host host, ScreenObject canvas, CategoryPalette palette)
     {
@@ -58,7 +58,7 @@ internal static class RunBoard
         (h.textMoreLinesContainer, h.textMoreLines) = TitleText(column, "textMoreLines", 360, 56);
         (h.clickableTextContainer, h.clickableText) = TitleText(column, "clickableText", 220, 64);
         // Its hidden word is drawn black; so is the rest of it, or the word would stand out.
-        h.clickableText.Color = TextColor.Black;
+        h.clickableText.Color = Color32.Black;
         (h.textGridContainer, h.textGrid) = TitleText(column, "textGrid", 320, 60);
         h.rectangleImage = TitlePicture(column, "rectangleImage", 800, 500);
         h.squareImage = TitlePicture(column, "squareImage", 500, 500);

@@ -18,7 +18,7 @@ internal static class RunClickables
     public const string YellowName = "yellowStar";
     public const string CurtainName = "curtain";
 
-    private static readonly TextColor Clear = new(255, 255, 255, 0);
+    private static readonly Color32 Clear = new(255, 255, 255, 0);
 
     public static void Build(Host host, ScreenObject canvas, GameController controller, QuestionHelper board, ScreenObject mascot)
     {

@@ -7,9 +7,9 @@ namespace Truque.Game;
 /// <summary>The run screen's overlays: clue popup, checkpoint, win screen and leave confirmation, all hidden at start.</summary>
 internal static class RunOverlays
 {
-    private static readonly TextColor Go = new(91, 209, 111);
-    private static readonly TextColor GoInk = new(20, 70, 30);
-    private static readonly TextColor Stop = new(255, 98, 98);
+    private static readonly Color32 Go = new(91, 209, 111);
+    private static readonly Color32 GoInk = new(20, 70, 30);
+    private static readonly Color32 Stop = new(255, 98, 98);
 
     public static void BuildCluePopup(Host host, ScreenObject canvas, GameController controller)
     {

@@ -14,7 +14,7 @@ public static class RunPickerScreen
         var canvas = Canvas.Create(scene);
         var sky = UiKit.Fill(canvas, "background").AddComponent<Image>();
         sky.Sprite = Sprite.White;
-        sky.Color = new TextColor(60, 70, 120);
+        sky.Color = new Color32(60, 70, 120);
         var title = UiKit.Box(canvas, "menuTitle", 540, 1800, 900, 120);
         UiKit.Label(title, "Truque", 96, UiKit.Paper, 40f);
         var y = 1620f;

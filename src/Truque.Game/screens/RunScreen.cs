@@ -13,7 +13,7 @@ namespace Truque.Game;
 /// </summary>
 public static class RunScreen
 {
-    private static readonly TextColor HeartColor = new(255, 77, 109);
+    private static readonly Color32 HeartColor = new(255, 77, 109);
 
     public static void Build(Scene scene, string runName, Host host) => Build(scene, runName, host, LoadQuestions(host, runName));
 
@@ -28,7 +28,7 @@ public static class RunScreen
         sky.Color = palette.Sky;
         sky.RaycastTarget = false;
         var confetti = UiKit.Picture(host, canvas, "skyConfetti", "confetti", 540, 1560, 1000, 400);
-        confetti.Color = new TextColor(255, 255, 255, 90);
+        confetti.Color = new Color32(255, 255, 255, 90);
 
         var controllerObject = canvas.CreateChild("GameController");
         var controller = controllerObject.AddComponent<GameController>();
@@ -80,8 +80,8 @@ public static class RunScreen
             controller.hearts.Add(heart);
         }
 
-        var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new TextColor(255, 255, 255, 235), 50f).Owner;
-        var number = UiKit.Box(counter, "questionCountText", 570, 1830, 110, 80);
+        var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new Color32(255, 255, 255, 235), 50f).Owner;
+        var number = UiKit.Box(counter, "questionCountText", 556, 1830, 110, 80);
         // The number is drawn in the hearts' red: "tap something red" may mean it.
         controller.questionCountText = UiKit.Label(number, "1", 64, HeartColor, 30f);
         controller.questionCountText.Alignment = HorizontalAlignment.Right;
@@ -104,7 +104,7 @@ public static class RunScreen
 
     private static void BuildLeaveButton(ScreenObject canvas, GameController controller)
     {
-        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 985, 175, 110, 110, new TextColor(255, 255, 255, 230), UiKit.Ink);
+        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 985, 175, 110, 110, new Color32(255, 255, 255, 230), UiKit.Ink);
         leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
     }
 

@@ -7,9 +7,9 @@ namespace Truque.Game;
 /// <summary>Builds the game's widgets: rounded panels, labels, buttons and pictures, placed by centre in canvas units.</summary>
 public static class UiKit
 {
-    public static readonly TextColor Ink = new(40, 44, 70);
-    public static readonly TextColor Paper = new(255, 255, 255);
-    public static readonly TextColor Shade = new(0, 0, 0, 150);
+    public static readonly Color32 Ink = new(40, 44, 70);
+    public static readonly Color32 Paper = new(255, 255, 255);
+    public static readonly Color32 Shade = new(0, 0, 0, 150);
 
     /// <summary>An empty object with a size, centred at a canvas point.</summary>
     public static ScreenObject Box(ScreenObject parent, string name, float x, float y, float width, float height)
@@ -23,7 +23,7 @@ public static class UiKit
     /// <summary>A child that fills its parent.</summary>
     public static ScreenObject Fill(ScreenObject parent, string name) => Canvas.CreateStretched(parent, name);
 
-    public static Image Panel(ScreenObject parent, string name, float x, float y, float width, float height, TextColor color, float radius = 36f)
+    public static Image Panel(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, float radius = 36f)
     {
         var image = Box(parent, name, x, y, width, height).AddComponent<Image>();
         image.Sprite = radius > 0 ? Sprite.RoundedRect(radius) : Sprite.White;
@@ -42,7 +42,7 @@ public static class UiKit
     }
 
     /// <summary>A label filling its object; auto-sized between <paramref name="min"/> and <paramref name="max"/>.</summary>
-    public static TextLabel Label(ScreenObject o, string text, float max, TextColor color, float min = 20f, bool bold = true)
+    public static TextLabel Label(ScreenObject o, string text, float max, Color32 color, float min = 20f, bool bold = true)
     {
         var label = o.AddComponent<TextLabel>();
         label.Text = text;
@@ -59,7 +59,7 @@ public static class UiKit
     }
 
     /// <summary>A label in a stretched child of <paramref name="parent"/>, inset a little.</summary>
-    public static TextLabel LabelIn(ScreenObject parent, string name, string text, float max, TextColor color, float min = 20f, float inset = 16f)
+    public static TextLabel LabelIn(ScreenObject parent, string name, string text, float max, Color32 color, float min = 20f, float inset = 16f)
     {
         var o = Fill(parent, name);
         o.SizeDelta = new Vector2(-2 * inset, -2 * inset);
@@ -67,27 +67,27 @@ public static class UiKit
     }
 
     /// <summary>A rounded button with a darker lip under it, the look of a pressable phone button.</summary>
-    public static Button Button(ScreenObject parent, string name, float x, float y, float width, float height, TextColor face, float radius = 34f)
+    public static Button Button(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face, float radius = 34f)
     {
         var image = Panel(parent, name, x, y, width, height, face, radius);
         var button = image.Owner.AddComponent<Button>();
         button.Colors = button.Colors with
         {
-            Highlighted = new TextColor(235, 240, 255),
-            Pressed = new TextColor(190, 195, 215),
+            Highlighted = new Color32(235, 240, 255),
+            Pressed = new Color32(190, 195, 215),
             FadeDuration = 0.06f,
         };
         return button;
     }
 
     /// <summary>A button with a centred text.</summary>
-    public static Button TextButton(ScreenObject parent, string name, string text, float x, float y, float width, float height, TextColor face, TextColor ink)
+    public static Button TextButton(ScreenObject parent, string name, string text, float x, float y, float width, float height, Color32 face, Color32 ink)
     {
         var button = Button(parent, name, x, y, width, height, face);
         LabelIn(button.Owner, name + "Text", text, height * 0.45f, ink);
         return button;
     }
 
-    public static TextColor Darker(TextColor c, float f = 0.75f) =>
+    public static Color32 Darker(Color32 c, float f = 0.75f) =>
         new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
 }

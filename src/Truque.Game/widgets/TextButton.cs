@@ -114,7 +114,7 @@ public sealed class TextButton : Button, IHitTest, IRaycastTarget
         target.text = string.Concat(shown.AsSpan(0, start - 9), hex, shown.AsSpan(start - 1));
     }
 
-    public static string ColorToHex(TextColor c) => $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}";
+    public static string ColorToHex(Color32 c) => $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}";
 
     public void test() => Host.Log.Info("VIVAT!");
 

@@ -54,6 +54,20 @@ public sealed class HeadlessModeTests : IDisposable
     }
 
     [Fact]
+    public void StartingStraightOnARunUsesTheLanguageThePlayerChose()
+    {
+        var store = new Engine.PreferenceStore(Path.Combine(_temp.Path, "prefs.json"), new Engine.Log());
+        store.SetString("language", "English");
+        Assert.True(store.Save());
+
+        var host = HostFactory.Create(new LaunchOptions { StartScreen = "QZ1Noob", DataDir = _temp.Path }, echo: null);
+        host.Step(3);
+
+        Assert.Equal("English", host.Localization.CurrentLanguage);
+        Assert.Equal("Tap the right button.", host.Find("textOneLine")!.GetComponent<Engine.TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void LogLinesArePrintedAsWrittenAndGameFailuresExitOne()
     {
         var host = HostFactory.Create(new LaunchOptions { Gallery = true, DataDir = _temp.Path }, echo: null);

@@ -224,4 +224,27 @@ public class SoundSourceTests
 
         protected override void Update() => Tick?.Invoke();
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_device_takes_over_what_is_sounding_from_where_it_was(bool paused)
+    {
+        var f = new Fixture(loop: true);
+        var old = f.Device;
+        f.Source.Play();
+        f.Test.Step(30);
+        if (paused) f.Source.Pause();
+        var silent = f.Test.Get("manager").AddComponent(new SoundSource { Clip = f.Source.Clip });
+        var at = f.Source.Time;
+
+        var next = new RecordingAudioDevice(f.Test.Host.Clock);
+        f.Test.Host.Audio.ReplaceDevice(next);
+
+        Assert.Equal("stop menu", old.Texts.Last());
+        Assert.Equal(paused ? new[] { "play menu loop from 0.5", "pause menu" } : new[] { "play menu loop from 0.5" }, next.Texts);
+        Assert.Equal(at, f.Source.Time, 3);
+        Assert.Equal(!paused, f.Source.IsPlaying);
+        Assert.False(silent.IsPlaying);
+    }
 }

@@ -53,6 +53,19 @@ public class ScreenTests
     }
 
     [Fact]
+    public void A_load_can_be_finished_at_once_before_the_first_frame()
+    {
+        var loads = new List<string>();
+        var host = MakeHost(loads);
+        host.Screens.Load("GameOver");
+        host.Screens.FinishPendingLoad();
+        Assert.Equal(new[] { "GameOver#1" }, loads);
+        Assert.NotNull(host.Find("overRoot"));
+        host.Step();
+        Assert.Equal(new[] { "GameOver#1" }, loads);
+    }
+
+    [Fact]
     public void Unknown_screens_are_refused_with_a_clear_message()
     {
         var host = MakeHost(new List<string>());

@@ -4,8 +4,8 @@ namespace Truque.Engine.Tests.Text;
 
 public sealed class RichTextTests
 {
-    private static readonly TextColor Base = TextColor.White;
-    private static readonly TextColor Red = new(255, 0, 0);
+    private static readonly Color32 Base = Color32.White;
+    private static readonly Color32 Red = new(255, 0, 0);
 
     private static RichText Parse(string source)
     {
@@ -20,7 +20,7 @@ public sealed class RichTextTests
         RichText text = Parse("a<color=#FF0000>bc</color>d<color=#00FF0080>e");
 
         Assert.Equal("abcde", text.ToPlainString());
-        Assert.Equal([Base, Red, Red, Base, new TextColor(0, 255, 0, 128)], text.Chars.ToArray().Select(c => c.Color));
+        Assert.Equal([Base, Red, Red, Base, new Color32(0, 255, 0, 128)], text.Chars.ToArray().Select(c => c.Color));
         Assert.Equal([0, 16, 17, 26, 44], text.Chars.ToArray().Select(c => c.SourceIndex));
     }
 
@@ -29,7 +29,7 @@ public sealed class RichTextTests
     {
         RichText text = Parse("<color=#FF0000>a<color=\"#0000FF\">b</color>c</color>d");
 
-        Assert.Equal([Red, new TextColor(0, 0, 255), Red, Base], text.Chars.ToArray().Select(c => c.Color));
+        Assert.Equal([Red, new Color32(0, 0, 255), Red, Base], text.Chars.ToArray().Select(c => c.Color));
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class RichTextTests
         Assert.Equal("Tap here or there", text.ToPlainString());
         Assert.Equal([new LinkSpan("Go", 4, 4), new LinkSpan("Go", 12, 5)], text.Links);
         Assert.Same(text.Links[0].Id, text.Links[1].Id);
-        Assert.Equal(new TextColor(0, 0, 0), text.Chars[4].Color);
+        Assert.Equal(new Color32(0, 0, 0), text.Chars[4].Color);
         Assert.Equal([-1, 0, 0, 0, 0, -1], text.Chars[3..9].ToArray().Select(c => c.LinkIndex));
         Assert.Equal(1, text.Chars[16].LinkIndex);
     }

@@ -170,7 +170,7 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
     public void Glyphs_carry_colour_link_and_source_index_and_tags_draw_nothing()
     {
         const string source = "Click <color=#000000FF><link=\"Go\">here</link></color> now";
-        TextLayout layout = Lay(source, Box(2000f) with { Color = TextColor.White });
+        TextLayout layout = Lay(source, Box(2000f) with { Color = Color32.White });
 
         Assert.Equal(14, layout.Glyphs.Length);
         Assert.Equal(source.IndexOf("here", StringComparison.Ordinal), layout.Glyphs[6].SourceIndex);
@@ -180,7 +180,7 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
             GlyphQuad glyph = layout.Glyphs[i];
             bool inLink = i >= link.First && i <= link.Last;
             Assert.Equal(inLink ? 0 : -1, glyph.LinkIndex);
-            Assert.Equal(inLink ? TextColor.Black : TextColor.White, glyph.Color);
+            Assert.Equal(inLink ? Color32.Black : Color32.White, glyph.Color);
             Assert.NotEqual('<', glyph.Codepoint);
         }
         Assert.Equal("here", string.Concat(layout.Glyphs[link.First..(link.Last + 1)].ToArray().Select(g => (char)g.Codepoint)));

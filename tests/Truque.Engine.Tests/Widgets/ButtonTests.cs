@@ -134,9 +134,9 @@ public class ButtonTests
         var t = new TestHost(s => button = Button(Canvas.Create(s), "ok", 540, 960));
         button.Colors = button.Colors with
         {
-            Normal = new TextColor(10, 10, 10),
-            Highlighted = new TextColor(20, 20, 20),
-            Pressed = new TextColor(30, 30, 30),
+            Normal = new Color32(10, 10, 10),
+            Highlighted = new Color32(20, 20, 20),
+            Pressed = new Color32(30, 30, 30),
         };
         var steps = new (Action<InputFeed> move, SelectionState expected)[]
         {
@@ -161,14 +161,14 @@ public class ButtonTests
     {
         Button button = null!;
         var t = new TestHost(s => button = Button(Canvas.Create(s), "ok", 540, 960));
-        button.Colors = button.Colors with { Normal = new TextColor(0, 0, 0), Highlighted = new TextColor(200, 200, 200), FadeDuration = 0.1f };
+        button.Colors = button.Colors with { Normal = new Color32(0, 0, 0), Highlighted = new Color32(200, 200, 200), FadeDuration = 0.1f };
         t.Host.Clock.TimeScale = 0f;
         t.Feed.HoverPosition = Center;
         t.Step();
         t.Step(3);
-        Assert.Equal(new TextColor(100, 100, 100), button.CurrentTint);
+        Assert.Equal(new Color32(100, 100, 100), button.CurrentTint);
         t.Step(3);
-        Assert.Equal(new TextColor(200, 200, 200), button.CurrentTint);
+        Assert.Equal(new Color32(200, 200, 200), button.CurrentTint);
     }
 
     private sealed class Listener : Component

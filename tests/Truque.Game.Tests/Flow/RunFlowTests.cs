@@ -92,8 +92,8 @@ public sealed class RunFlowTests : IDisposable
         run.AnswerWrong();
         Assert.Equal(4, Player.hearts);
         Assert.Equal(0, run.Index);
-        Assert.Equal(Engine.Text.TextColor.Black, run.Get("heart4").GetComponent<Image>()!.Color);
-        Assert.Equal(Engine.Text.TextColor.White, run.Get("heart3").GetComponent<Image>()!.Color);
+        Assert.Equal(Engine.Color32.Black, run.Get("heart4").GetComponent<Image>()!.Color);
+        Assert.Equal(Engine.Color32.White, run.Get("heart3").GetComponent<Image>()!.Color);
     }
 
     [Fact]

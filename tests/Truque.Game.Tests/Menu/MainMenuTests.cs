@@ -122,12 +122,12 @@ public sealed class MainMenuTests
                 Assert.Equal(open, button.GetComponent<Button>()!.Interactable);
                 if (c == 0 && d == 0) continue;
                 var tint = d == 0 ? menu.noobColor : d == 1 ? menu.rootsColor : menu.masterColor;
-                Assert.Equal(open ? tint : TextColor.White, button.GetComponent<Image>()!.Color);
+                Assert.Equal(open ? tint : Color32.White, button.GetComponent<Image>()!.Color);
             }
             var masterDone = groups[c].Length > 3 ? groups[c][3] == '1' : groups[c][2] == '1';
             Assert.Equal(!masterDone, Active(game, "keys" + c));
             Assert.Equal(!masterDone, Active(game, "lockers" + c));
-            Assert.Equal(masterDone ? TextColor.White : TextColor.Black, menu.ziboCategories[c].Color);
+            Assert.Equal(masterDone ? Color32.White : Color32.Black, menu.ziboCategories[c].Color);
         }
         Assert.True(Active(game, "categoriesSelection"));
         Assert.False(Active(game, "Splash"));

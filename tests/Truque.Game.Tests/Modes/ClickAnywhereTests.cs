@@ -97,8 +97,8 @@ public sealed class ClickAnywhereTests : IDisposable
         var label = run.Get("clickableText").GetComponent<TextLabel>()!;
         Assert.Equal("Tap the <color=#000000FF>hidden</color> word", label.Text);
         run.Host.Step(130);
-        Assert.Equal(Engine.Text.TextColor.Black, label.Color);
-        Assert.Equal(Engine.Text.TextColor.Black, run.Get("titleWord").GetComponent<Button>()!.Colors.Pressed);
+        Assert.Equal(Engine.Color32.Black, label.Color);
+        Assert.Equal(Engine.Color32.Black, run.Get("titleWord").GetComponent<Button>()!.Colors.Pressed);
         // Pressing the word keeps it black.
         run.Host.Input.Feed.SetFinger(0, run.Get("titleWord").WorldCenter);
         run.Host.Step();

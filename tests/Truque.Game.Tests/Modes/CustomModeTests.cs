@@ -189,16 +189,16 @@ public sealed class CustomModeTests : IDisposable
     {
         var run = Silhouette();
         var picture = run.Get("squareImage").GetComponent<Image>()!;
-        Assert.Equal(TextColor.Black, picture.Color);
+        Assert.Equal(Color32.Black, picture.Color);
         run.AnswerWrong();
         Assert.Equal(4, Player.hearts);
-        Assert.Equal(TextColor.Black, picture.Color);
+        Assert.Equal(Color32.Black, picture.Color);
 
         run.Host.Input.Feed.SetFinger(0, run.Get("verticalButtons2").WorldCenter);
         run.Host.Step();
         run.Host.Input.Feed.LiftFinger(0);
         run.Host.Step();
-        Assert.Equal(TextColor.White, picture.Color);
+        Assert.Equal(Color32.White, picture.Color);
         Assert.Equal(0, run.Index);
         Assert.Equal(0, run.LogCount("RIGHT"));
         // A second press while the picture shows must not answer twice.
@@ -244,7 +244,7 @@ public sealed class CustomModeTests : IDisposable
         Assert.False(run.Controller.AnswerOnTip);
         Assert.False(run.Controller.PopUpOpen);
         Assert.False(presenter.doorKnockQuestion || presenter.isTouchQuatity || presenter.blinkOptions || presenter.atSleep);
-        Assert.Equal(TextColor.White, h.squareImage!.Color);
+        Assert.Equal(Color32.White, h.squareImage!.Color);
         Assert.False(h.clickableTextContainer!.ActiveInHierarchy);
 
         // Nothing of the mode answers or blinks any more: knocks, fingers and the clue button do nothing.

@@ -111,7 +111,7 @@ public sealed class RouletteWheelTests
         }
         // The spin's last step and the first flash frame may share a frame boundary.
         Assert.InRange(flashFrames, RouletteManager.FlashFrames, RouletteManager.FlashFrames + 2);
-        Assert.Equal(new TextColor(255, 255, 255, 255), wheel.rouletteObjects[wheel.reward].SlotImage!.Color);
+        Assert.Equal(new Color32(255, 255, 255, 255), wheel.rouletteObjects[wheel.reward].SlotImage!.Color);
         Assert.True(blocker.ActiveSelf);
         Assert.InRange(frames, 299, 302);
     }
@@ -126,7 +126,7 @@ public sealed class RouletteWheelTests
         var wheel = Wheel(game);
         game.Test.Tap("SpinButton");
         game.Test.StepUntil(() => game.Test.Get("prizeCotroller").ActiveSelf, 600);
-        var marker = new TextColor(10, 20, 30, 255);
+        var marker = new Color32(10, 20, 30, 255);
         wheel.rouletteObjects[opposite].SlotImage!.Color = marker;
 
         game.Test.Tap("SpinAgainButton");

@@ -51,5 +51,5 @@ internal sealed class LinkLabel
         return Text.text.Substring(at - 9, 8);
     }
 
-    public static string Hex(TextColor c) => TextButton.ColorToHex(c);
+    public static string Hex(Color32 c) => TextButton.ColorToHex(c);
 }

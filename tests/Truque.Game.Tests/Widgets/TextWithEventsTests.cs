@@ -141,8 +141,8 @@ public sealed class TextWithEventsTests
         var kit = new LinkLabel(900, 300, "Go");
         kit.Text.text = "<color=#000000FF><a href=Go>one</a></color> and <color=#000000FF><a href=Go>two</a></color>";
         var go = kit.Button("Go");
-        var normal = new TextColor(0, 0, 255);
-        go.Colors = go.Colors with { Normal = normal, Highlighted = new TextColor(0, 255, 0), Pressed = new TextColor(255, 0, 0) };
+        var normal = new Color32(0, 0, 255);
+        go.Colors = go.Colors with { Normal = normal, Highlighted = new Color32(0, 255, 0), Pressed = new Color32(255, 0, 0) };
         kit.Host.Step();
         var two = kit.GlyphCentre(kit.Text.text.IndexOf("two", StringComparison.Ordinal));
 
@@ -173,7 +173,7 @@ public sealed class TextWithEventsTests
         var kit = new LinkLabel(900, 300, "Go");
         kit.Text.text = "<a href=Go>first</a> <color=#000000FF>[</color><a href=Go>second</a>";
         var go = kit.Button("Go");
-        go.Colors = go.Colors with { Pressed = new TextColor(255, 0, 0) };
+        go.Colors = go.Colors with { Pressed = new Color32(255, 0, 0) };
         var clicks = 0;
         go.OnClick.Add(() => clicks++);
         kit.Host.Step();
@@ -193,7 +193,7 @@ public sealed class TextWithEventsTests
         var kit = new LinkLabel(900, 300, "Go");
         kit.Text.text = "<color=#000000FF><a href=Go>one</a></color> <color=#000000FF><a href=Go>two</a></color>";
         var go = kit.Button("Go");
-        go.Colors = go.Colors with { Disabled = new TextColor(10, 20, 30, 40) };
+        go.Colors = go.Colors with { Disabled = new Color32(10, 20, 30, 40) };
         kit.Host.Step();
 
         go.Interactable = false;
@@ -222,5 +222,5 @@ public sealed class TextWithEventsTests
     [InlineData(255, 0, 0, 255, "FF0000FF")]
     [InlineData(0, 171, 205, 9, "00ABCD09")]
     public void Colours_are_written_as_eight_upper_case_hex_digits(byte r, byte g, byte b, byte a, string hex) =>
-        Assert.Equal(hex, TextButton.ColorToHex(new TextColor(r, g, b, a)));
+        Assert.Equal(hex, TextButton.ColorToHex(new Color32(r, g, b, a)));
 }

@@ -1,15 +1,15 @@
 using System.Globalization;
 
-namespace Truque.Engine.Text;
+namespace Truque.Engine;
 
-/// <summary>An 8-bit straight-alpha RGBA colour, as written in colour tags (#RRGGBBAA).</summary>
-public readonly record struct TextColor(byte R, byte G, byte B, byte A = 255)
+/// <summary>An 8-bit straight-alpha RGBA colour: tints, text and colour tags (#RRGGBBAA).</summary>
+public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 {
-    public static readonly TextColor White = new(255, 255, 255);
-    public static readonly TextColor Black = new(0, 0, 0);
+    public static readonly Color32 White = new(255, 255, 255);
+    public static readonly Color32 Black = new(0, 0, 0);
 
     /// <summary>Parses "RRGGBB" or "RRGGBBAA" (no '#'); false for anything else.</summary>
-    public static bool TryParseHex(ReadOnlySpan<char> hex, out TextColor color)
+    public static bool TryParseHex(ReadOnlySpan<char> hex, out Color32 color)
     {
         color = default;
         if (hex.Length != 6 && hex.Length != 8)
@@ -18,7 +18,7 @@ public readonly record struct TextColor(byte R, byte G, byte B, byte A = 255)
             return false;
         if (hex.Length == 6)
             value = (value << 8) | 0xFF;
-        color = new TextColor((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        color = new Color32((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
         return true;
     }
 
