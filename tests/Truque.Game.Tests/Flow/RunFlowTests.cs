@@ -224,10 +224,10 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void A_run_without_a_question_file_loads_empty_and_says_so()
     {
+        // Every shipped run has its file now, so ask for one that has none.
         var host = new Host();
-        GameScreens.Register(host);
-        host.Screens.LoadNow("GamesMaster");
-        host.Step(2);
+        var records = RunScreen.LoadQuestions(host, "NoSuchRun");
+        Assert.Empty(records);
         Assert.Contains(host.Log.Lines, l => l.Text.Contains("no question file"));
         Assert.Equal(0, host.FailureCount);
     }
