@@ -21,10 +21,15 @@ public static class StartupBenchmark
         Directory.CreateDirectory(work);
         try
         {
+            // Both programs as they are shipped: published for this machine, ahead-of-time compiled.
+            var root = RepositoryRoot(dir);
+            var gameDir = Publish(Path.Combine(root, "src", "Truque.Desktop"), Path.Combine(work, "game"));
+            var bareDir = Publish(Path.Combine(root, "bench", "BareWindow"), Path.Combine(work, "bare"));
+
             // The game as it starts for a player (the main menu), and the gallery, the busiest developer screen.
-            var game = new[] { Path.Combine(dir, "truque.dll"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
-            var gallery = new[] { Path.Combine(dir, "truque.dll"), "--gallery", "--screenshot", Path.Combine(work, "g.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
-            var bare = new[] { Path.Combine(dir, "BareWindow.dll") };
+            var game = new[] { Path.Combine(gameDir, "truque.dll"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
+            var gallery = new[] { Path.Combine(gameDir, "truque.dll"), "--gallery", "--screenshot", Path.Combine(work, "g.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
+            var bare = new[] { Path.Combine(bareDir, "BareWindow.dll") };
 
             var cold = Time(display, game).Elapsed.TotalMilliseconds;
             Time(display, gallery);
@@ -73,6 +78,27 @@ public static class StartupBenchmark
         {
             Directory.Delete(work, recursive: true);
         }
+    }
+
+    private static string RepositoryRoot(string from)
+    {
+        for (var d = new DirectoryInfo(from); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Truque.sln"))) return d.FullName;
+        throw new InvalidOperationException($"no Truque.sln above {from}");
+    }
+
+    /// <summary>A release publish for this machine's runtime identifier, compiled ahead of time (ReadyToRun) as the game is for players.</summary>
+    private static string Publish(string project, string output)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var log = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"publish of {project} failed:\n{log.Result}{error.Result}");
+        return output;
     }
 
     private static double Field(string output, string name)
