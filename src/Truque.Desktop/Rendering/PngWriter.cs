@@ -12,7 +12,11 @@ public static class PngWriter
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
+    public static void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height) =>
+        Write(output, rgba.ToArray(), width, height);
+
+    /// <summary>The bands are deflated on several threads, which read the array as it is: leave it alone until this returns.</summary>
+    public static void Write(Stream output, byte[] rgba, int width, int height)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
             throw new ArgumentException($"{rgba.Length} bytes cannot be a {width} x {height} RGBA picture");
@@ -33,11 +37,10 @@ public static class PngWriter
     /// The zlib stream of the filtered rows, deflated in bands on several threads: each band but the
     /// last ends on a sync flush, so the bands join into one valid stream, and their Adler-32 sums combine.
     /// </summary>
-    private static byte[] Compress(ReadOnlySpan<byte> rgba, int width, int height)
+    private static byte[] Compress(byte[] pixels, int width, int height)
     {
         var stride = width * 4;
         var bands = Math.Clamp(Math.Min(Environment.ProcessorCount, height / 64), 1, 8);
-        var pixels = rgba[..(stride * height)].ToArray();
         var parts = new (byte[] Bytes, int Length, uint Adler, long Raw)[bands];
         Parallel.For(0, bands, b =>
         {

@@ -22,17 +22,25 @@ public sealed unsafe class ScreenshotFiles
         _log = log;
     }
 
-    public bool SaveCanvas(CanvasRenderer renderer, string path)
+    /// <summary>
+    /// Reads the canvas back now, on the window's thread, and writes the file on another: the
+    /// window can close meanwhile. The task tells whether the file was written.
+    /// </summary>
+    public Task<bool> SaveCanvasInBackground(CanvasRenderer renderer, string path)
     {
         var image = renderer.CaptureImage();
+        byte[] pixels;
         try
         {
-            return Export(image, path);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            pixels = Pixels(image).ToArray();
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+        var (width, height) = (image.Width, image.Height);
+        return Task.Run(() => Write(pixels, width, height, path));
     }
 
     public bool SaveWindow(string path)
@@ -70,13 +78,18 @@ public sealed unsafe class ScreenshotFiles
 
     private bool Export(RlImage image, string path)
     {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return Write(Pixels(image).ToArray(), image.Width, image.Height, path);
+    }
+
+    private bool Write(byte[] pixels, int width, int height, string path)
+    {
         try
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            using (var file = File.Create(full)) PngWriter.Write(file, Pixels(image), image.Width, image.Height);
+            using (var file = File.Create(full)) PngWriter.Write(file, pixels, width, height);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

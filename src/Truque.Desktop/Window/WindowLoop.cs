@@ -40,6 +40,9 @@ internal sealed class WindowLoop
 
     public DesktopInput Input => _input;
 
+    /// <summary>The --screenshot file being written once the loop has ended; true when it was.</summary>
+    public Task<bool>? ScreenshotWrite { get; private set; }
+
     public int Run()
     {
         var screenshotMode = _options.ScreenshotPath != null;
@@ -116,8 +119,7 @@ internal sealed class WindowLoop
     private int SaveScreenshot()
     {
         var path = _options.ScreenshotPath!;
-        if (!_screenshots.SaveCanvas(_renderer, path)) return 1;
-        StartupTrace.Mark("screenshot saved");
+        ScreenshotWrite = _screenshots.SaveCanvasInBackground(_renderer, path);
         if (_options.DevKeys) _screenshots.SaveWindow(Path.ChangeExtension(path, null) + "-window.png");
         return 0;
     }

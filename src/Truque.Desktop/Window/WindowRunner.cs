@@ -27,6 +27,16 @@ public static class WindowRunner
         }
 
         StartupTrace.Mark("window runner");
+        var (code, screenshot) = RunInWindow(options, prepared);
+        // The file is written while the window closes; the process ends once it is on disk.
+        if (screenshot == null) return code;
+        var written = screenshot.GetAwaiter().GetResult();
+        StartupTrace.Mark("screenshot saved");
+        return written ? code : 1;
+    }
+
+    private static (int Code, Task<bool>? Screenshot) RunInWindow(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared)
+    {
         var dataDir = WindowDataDirectory.Resolve(options.DataDir);
         var screenshotMode = options.ScreenshotPath != null;
         var placementLog = new List<string>();
@@ -47,6 +57,6 @@ public static class WindowRunner
         host.Renderer = null;
         host.Audio.ReplaceDevice(recorder);
         if (!screenshotMode) window.SavePlacement(dataDir, host.Log);
-        return code;
+        return (code, loop.ScreenshotWrite);
     }
 }
