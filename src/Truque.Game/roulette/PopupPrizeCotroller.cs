@@ -44,7 +44,28 @@ public sealed class PopupPrizeCotroller : Component
                 Show(NothingPicture, "Roulette/Nothing");
                 SetText(congratsText, "Roulette/Regrets");
                 break;
+            default:
+                return;
         }
+        ResumeRun(prize);
+    }
+
+    /// <summary>
+    /// Over a running question screen the prize takes effect at once: the run shows it and
+    /// reloads its question. On the game-over screen the lost run's controller is gone.
+    /// </summary>
+    private static void ResumeRun(RouletteTypes prize)
+    {
+        if (GameController.instance is not { } run) return;
+        if (prize == RouletteTypes.NOTHING)
+        {
+            if (Player.hearts > 0) run.LoadQuestion(run.QuestionCount);
+            else run.ReturnToMenu();
+            return;
+        }
+        if (prize == RouletteTypes.CONTINUE) run.QuestionCount -= 1;
+        run.UpdateUI();
+        run.LoadQuestion(run.QuestionCount);
     }
 
     private void Show(int picture, string term)
