@@ -19,13 +19,17 @@ public static class HostFactory
     {
         var dataDir = DataDirectory.Ensure(options.DataDir, getEnvironment);
         var host = new Host(new Log(Path.Combine(dataDir, DataDirectory.LogFileName), echo));
-        host.Store = new PreferenceStore(Path.Combine(dataDir, DataDirectory.StoreFileName), host.Log);
+        // The slow first steps run side by side: the faces (fontconfig), the store (its checksum's
+        // first use loads the crypto library) and the strings table here.
+        if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
+        host.Fonts.StartLoading();
+        var store = Task.Run(() => new PreferenceStore(Path.Combine(dataDir, DataDirectory.StoreFileName), host.Log));
         var strings = Path.Combine(ContentDirectory, "strings.csv");
         if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
         host.DevKeys = options.DevKeys;
-        if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
         GameSounds.Register(host.Audio.Clips);
+        host.Store = store.GetAwaiter().GetResult();
         GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);
         var first = FirstScreen(options, host.Screens);

@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Engine.Text;
 using Truque.Game.Run;
 
 namespace Truque.Desktop;
@@ -43,17 +44,28 @@ public static class Launcher
     {
         // The host is made while the window opens: opening it is the slowest step of a start and
         // needs nothing of the host. The window thread takes the host over once both are ready.
+        var faces = new TaskCompletionSource<FontFace[]>();
         var prepared = Task.Run(() =>
         {
-            var made = Prepare(options, error);
-            // Off the window's thread too: both faces and the first screen, which the first frame needs.
-            // Music the screen starts moves to the window's sound device when that opens.
-            _ = made.Host.Fonts.Regular;
-            _ = made.Host.Fonts.Bold;
-            made.Host.Screens.FinishPendingLoad();
-            return made;
+            try
+            {
+                var made = Prepare(options, error);
+                // Off the window's thread too: both faces and the first screen, which the first frame needs.
+                // Music the screen starts moves to the window's sound device when that opens.
+                faces.SetResult([made.Host.Fonts.Regular, made.Host.Fonts.Bold]);
+                made.Host.Screens.FinishPendingLoad();
+                return made;
+            }
+            finally
+            {
+                faces.TrySetCanceled();
+            }
         });
-        var code = WindowRunner.Run(options, prepared);
+        // The faces' glyph bitmaps need no GPU: they are made beside the screen and the window.
+        var glyphs = faces.Task.ContinueWith(
+            t => t.Result.Distinct().Select(GlyphAtlas.RasteriseAhead).ToList(),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        var code = WindowRunner.Run(options, prepared, glyphs);
         var (host, script) = prepared.GetAwaiter().GetResult();
         if (script?.Error != null)
         {

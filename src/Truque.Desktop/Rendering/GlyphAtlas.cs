@@ -34,13 +34,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
         return list.ToArray();
     }
 
-    public GlyphAtlas(FontFace face, bool mipmaps)
+    /// <summary>Glyphs rasterised ahead (<see cref="RasteriseAhead"/>) are only uploaded; else they are rasterised here.</summary>
+    public GlyphAtlas(FontFace face, bool mipmaps, GlyphAtlasPixels? rasterised = null)
     {
         _face = face;
-        var codepoints = Codepoints();
-        _font = Raylib.LoadFontEx(face.Name, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(_font) || _font.GlyphCount < codepoints.Length / 2)
+        using (var pixels = rasterised ?? RasteriseAhead(face)) _font = pixels.Upload(BaseSize);
+        if (!Raylib.IsFontValid(_font) || _font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(_font);
             throw new InvalidDataException($"raylib could not load the font {face.Name}");
+        }
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         if (mipmaps) GenerateMipmaps();
 
@@ -55,6 +58,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
         // stb's pixel-height scale, the one raylib rasterised with.
         _scale = BaseSize / (float)(face.Ascent - face.Descent);
     }
+
+    /// <summary>The CPU half of making an atlas, safe on any thread.</summary>
+    public static GlyphAtlasPixels RasteriseAhead(FontFace face) => GlyphAtlasPixels.Rasterise(face, BaseSize, Codepoints());
 
     private bool _mipmapped;
 

@@ -13,6 +13,7 @@ public sealed class TextDrawer : IDisposable
     private readonly Dictionary<FontFace, GlyphAtlas> _atlases = new();
     private readonly Log _log;
     private readonly HashSet<FontFace> _failed = new();
+    private readonly Dictionary<FontFace, GlyphAtlasPixels> _rasterised = new();
 
     private bool _mipmaps;
 
@@ -25,13 +26,20 @@ public sealed class TextDrawer : IDisposable
         foreach (var atlas in _atlases.Values) atlas.GenerateMipmaps();
     }
 
+    /// <summary>Glyphs rasterised on another thread, uploaded when the face is first drawn.</summary>
+    public void Adopt(GlyphAtlasPixels pixels)
+    {
+        if (_atlases.ContainsKey(pixels.Face) || !_rasterised.TryAdd(pixels.Face, pixels)) pixels.Dispose();
+    }
+
     public GlyphAtlas? AtlasFor(FontFace face)
     {
         if (_atlases.TryGetValue(face, out var atlas)) return atlas;
         if (_failed.Contains(face)) return null;
         try
         {
-            atlas = new GlyphAtlas(face, _mipmaps);
+            _rasterised.Remove(face, out var pixels);
+            atlas = new GlyphAtlas(face, _mipmaps, pixels);
             _atlases[face] = atlas;
             return atlas;
         }
@@ -74,5 +82,7 @@ public sealed class TextDrawer : IDisposable
     {
         foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
+        foreach (var pixels in _rasterised.Values) pixels.Dispose();
+        _rasterised.Clear();
     }
 }

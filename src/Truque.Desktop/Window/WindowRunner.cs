@@ -16,7 +16,8 @@ public static class WindowRunner
 
     /// <summary>Returns the process exit code.</summary>
     /// <param name="prepared">The host and script, being made on another thread while the window opens; its launch errors surface here.</param>
-    public static int Run(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared)
+    /// <param name="glyphs">The faces' glyphs, rasterised ahead on another thread; a head start only.</param>
+    public static int Run(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared, Task<List<GlyphAtlasPixels>> glyphs)
     {
         // Before any raylib call: InitWindow without a display is a segfault, not an error.
         if (!DisplayCheck.HasDisplay())
@@ -27,7 +28,7 @@ public static class WindowRunner
         }
 
         StartupTrace.Mark("window runner");
-        var (code, screenshot) = RunInWindow(options, prepared);
+        var (code, screenshot) = RunInWindow(options, prepared, glyphs);
         // The file is written while the window closes; the process ends once it is on disk.
         if (screenshot == null) return code;
         var written = screenshot.GetAwaiter().GetResult();
@@ -35,7 +36,7 @@ public static class WindowRunner
         return written ? code : 1;
     }
 
-    private static (int Code, Task<bool>? Screenshot) RunInWindow(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared)
+    private static (int Code, Task<bool>? Screenshot) RunInWindow(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared, Task<List<GlyphAtlasPixels>> glyphs)
     {
         var dataDir = WindowDataDirectory.Resolve(options.DataDir);
         var screenshotMode = options.ScreenshotPath != null;
@@ -47,6 +48,7 @@ public static class WindowRunner
         foreach (var line in placementLog) host.Log.Info(line);
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
+        AdoptGlyphs(renderer, glyphs);
         StartupTrace.Mark("renderer ready");
         // Screenshot runs stay on the silent recorder: they are about pictures, and repeatable.
         using var audio = screenshotMode ? null : RaylibAudioDevice.TryOpen(host.Log);
@@ -58,5 +60,18 @@ public static class WindowRunner
         host.Audio.ReplaceDevice(recorder);
         if (!screenshotMode) window.SavePlacement(dataDir, host.Log);
         return (code, loop.ScreenshotWrite);
+    }
+
+    /// <summary>A face that failed here is rasterised again when drawn, which logs why.</summary>
+    private static void AdoptGlyphs(CanvasRenderer renderer, Task<List<GlyphAtlasPixels>> glyphs)
+    {
+        try
+        {
+            foreach (var pixels in glyphs.GetAwaiter().GetResult()) renderer.Text.Adopt(pixels);
+        }
+        catch (Exception)
+        {
+            // Only a head start: the renderer makes any atlas that is missing itself.
+        }
     }
 }

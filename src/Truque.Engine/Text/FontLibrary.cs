@@ -3,31 +3,59 @@ namespace Truque.Engine.Text;
 /// <summary>
 /// The fonts of one host, loaded on first use so a host that shows no text never touches the
 /// font files. Paths given here (from the command line) win over the locator's own search.
+/// Each face loads once, also when threads ask for it together.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     private readonly FontLocator locator;
     private readonly string? regularPath;
     private readonly string? boldPath;
-    private FontFace? regular;
-    private FontFace? bold;
+    private Lazy<FontFace> regular;
+    private Lazy<FontFace> bold;
 
     public FontLibrary(string? regularPath = null, string? boldPath = null, FontLocator? locator = null)
     {
         this.regularPath = regularPath;
         this.boldPath = boldPath;
         this.locator = locator ?? new FontLocator();
+        (regular, bold) = NewFaces();
     }
 
     /// <summary>The game's text face; throws <see cref="FileNotFoundException"/> with the places tried when there is none.</summary>
-    public FontFace Regular => regular ??= FontFace.Load(locator.Locate(regularPath));
+    public FontFace Regular => regular.Value;
 
-    public FontFace Bold => bold ??= FontFace.Load(locator.LocateBold(boldPath));
+    public FontFace Bold => bold.Value;
+
+    /// <summary>
+    /// Finds and reads both faces on worker threads, side by side: finding one asks fontconfig,
+    /// which takes a while. A failure is thrown where the face is first used, as without this.
+    /// </summary>
+    public void StartLoading()
+    {
+        foreach (var face in new[] { regular, bold })
+        {
+            Task.Run(() =>
+            {
+                try
+                {
+                    _ = face.Value;
+                }
+                catch (Exception)
+                {
+                    // Kept by the lazy value and thrown again to whoever uses the face.
+                }
+            });
+        }
+    }
 
     public void Dispose()
     {
-        regular?.Dispose();
-        bold?.Dispose();
-        regular = bold = null;
+        if (regular.IsValueCreated) regular.Value.Dispose();
+        if (bold.IsValueCreated) bold.Value.Dispose();
+        (regular, bold) = NewFaces();
     }
+
+    private (Lazy<FontFace> Regular, Lazy<FontFace> Bold) NewFaces() =>
+        (new Lazy<FontFace>(() => FontFace.Load(locator.Locate(regularPath)), LazyThreadSafetyMode.ExecutionAndPublication),
+         new Lazy<FontFace>(() => FontFace.Load(locator.LocateBold(boldPath)), LazyThreadSafetyMode.ExecutionAndPublication));
 }
