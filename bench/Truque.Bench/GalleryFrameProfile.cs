@@ -29,6 +29,7 @@ public static class GalleryFrameProfile
         for (var i = 0; i < WarmFrames; i++) Frame(host, renderer, panel, view);
 
         long hostTicks = 0;
+        long submissionTicks = 0;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++)
@@ -36,12 +37,14 @@ public static class GalleryFrameProfile
             var start = Stopwatch.GetTimestamp();
             host.Step();
             hostTicks += Stopwatch.GetTimestamp() - start;
+            submissionTicks += renderer.SubmissionTicks;
             Present(renderer, panel, view, host);
         }
         total.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         Console.WriteLine($"gallery-frame-ms: {hostTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames:0.00}");
+        Console.WriteLine($"gallery-draw-submission-ms: {submissionTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames:0.00}");
         Console.WriteLine($"gallery-window-frame-ms: {total.Elapsed.TotalMilliseconds / MeasuredFrames:0.00}");
         Console.WriteLine($"gallery-alloc-bytes-per-frame: {bytes / MeasuredFrames}");
         Console.WriteLine($"gallery-texture-switches: {renderer.TextureSwitches}");

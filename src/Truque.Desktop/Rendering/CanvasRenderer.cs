@@ -68,8 +68,15 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     public int Quads { get; private set; }
 
+    /// <summary>
+    /// Stopwatch ticks the last <see cref="Draw"/> spent handing its quads over, up to the final
+    /// flush (a software renderer rasterises in that flush).
+    /// </summary>
+    public long SubmissionTicks { get; private set; }
+
     public void Draw(Host host)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         QuadBatch.BeginFrame();
         try
         {
@@ -97,6 +104,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             _canvases.Clear();
             _worldRoots.Clear();
             _buttonTints.Clear();
+            SubmissionTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
             Raylib.EndTextureMode();
             Rlgl.EnableBackfaceCulling();
             TextureSwitches = QuadBatch.TextureSwitches;

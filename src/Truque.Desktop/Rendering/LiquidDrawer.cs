@@ -18,6 +18,8 @@ public sealed class LiquidDrawer : IDisposable
     private readonly Shaders _shaders;
     private readonly List<CircleCollider2D> _drops = new();
     private RenderTexture2D _field;
+    private Vector2 _min;
+    private Vector2 _max;
 
     public LiquidDrawer(ShapeTextures shapes, Shaders shaders)
     {
@@ -41,6 +43,8 @@ public sealed class LiquidDrawer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AddColors);
         QuadBatch.Flushed();
         var toField = Matrix3x2.CreateScale(Resolution);
+        _min = new Vector2(float.MaxValue);
+        _max = new Vector2(float.MinValue);
         var children = group.Owner.Children;
         for (var i = 0; i < children.Count; i++) DrawDrops(children[i], groupToTarget * toField, group.Spread);
         Raylib.EndBlendMode();
@@ -48,13 +52,19 @@ public sealed class LiquidDrawer : IDisposable
 
         Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(_shaders.LiquidShader);
         QuadBatch.Flushed();
+        // Only where drops were drawn: the threshold shader over the whole target would cost a
+        // software renderer more than the rest of the frame.
+        var (min, max) = (Vector2.Max(_min / Resolution, Vector2.Zero), Vector2.Min(_max / Resolution, new Vector2(width, height)));
+        if (min.X >= max.X || min.Y >= max.Y) return;
+        Raylib.BeginShaderMode(_shaders.LiquidShader);
         var c = group.Color;
         var color = new Color(c.R, c.G, c.B, (byte)(c.A * alpha + 0.5f));
         // The field texture is upside down (a render texture): flip v.
-        QuadBatch.Quad(_field.Texture.Id, Vector2.Zero, new Vector2(0f, height), new Vector2(width, height), new Vector2(width, 0f),
-            new Vector4(0f, 1f, 1f, 0f), color);
+        var uv0 = min / new Vector2(width, height);
+        var uv1 = max / new Vector2(width, height);
+        QuadBatch.Quad(_field.Texture.Id, min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y),
+            new Vector4(uv0.X, 1f - uv0.Y, uv1.X, 1f - uv1.Y), color);
         Raylib.EndShaderMode();
         QuadBatch.Flushed();
     }
@@ -72,6 +82,8 @@ public sealed class LiquidDrawer : IDisposable
             var dx = new Vector2(r, 0f);
             var dy = new Vector2(0f, r);
             QuadBatch.Quad(_shapes.Blob.Id, center - dx - dy, center - dx + dy, center + dx + dy, center + dx - dy, FullUv, Color.White);
+            _min = Vector2.Min(_min, center - dx - dy);
+            _max = Vector2.Max(_max, center + dx + dy);
         }
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) DrawDrops(children[i], m, spread);
