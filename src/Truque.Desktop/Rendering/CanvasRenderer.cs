@@ -41,7 +41,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         _art = new ArtTextures(contentDirectory, artCacheDirectory, log);
         _images = new ImageDrawer(_art, _shapes, _shaders);
         _lines = new LineDrawer(_shapes);
-        _liquids = new LiquidDrawer(_shapes, _shaders);
+        _liquids = new LiquidDrawer(_shaders);
     }
 
     public ArtTextures Art => _art;

@@ -5,71 +5,59 @@ using Truque.Engine;
 namespace Truque.Desktop;
 
 /// <summary>
-/// Draws a <see cref="LiquidGroup"/>: every drop's soft blob is summed into a half-size texture,
-/// then that texture is laid over the target through the threshold shader in the group's colour,
+/// Draws a <see cref="LiquidGroup"/>: every drop's soft blob is summed into a half-size field,
+/// then that field is laid over the target through the threshold shader in the group's colour,
 /// so drops that touch merge into one surface with a smooth edge.
+///
+/// The field is summed on the CPU over the drops' box and uploaded, not drawn into a render
+/// texture: sampling a texture drawn in the same frame makes a software renderer stop and
+/// rasterise everything drawn so far. Uploads go round a few textures, so none is written while
+/// an earlier frame may still read it.
 /// </summary>
 public sealed class LiquidDrawer : IDisposable
 {
     private const float Resolution = 0.5f;
-    private static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
+    private const int Textures = 3;
 
-    private readonly ShapeTextures _shapes;
     private readonly Shaders _shaders;
-    private readonly List<CircleCollider2D> _drops = new();
-    private RenderTexture2D _field;
-    private Vector2 _min;
-    private Vector2 _max;
+    private readonly LiquidField _field = new();
+    private readonly Texture2D[] _textures = new Texture2D[Textures];
+    private int _next;
 
-    public LiquidDrawer(ShapeTextures shapes, Shaders shaders)
-    {
-        _shapes = shapes;
-        _shaders = shaders;
-    }
+    public LiquidDrawer(Shaders shaders) => _shaders = shaders;
 
-    /// <summary>Draws the group's drops; <paramref name="target"/> is the texture being drawn into, resumed after.</summary>
+    /// <summary>Draws the group's drops into <paramref name="target"/>, the texture being drawn.</summary>
     public void Draw(LiquidGroup group, Matrix3x2 groupToTarget, float alpha, RenderTexture2D target)
     {
-        var width = target.Texture.Width;
-        var height = target.Texture.Height;
-        // Ending the target's mode first draws what is batched into it; making the field's
-        // framebuffer while that batch is pending would send it to the window instead.
-        Raylib.EndTextureMode();
-        EnsureField((int)(width * Resolution), (int)(height * Resolution));
-        Raylib.BeginTextureMode(_field);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Rlgl.DisableBackfaceCulling();
-        // Alpha must add up across blobs for the field to merge, so plain additive factors.
-        Raylib.BeginBlendMode(BlendMode.AddColors);
-        QuadBatch.Flushed();
-        var toField = Matrix3x2.CreateScale(Resolution);
-        _min = new Vector2(float.MaxValue);
-        _max = new Vector2(float.MinValue);
+        var size = new Vector2(target.Texture.Width, target.Texture.Height);
+        var fieldWidth = (int)(size.X * Resolution);
+        var fieldHeight = (int)(size.Y * Resolution);
+        _field.Clear();
+        var toField = groupToTarget * Matrix3x2.CreateScale(Resolution);
         var children = group.Owner.Children;
-        for (var i = 0; i < children.Count; i++) DrawDrops(children[i], groupToTarget * toField, group.Spread);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        for (var i = 0; i < children.Count; i++) CollectDrops(children[i], toField, group.Spread);
+        if (!_field.Compute(fieldWidth, fieldHeight)) return;
 
-        Raylib.BeginTextureMode(target);
-        Rlgl.DisableBackfaceCulling();
+        // What is batched is drawn first, so a texture it samples is not changed under it.
+        Rlgl.DrawRenderBatchActive();
         QuadBatch.Flushed();
-        // Only where drops were drawn: the threshold shader over the whole target would cost a
-        // software renderer more than the rest of the frame.
-        var (min, max) = (Vector2.Max(_min / Resolution, Vector2.Zero), Vector2.Min(_max / Resolution, new Vector2(width, height)));
-        if (min.X >= max.X || min.Y >= max.Y) return;
-        Raylib.BeginShaderMode(_shaders.LiquidShader);
+        var texture = NextTexture(fieldWidth, fieldHeight);
+        Raylib.UpdateTextureRec(texture, new Rectangle(_field.X, _field.Y, _field.Width, _field.Height), _field.Pixels);
+
+        var fieldSize = new Vector2(fieldWidth, fieldHeight);
+        var uv0 = new Vector2(_field.X, _field.Y) / fieldSize;
+        var uv1 = new Vector2(_field.X + _field.Width, _field.Y + _field.Height) / fieldSize;
+        var min = uv0 * size;
+        var max = uv1 * size;
         var c = group.Color;
         var color = new Color(c.R, c.G, c.B, (byte)(c.A * alpha + 0.5f));
-        // The field texture is upside down (a render texture): flip v.
-        var uv0 = min / new Vector2(width, height);
-        var uv1 = max / new Vector2(width, height);
-        QuadBatch.Quad(_field.Texture.Id, min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y),
-            new Vector4(uv0.X, 1f - uv0.Y, uv1.X, 1f - uv1.Y), color);
+        Raylib.BeginShaderMode(_shaders.LiquidShader);
+        QuadBatch.Quad(texture.Id, min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y), new Vector4(uv0.X, uv0.Y, uv1.X, uv1.Y), color);
         Raylib.EndShaderMode();
         QuadBatch.Flushed();
     }
 
-    private void DrawDrops(ScreenObject o, Matrix3x2 parent, float spread)
+    private void CollectDrops(ScreenObject o, Matrix3x2 parent, float spread)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var m = o.LocalMatrix * parent;
@@ -78,28 +66,38 @@ public sealed class LiquidDrawer : IDisposable
         {
             if (components[i] is not CircleCollider2D { Enabled: true } drop) continue;
             var center = Vector2.Transform(drop.Offset, m);
-            var r = drop.Radius * spread * Vector2.TransformNormal(Vector2.UnitX, m).Length();
-            var dx = new Vector2(r, 0f);
-            var dy = new Vector2(0f, r);
-            QuadBatch.Quad(_shapes.Blob.Id, center - dx - dy, center - dx + dy, center + dx + dy, center + dx - dy, FullUv, Color.White);
-            _min = Vector2.Min(_min, center - dx - dy);
-            _max = Vector2.Max(_max, center + dx + dy);
+            _field.Add(center, drop.Radius * spread * Vector2.TransformNormal(Vector2.UnitX, m).Length());
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) DrawDrops(children[i], m, spread);
+        for (var i = 0; i < children.Count; i++) CollectDrops(children[i], m, spread);
     }
 
-    private void EnsureField(int width, int height)
+    private unsafe Texture2D NextTexture(int width, int height)
     {
-        if (_field.Id != 0 && _field.Texture.Width == width && _field.Texture.Height == height) return;
-        if (_field.Id != 0) Raylib.UnloadRenderTexture(_field);
-        _field = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_field.Texture, TextureFilter.Bilinear);
+        _next = (_next + 1) % Textures;
+        ref var texture = ref _textures[_next];
+        if (texture.Id != 0 && texture.Width == width && texture.Height == height) return texture;
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        // Only the part each frame uploads is ever sampled, so the rest may stay unset.
+        texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()
     {
-        if (_field.Id != 0) Raylib.UnloadRenderTexture(_field);
-        _drops.Clear();
+        for (var i = 0; i < _textures.Length; i++)
+        {
+            if (_textures[i].Id != 0) Raylib.UnloadTexture(_textures[i]);
+            _textures[i] = default;
+        }
     }
 }

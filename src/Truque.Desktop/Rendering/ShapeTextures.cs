@@ -32,38 +32,6 @@ public sealed unsafe class ShapeTextures : IDisposable
         }
         Raylib.SetTextureFilter(Disc, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Disc, TextureWrap.Clamp);
-        _blob = MakeBlob();
-    }
-
-    private Texture2D _blob;
-
-    /// <summary>A soft round falloff, 1 at the centre to 0 at the rim: the liquid's drops add these up.</summary>
-    public Texture2D Blob => _blob;
-
-    private static Texture2D MakeBlob()
-    {
-        const int size = 64;
-        var pixels = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / (size / 2f) - 1f;
-                var dy = (y + 0.5f) / (size / 2f) - 1f;
-                var t = Math.Clamp(1f - (dx * dx + dy * dy), 0f, 1f);
-                var i = (y * size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(t * t * 255f + 0.5f);
-            }
-        }
-        fixed (byte* data = pixels)
-        {
-            var image = new RlImage { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
     }
 
     private Texture2D _disc;
@@ -83,6 +51,5 @@ public sealed unsafe class ShapeTextures : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(_disc);
-        Raylib.UnloadTexture(_blob);
     }
 }
