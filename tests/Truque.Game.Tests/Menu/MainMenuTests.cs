@@ -284,7 +284,7 @@ public sealed class MainMenuTests
         game.Open(MenuScreen.Name);
         Assert.Equal("French", game.Host.Localization.CurrentLanguage);
         game.Test.Get("startPopup").SetActive(true);
-        Assert.Equal("Jouer !", game.Test.Get("PlayButton/Label").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Jouer\u00A0!", game.Test.Get("PlayButton/Label").GetComponent<TextLabel>()!.Text);
         game.Test.AssertNoFailures();
     }
 
