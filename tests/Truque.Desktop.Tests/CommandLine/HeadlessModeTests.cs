@@ -64,7 +64,7 @@ public sealed class HeadlessModeTests : IDisposable
         host.Step(3);
 
         Assert.Equal("English", host.Localization.CurrentLanguage);
-        Assert.Equal("Tap the right button.", host.Find("textOneLine")!.GetComponent<Engine.TextLabel>()!.Text);
+        Assert.Equal("Tap the correct button.", host.Find("textOneLine")!.GetComponent<Engine.TextLabel>()!.Text);
     }
 
     [Fact]
