@@ -12,9 +12,6 @@ public static class PngWriter
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height) =>
-        Write(output, rgba.ToArray(), width, height);
-
     /// <summary>The bands are deflated on several threads, which read the array as it is: leave it alone until this returns.</summary>
     public static void Write(Stream output, byte[] rgba, int width, int height)
     {

@@ -32,8 +32,7 @@ public sealed unsafe class ScreenshotFiles
         byte[] pixels;
         try
         {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            pixels = Pixels(image).ToArray();
+            pixels = RgbaPixels(ref image);
         }
         finally
         {
@@ -48,7 +47,7 @@ public sealed unsafe class ScreenshotFiles
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            return Export(image, path);
+            return Export(ref image, path);
         }
         finally
         {
@@ -74,13 +73,14 @@ public sealed unsafe class ScreenshotFiles
         }
     }
 
-    private static unsafe ReadOnlySpan<byte> Pixels(RlImage image) => new(image.Data, image.Width * image.Height * 4);
-
-    private bool Export(RlImage image, string path)
+    /// <summary>A copy of the picture's pixels as RGBA, converted first when it is in another format.</summary>
+    private static unsafe byte[] RgbaPixels(ref RlImage image)
     {
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        return Write(Pixels(image).ToArray(), image.Width, image.Height, path);
+        return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
     }
+
+    private bool Export(ref RlImage image, string path) => Write(RgbaPixels(ref image), image.Width, image.Height, path);
 
     private bool Write(byte[] pixels, int width, int height, string path)
     {
