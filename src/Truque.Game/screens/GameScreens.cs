@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
 namespace Truque.Game;
@@ -23,6 +24,7 @@ public static class GameScreens
         SoundManager.ForgetInstance();
         ExtensionMethods.Generator = host.Rng;
         Player.Attach(host.Store);
+        QuestionKinds.Shipped().AttachTo(host);
         host.Screens.Register(MenuName, MenuScreen.Build);
         host.Screens.Register(GameOverName, RouletteScreen.Build);
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
