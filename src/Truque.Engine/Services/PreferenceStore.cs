@@ -49,6 +49,14 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var value) && value.IsInt ? value.Int : defaultValue;
 
+    /// <summary>False when the key is missing or holds a string.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = entries.TryGetValue(key, out var stored) && stored.IsInt;
+        value = found ? stored.Int : 0;
+        return found;
+    }
+
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
     public string GetString(string key, string defaultValue = "") =>
         entries.TryGetValue(key, out var value) && !value.IsInt ? value.Text! : defaultValue;
