@@ -219,7 +219,7 @@ public sealed class PreferenceStoreFaultTests
         var store = new PreferenceStore(StorePath, log, disk, readOnly: true);
         store.SetInt("hearts", 1);
 
-        Assert.Contains("prefs.json is damaged", Assert.Single(log.Lines.Where(l => l.Text.StartsWith("store: ", StringComparison.Ordinal))).Text);
+        Assert.Contains("prefs.json is damaged", Assert.Single(log.Lines, l => l.Text.StartsWith("store: ", StringComparison.Ordinal)).Text);
         Assert.Equal(backupIsDamagedToo ? 0 : 3, new PreferenceStore(StorePath, new Log(), disk, readOnly: true).GetInt("hearts"));
         Assert.False(store.Save());
         Assert.Equal(before.Keys.Order(), disk.Files.Keys.Order());
