@@ -5,7 +5,7 @@ using Truque.Game;
 namespace Truque.Bench;
 
 /// <summary>
-/// `monkey [FRAMES] [SEED]`: the random player on every station (menu, game over, each question of
+/// `monkey [FRAMES] [SEED] [short]`: the random player on every station (menu, game over, each question of
 /// each run) in turn, over and over, for FRAMES headless frames. Counts exceptions and error lines,
 /// and compares the managed heap after a full collection at the end of the first pass (every screen
 /// and art cache warm) with the one at the end. Exit 1 when a figure is off.
@@ -68,7 +68,9 @@ internal static class MonkeyBenchmark
         Console.WriteLine($"monkey-heap-last-bytes: {lastHeap}");
         Console.WriteLine($"monkey-heap-growth: {growth:P2}");
         Console.WriteLine($"monkey-seconds: {seconds:F1} ({done / seconds:F0} frames/s)");
-        var ok = host.FailureCount == 0 && errors.Count == 0 && growth <= 0.05;
+        // A short run ends inside its first pass, before the caches are warm: its heap is shown, not judged.
+        var judgeHeap = !(args.Length > 3 && args[3] == "short");
+        var ok = host.FailureCount == 0 && errors.Count == 0 && (!judgeHeap || growth <= 0.05);
         Console.WriteLine(ok ? "monkey: 1 passed, 0 failed" : "monkey: 0 passed, 1 failed");
         return ok ? 0 : 1;
     }
