@@ -1,9 +1,10 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// Registers every screen in build order: 0 the menu, 1 game over, 2 "the run being played"

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>The few building blocks the menu and game-over layouts are made of, in the game's palette.</summary>
 internal static class MenuKit

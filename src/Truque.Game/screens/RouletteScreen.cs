@@ -1,9 +1,10 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Roulette;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// The game-over screen: the game-over popup (or the bonus popup when the run was not lost), the

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Engine;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// Builds the question board and fills every widget slot of its <see cref="QuestionHelper"/>:

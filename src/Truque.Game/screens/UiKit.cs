@@ -1,8 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Engine;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>Builds the game's widgets: rounded panels, labels, buttons and pictures, placed by centre in canvas units.</summary>
 public static class UiKit

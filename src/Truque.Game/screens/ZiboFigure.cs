@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// Zibo, the mascot: a round orange seed with a sprout, built from separate parts (body, sprout,
