@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Engine.Text;
 using static Truque.Desktop.GalleryWidgets;
 
 namespace Truque.Desktop;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;

@@ -1,7 +1,5 @@
-using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

@@ -4,7 +4,6 @@ using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;
@@ -127,14 +126,14 @@ public static class RouletteScreen
         return wheel;
     }
 
-    private static ScreenObject BuildPrizePopup(ScreenObject canvas, Func<string, string> T)
+    private static ScreenObject BuildPrizePopup(ScreenObject canvas, Func<string, string> translate)
     {
         // A dimmed backdrop makes the prize the one thing to look at and to tap.
         var backdrop = MenuKit.Fill(canvas, "prizeCotroller", Canvas.Size, Vector2.Zero, new Color32(20, 10, 60, 140));
         backdrop.Owner.SetActive(false);
         var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
         var popup = MenuKit.Panel(backdrop.Owner, "PrizePanel", new Vector2(900, 1300), new Vector2(0, 40), MenuKit.Cream);
-        controller.congratsText = MenuKit.Label(popup, "congratsText", T("Roulette/Congrats"), new Vector2(820, 150), new Vector2(0, 500), 96f, MenuKit.Coral);
+        controller.congratsText = MenuKit.Label(popup, "congratsText", translate("Roulette/Congrats"), new Vector2(820, 150), new Vector2(0, 500), 96f, MenuKit.Coral);
         string[] pictures = ["prize_heart", "prize_clue", "prize_continue", "prize_nothing"];
         for (var i = 0; i < pictures.Length; i++)
         {

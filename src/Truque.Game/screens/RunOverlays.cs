@@ -1,7 +1,5 @@
-using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

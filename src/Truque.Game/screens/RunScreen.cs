@@ -3,7 +3,6 @@ using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

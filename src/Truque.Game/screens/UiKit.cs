@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine.Text;
 using Truque.Engine;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
