@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 
 namespace Truque.Game.Screens;
@@ -17,12 +18,12 @@ public static class GameOverScreen
         var sky = UiKit.Fill(canvas, "background").AddComponent<Image>();
         sky.Sprite = Sprite.White;
         sky.Color = new Color32(90, 60, 130);
-        var title = UiKit.Box(canvas, "gameOverTitle", 540, 1500, 900, 200);
-        UiKit.Label(title, host.Localization.Translate("GameOver/Title"), 110, UiKit.Paper, 40f);
-        var figure = ZiboFigure.Build(host, canvas, "ziboLoose", 540, 1050, 1.5f);
+        var title = UiKit.Box(canvas, "gameOverTitle", 0, 540, 900, 200);
+        UiKit.Label(title, host.Localization.Translate("GameOver/Title"), 110, Palette.Paper, 40f);
+        var figure = ZiboFigure.Build(host, canvas, "ziboLoose", 0, 90, 1.5f);
         figure.SetBool("gameOver", true);
 
-        var menu = UiKit.TextButton(canvas, "gameOverMenuButton", host.Localization.Translate("GameOver/Menu"), 540, 620, 620, 150,
+        var menu = UiKit.TextButton(canvas, "gameOverMenuButton", host.Localization.Translate("GameOver/Menu"), 0, -340, 620, 150,
             new Color32(255, 206, 51), new Color32(60, 45, 10));
         menu.OnClick.Add(() =>
         {
@@ -34,7 +35,7 @@ public static class GameOverScreen
             Player.Save();
             host.Screens.Load(0);
         });
-        var resume = UiKit.TextButton(canvas, "gameOverContinueButton", host.Localization.Translate("GameOver/Continue"), 540, 420, 620, 150,
+        var resume = UiKit.TextButton(canvas, "gameOverContinueButton", host.Localization.Translate("GameOver/Continue"), 0, -540, 620, 150,
             new Color32(91, 209, 111), new Color32(20, 70, 30));
         resume.OnClick.Add(() =>
         {

@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
@@ -14,24 +15,24 @@ public static class RunPickerScreen
         var sky = UiKit.Fill(canvas, "background").AddComponent<Image>();
         sky.Sprite = Sprite.White;
         sky.Color = new Color32(60, 70, 120);
-        var title = UiKit.Box(canvas, "menuTitle", 540, 1800, 900, 120);
-        UiKit.Label(title, "Truque", 96, UiKit.Paper, 40f);
-        var y = 1620f;
+        var title = UiKit.Box(canvas, "menuTitle", 0, 840, 900, 120);
+        UiKit.Label(title, "Truque", 96, Palette.Paper, 40f);
+        var y = 660f;
         foreach (var category in Enum.GetValues<TypeOfQuestion>())
         {
             var palette = CategoryPalette.For(category);
-            var x = 200f;
+            var x = -340f;
             foreach (var difficulty in Enum.GetValues<Dificulty>())
             {
                 var name = RunScreenNames.For(category, difficulty);
                 var progress = Player.Progress(category, difficulty);
-                var button = UiKit.TextButton(canvas, "run" + name, name + "  " + progress + "/30", x, y, 320, 150, palette.Sky, UiKit.Paper);
+                var button = UiKit.TextButton(canvas, "run" + name, name + "  " + progress + "/30", x, y, 320, 150, palette.Sky, Palette.Paper);
                 var (c, d) = (category, difficulty);
                 button.OnClick.Add(() => GameScreens.StartRun(host, c, d));
                 x += 340f;
             }
             y -= 200f;
         }
-        UiKit.Picture(host, canvas, "menuZiboArt", "zibo_body", 540, 500, 300, 300);
+        UiKit.Picture(canvas, "menuZiboArt", "zibo_body", 0, -460, 300, 300);
     }
 }
