@@ -24,7 +24,7 @@ public static class GameScreens
         Player.ResetForNewLaunch();
         SoundManager.ForgetInstance();
         ExtensionMethods.Generator = host.Rng;
-        Player.Attach(host.Store);
+        Player.Attach(host.Store, host.Log);
         QuestionKinds.Shipped().AttachTo(host);
         host.Screens.Register(MenuName, MenuScreen.Build);
         host.Screens.Register(GameOverName, RouletteScreen.Build);
