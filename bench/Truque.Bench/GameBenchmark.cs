@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Truque.Engine;
-using Truque.Game;
+using Truque.Game.Roulette;
 using Truque.Game.Run;
+using Truque.Game.Screens;
+using Truque.Game;
 
 namespace Truque.Bench;
 

@@ -1,7 +1,8 @@
-using Truque.Engine;
 using Truque.Engine.Text;
-using Truque.Game;
+using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Screens;
+using Truque.Game;
 
 namespace Truque.Desktop;
 

@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
 namespace Truque.Desktop;
@@ -80,7 +81,7 @@ public static class Launcher
     private static int Validate(TextWriter output)
     {
         // No question templates are registered yet, so none is known to the validator.
-        var problems = new ContentValidator(new HashSet<string>()).Validate(HostFactory.ContentDirectory);
+        var problems = new ContentValidator(QuestionKinds.Shipped()).Validate(HostFactory.ContentDirectory);
         foreach (var problem in problems) output.WriteLine(problem);
         return problems.Count > 0 ? 1 : 0;
     }

@@ -41,6 +41,17 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// True from the moment it or its object is asked to be destroyed: such a component gets no
+    /// more Update, physics step, due task or contact callback, even in the frame the request came.
+    /// </summary>
+    public bool IsDestroying => IsDestroyed || DestroyRequested || Owner.IsDestroying;
+
+    internal bool DestroyRequested { get; set; }
+
+    /// <summary>Active, enabled and not on its way out: the state in which the host calls it.</summary>
+    internal bool IsCallable => IsActiveAndEnabled && !DestroyRequested && !Owner.IsDestroying;
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }

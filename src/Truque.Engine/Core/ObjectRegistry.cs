@@ -138,7 +138,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, "PhysicsStep", static x => x.InvokePhysicsStep());
+            if (c.Started && c.IsCallable) Call(c, "PhysicsStep", static x => x.InvokePhysicsStep());
         }
     }
 
@@ -148,7 +148,7 @@ internal sealed class ObjectRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, "Update", static x => x.InvokeUpdate());
+            if (c.Started && c.IsCallable) Call(c, "Update", static x => x.InvokeUpdate());
         }
     }
 
@@ -168,6 +168,7 @@ internal sealed class ObjectRegistry
     public void Destroy(Component c)
     {
         if (c.IsDestroyed || _destroyComponents.Contains(c)) return;
+        c.DestroyRequested = true;
         _destroyComponents.Add(c);
     }
 

@@ -115,7 +115,7 @@ internal sealed class ContactDispatcher
         for (var i = start; i < end; i++)
         {
             var c = _listeners[i];
-            if (c.IsDestroyed) continue;
+            if (c.IsDestroying) continue;
             try
             {
                 switch (kind)
@@ -146,7 +146,7 @@ internal sealed class ContactDispatcher
         var end = _listeners.Count;
         for (var i = start; i < end; i++)
         {
-            if (_listeners[i] is not IJointBreakListener l || _listeners[i].IsDestroyed) continue;
+            if (_listeners[i] is not IJointBreakListener l || _listeners[i].IsDestroying) continue;
             try
             {
                 l.OnJointBreak(hinge);

@@ -51,7 +51,7 @@ internal sealed class TaskScheduler
         for (var i = 0; i < count; i++)
         {
             var task = _tasks[i];
-            if (task.IsRunning && IsDue(task)) Advance(task);
+            if (task.IsRunning && !task.Owner.IsDestroying && IsDue(task)) Advance(task);
         }
         Compact();
     }
@@ -63,7 +63,7 @@ internal sealed class TaskScheduler
         for (var i = 0; i < count; i++)
         {
             var task = _tasks[i];
-            if (!task.IsRunning || task.Current.Kind != WaitKind.EndOfFrame) continue;
+            if (!task.IsRunning || task.Owner.IsDestroying || task.Current.Kind != WaitKind.EndOfFrame) continue;
             task.FramesLeft--;
             if (task.FramesLeft <= 0) Advance(task);
         }

@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Audio;
 
 /// <summary>
 /// Lays out a sound manager with its five sources, in the order the manager reads them. Clips come

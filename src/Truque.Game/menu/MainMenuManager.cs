@@ -1,11 +1,13 @@
 using System.Globalization;
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Menu;
 
 /// <summary>
 /// Controller of the main menu: the splash on the first visit of a launch, the start popup with the

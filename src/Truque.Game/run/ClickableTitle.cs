@@ -1,5 +1,6 @@
-using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Run;
 

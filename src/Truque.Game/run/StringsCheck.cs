@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Menu;
 
 namespace Truque.Game.Run;
 

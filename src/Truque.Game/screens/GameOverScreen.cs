@@ -1,9 +1,9 @@
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Progress;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// A plain game-over screen until the prize wheel arrives: back to the menu (the lost question

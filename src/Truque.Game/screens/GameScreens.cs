@@ -1,8 +1,10 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// Registers every screen in build order: 0 the menu, 1 game over, 2 "the run being played"
@@ -23,6 +25,7 @@ public static class GameScreens
         SoundManager.ForgetInstance();
         ExtensionMethods.Generator = host.Rng;
         Player.Attach(host.Store);
+        QuestionKinds.Shipped().AttachTo(host);
         host.Screens.Register(MenuName, MenuScreen.Build);
         host.Screens.Register(GameOverName, RouletteScreen.Build);
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));

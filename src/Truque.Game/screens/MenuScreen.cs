@@ -1,10 +1,12 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
+using Truque.Game.Audio;
+using Truque.Game.Menu;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// The main menu (build index 0): splash, start popup with the mascot, the category selection with

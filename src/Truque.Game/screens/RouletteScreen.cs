@@ -1,10 +1,11 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Progress;
+using Truque.Game.Roulette;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// The game-over screen: the game-over popup (or the bonus popup when the run was not lost), the

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// Builds the question board and fills every widget slot of its <see cref="QuestionHelper"/>:

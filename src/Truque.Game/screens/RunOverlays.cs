@@ -1,9 +1,9 @@
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>The run screen's overlays: clue popup, checkpoint, win screen and leave confirmation, all hidden at start.</summary>
 internal static class RunOverlays

@@ -1,10 +1,10 @@
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>A plain list of the twelve runs standing in for the main menu: tap one to play it.</summary>
 public static class RunPickerScreen

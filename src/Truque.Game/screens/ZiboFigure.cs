@@ -2,7 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Widgets;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// Zibo, the mascot: a round orange seed with a sprout, built from separate parts (body, sprout,

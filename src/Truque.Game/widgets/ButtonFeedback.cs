@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>Gives buttons the sinking picture of <see cref="ButtonClickGraphicHandler"/>; screens call it once they are built.</summary>
 public static class ButtonFeedback

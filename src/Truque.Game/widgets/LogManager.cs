@@ -2,7 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>
 /// The on-screen log panel for developers: shown only with the developer keys on, where it also

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>
 /// The button behind a link of a <see cref="TextWithEvents"/> label: a child of the label named like

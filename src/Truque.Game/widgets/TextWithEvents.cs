@@ -1,10 +1,10 @@
 using System.Numerics;
-using System.Text;
 using System.Text.RegularExpressions;
-using Truque.Engine;
+using System.Text;
 using Truque.Engine.Text;
+using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>
 /// A label whose text may hold links, &lt;a href=NAME&gt;word&lt;/a&gt;: the link tags vanish from the

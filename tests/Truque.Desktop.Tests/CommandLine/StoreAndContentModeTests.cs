@@ -1,5 +1,6 @@
 using Truque.Engine;
 using static Truque.Desktop.Tests.CommandLineParserTests;
+using Truque.Game.Menu;
 
 namespace Truque.Desktop.Tests;
 

@@ -40,6 +40,45 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_whose_object_is_destroyed_during_pointer_routing_gets_no_update_or_task_that_frame()
+    {
+        var calls = new List<string>();
+        Probe? probe = null;
+        var taskRuns = 0;
+        var t = new TestHost(s =>
+        {
+            var canvas = Canvas.Create(s);
+            var copy = canvas.CreateChild("copy");
+            probe = copy.AddComponent(new Probe { Calls = calls });
+            var button = Widgets.WidgetKit.Button(canvas, "answer", 540, 960);
+            button.OnClick.Add(() => copy.Destroy());
+        });
+        t.Step();
+        probe!.StartTask(Ticks());
+        calls.Clear();
+        taskRuns = 0;
+
+        t.Feed.SetFinger(0, new System.Numerics.Vector2(540, 960));
+        t.Step();
+        calls.Clear();
+        taskRuns = 0;
+        t.Feed.LiftFinger(0);
+        t.Step(); // the click comes on release, in pointer routing
+
+        Assert.Equal(new[] { "copy.OnDisable", "copy.OnDestroy" }, calls);
+        Assert.Equal(0, taskRuns);
+
+        IEnumerator<Wait> Ticks()
+        {
+            while (true)
+            {
+                taskRuns++;
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    [Fact]
     public void Physics_steps_run_at_50_hz_and_updates_at_the_frame_rate()
     {
         var calls = new List<string>();

@@ -3,6 +3,7 @@ using System.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;
 

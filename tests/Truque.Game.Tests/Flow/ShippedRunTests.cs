@@ -2,6 +2,7 @@ using System.Text.Json;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;
 

@@ -1,7 +1,10 @@
-using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Engine;
+using Truque.Game.Audio;
+using Truque.Game.Menu;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 
 namespace Truque.Game.Tests.Menu;

@@ -1,10 +1,26 @@
+using Truque.Engine;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
+using Truque.Game.Run.Modes;
 
 namespace Truque.Game.Tests.Run;
 
 public class ContentValidatorTests
 {
-    private static readonly HashSet<string> Templates = ["DragBoard"];
+    /// <summary>The presenter's own modes and one fixture kind with a template; no other kind is built.</summary>
+    private static readonly QuestionKinds Templates = new([
+        new DoorKnockKind(), new BlinkOptionsKind(), new AnywhereClickKind(), new HideQuestionNumKind(),
+        new TouchQuantityKind(), new PokemonSilhoueteKind(), new DragBoardKind(),
+    ]);
+
+    private sealed class DragBoardKind : QuestionKind
+    {
+        public override CustomTypes Type => CustomTypes.DRAG_N_DROP;
+
+        public override IEnumerable<Template> Templates() => [new Template("DragBoard", _ => { })];
+
+        public override DeviceInput Needs(QuestionConfigs record) => DeviceInput.Drag;
+    }
 
     /// <summary>29 good ordinary questions after the record under test, so only its problems show.</summary>
     private static string RunFile(string recordUnderTest)
@@ -22,7 +38,10 @@ public class ContentValidatorTests
         { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck", "duck", "duck", "gone"] }""", "imagesInButtons", "no art named \"gone\"" },
         { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck"] }""", "imagesInButtons", "4 buttons; 1 pictures" },
         { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "VERTICAL" }""", "answerType", "only in the GRID layout" },
-        { """{ "questionID": 1, "customType": "DUCK", "questionPrefab": "Pond" }""", "questionPrefab", "unknown template \"Pond\"" },
+        { """{ "questionID": 1, "customType": "DRAG_N_DROP", "questionPrefab": "Pond" }""", "questionPrefab", "unknown template \"Pond\"" },
+        { """{ "questionID": 1, "customType": "DRAG_N_DROP" }""", "customType", "plays in one of its templates (DragBoard)" },
+        { """{ "questionID": 1, "customType": "TOUCH_QUANTITY", "touchQuantity": 2, "questionPrefab": "DragBoard" }""", "questionPrefab", "belongs to DRAG_N_DROP questions" },
+        { """{ "questionID": 1, "customType": "DUCK" }""", "customType", "no question kind DUCK is built" },
         { """{ "questionID": 1, "titleType": "TEXT" }""", "buttonsLayout", "needs answer buttons" },
         { """{ "questionID": 1, "buttonsLayout": "VERTICAL", "whichButtonIsRight": 5 }""", "whichButtonIsRight", "not a button of the VERTICAL group (1 to 4)" },
         { """{ "questionID": 1, "buttonsLayout": "SMALLER_GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 6)" },

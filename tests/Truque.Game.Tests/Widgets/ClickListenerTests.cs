@@ -3,6 +3,7 @@ using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
+using Truque.Game.Widgets;
 using Truque.Testing;
 
 namespace Truque.Game.Tests.Widgets;
