@@ -3,7 +3,6 @@ using Truque.Engine;
 using Truque.Game.Roulette;
 using Truque.Game.Run;
 using Truque.Game.Screens;
-using Truque.Game;
 
 namespace Truque.Bench;
 

@@ -1,8 +1,6 @@
 using Truque.Engine.Text;
 using Truque.Engine;
-using Truque.Game.Run;
 using Truque.Game.Screens;
-using Truque.Game;
 
 namespace Truque.Desktop;
 

@@ -3,7 +3,6 @@ using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 using Image = Truque.Engine.Image;
 using Truque.Engine;
-using Truque.Engine.Text;
 
 namespace Truque.Desktop;
 

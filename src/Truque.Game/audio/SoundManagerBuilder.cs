@@ -49,6 +49,7 @@ public static class SoundManagerBuilder
 
     private static AudioClip ClipNamed(Host host, string name)
     {
-        var clips = host.Audio.Clips;        return clips.TryGet(name, out var clip) ? clip : clips.Register(AudioClip.Silence(name, 1f));
+        var clips = host.Audio.Clips;
+        return clips.TryGet(name, out var clip) ? clip : clips.Register(AudioClip.Silence(name, 1f));
     }
 }

@@ -1,11 +1,9 @@
 using System.Globalization;
 using Truque.Engine;
-using Truque.Engine.Text;
 using Truque.Game.Audio;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Screens;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Menu;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Engine.Text;
 
 namespace Truque.Game.Run;
 

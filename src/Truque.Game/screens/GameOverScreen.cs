@@ -1,7 +1,6 @@
 using Truque.Engine;
-using Truque.Engine.Text;
-using Truque.Game.Progress;
 using Truque.Game.Widgets;
+using Truque.Game.Progress;
 
 namespace Truque.Game.Screens;
 

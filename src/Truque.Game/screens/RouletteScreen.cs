@@ -1,9 +1,7 @@
-using System.Numerics;
 using Truque.Engine;
-using Truque.Engine.Text;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -126,14 +124,14 @@ public static class RouletteScreen
         return wheel;
     }
 
-    private static ScreenObject BuildPrizePopup(ScreenObject canvas, Func<string, string> T)
+    private static ScreenObject BuildPrizePopup(ScreenObject canvas, Func<string, string> translate)
     {
         // A dimmed backdrop makes the prize the one thing to look at and to tap.
         var backdrop = UiKit.Panel(canvas, "prizeCotroller", 0, 0, Canvas.Width, Canvas.Height, new Color32(20, 10, 60, 140), 0f);
         backdrop.Owner.SetActive(false);
         var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
         var popup = UiKit.Card(backdrop.Owner, "PrizePanel", 0, 40, 900, 1300, Palette.Cream);
-        controller.congratsText = UiKit.Label(popup, "congratsText", T("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
+        controller.congratsText = UiKit.Label(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
         string[] pictures = ["prize_heart", "prize_clue", "prize_continue", "prize_nothing"];
         for (var i = 0; i < pictures.Length; i++)
         {

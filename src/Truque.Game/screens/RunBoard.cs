@@ -1,8 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Engine.Text;
-using Truque.Game.Run;
 using Truque.Game.Widgets;
+using Truque.Game.Run;
 
 namespace Truque.Game.Screens;
 

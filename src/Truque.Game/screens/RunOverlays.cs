@@ -1,7 +1,6 @@
 using Truque.Engine;
-using Truque.Engine.Text;
-using Truque.Game.Run;
 using Truque.Game.Widgets;
+using Truque.Game.Run;
 
 namespace Truque.Game.Screens;
 

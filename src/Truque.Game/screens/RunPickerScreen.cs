@@ -1,8 +1,7 @@
 using Truque.Engine;
-using Truque.Engine.Text;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

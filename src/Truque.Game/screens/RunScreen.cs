@@ -1,9 +1,9 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Widgets;
 using Truque.Testing;
-using Xunit;
 
 namespace Truque.Game.Tests.Widgets;
 
