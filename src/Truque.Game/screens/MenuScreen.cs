@@ -4,6 +4,7 @@ using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -48,6 +49,8 @@ public static class MenuScreen
         BuildLoading(canvas, menu);
         BuildResetConfirm(canvas, menu);
         BuildSplash(canvas, menu);
+        ButtonFeedback.AddToAll(canvas);
+        LogManager.CreateIfMissing(scene, host);
     }
 
     private static TextLabel Text(ScreenObject parent, string name, string term, Vector2 size, Vector2 position, float fontSize, Color32 color)

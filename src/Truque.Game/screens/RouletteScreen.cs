@@ -2,6 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -82,6 +83,7 @@ public static class RouletteScreen
             prize.Parent!.SetActive(false);
             wheel.TryAgain();
         });
+        ButtonFeedback.AddToAll(canvas);
     }
 
     private static Animator Mascot(ScreenObject popup, string name)

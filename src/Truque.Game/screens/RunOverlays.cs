@@ -39,6 +39,7 @@ internal static class RunOverlays
         var button = UiKit.TextButton(panel, "checkPointButton", Text(host, "Run/Continue"), 540, 560, 560, 140, Go, GoInk);
         button.OnClick.Add(controller.CheckpointContinueButton);
         controller.checkPoint = screen;
+        controller.checkPointButton = button;
     }
 
     public static void BuildWin(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
