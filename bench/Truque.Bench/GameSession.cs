@@ -1,5 +1,5 @@
 using Truque.Engine;
-using Truque.Game;
+using Truque.Game.Screens;
 
 namespace Truque.Bench;
 

@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["text-layout"] = TextLayoutBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["game"] = GameBenchmark.Run,
+    ["puzzles"] = PuzzleBenchmark.Run,
 };
 
 if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);

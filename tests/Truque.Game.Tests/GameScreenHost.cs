@@ -1,5 +1,7 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Screens;
 using Truque.Testing;
 
 namespace Truque.Game.Tests;

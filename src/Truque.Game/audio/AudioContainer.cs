@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Audio;
 
 /// <summary>The menu's sound toggle icon.</summary>
 public sealed class AudioContainer : Component

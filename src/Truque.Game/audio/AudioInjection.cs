@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Audio;
 
 /// <summary>Registers a question screen's own sound source with the sound manager, so it starts muted when the game is.</summary>
 public sealed class AudioInjection : Component

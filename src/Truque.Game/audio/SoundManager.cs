@@ -1,8 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Audio;
 
 /// <summary>
 /// Owns the game's five fixed sources, lives across every screen load and picks the music by the

@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Menu;
 
 /// <summary>Shows the current language's flag on the options popup.</summary>
 public sealed class LanguageContainer : Component

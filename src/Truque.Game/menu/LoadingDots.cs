@@ -1,4 +1,4 @@
-namespace Truque.Game;
+namespace Truque.Game.Menu;
 
 /// <summary>The loading text's dots: base, one, two, three, base again; four never show.</summary>
 internal static class LoadingDots

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Truque.Engine;
-using Truque.Engine.Text;
+using Truque.Game.Audio;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Menu;
 
 /// <summary>
 /// Controller of the main menu: the splash on the first visit of a launch, the start popup with the
@@ -36,9 +37,9 @@ public sealed class MainMenuManager : Component
     public List<Image> ziboCategories = new();
     public ScreenObject? loadingPopup;
     public TextLabel? loadingText;
-    public Color32 noobColor = MenuKit.Leaf;
-    public Color32 rootsColor = MenuKit.Orange;
-    public Color32 masterColor = MenuKit.Berry;
+    public Color32 noobColor = Palette.Leaf;
+    public Color32 rootsColor = Palette.Orange;
+    public Color32 masterColor = Palette.Berry;
     public Image? logo;
     public Image? splashPopup;
 

@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Menu;
 
 /// <summary>Where a run's button, its tinted image and its progress label are found: on the label's parent.</summary>
 internal static class RunButtonSlot

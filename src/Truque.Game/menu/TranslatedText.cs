@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Menu;
 
 /// <summary>Keeps a label showing its term in the current language, also after the language changes.</summary>
 public sealed class TranslatedText : Component

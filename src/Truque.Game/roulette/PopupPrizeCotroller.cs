@@ -2,7 +2,7 @@ using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Roulette;
 
 /// <summary>
 /// The prize popup the wheel opens after its flash: shows the prize's picture and texts and gives

@@ -1,7 +1,6 @@
 using Truque.Engine;
-using Truque.Engine.Text;
 
-namespace Truque.Game;
+namespace Truque.Game.Roulette;
 
 /// <summary>
 /// The prize wheel; its object is the part that turns. A spin picks a slot, turns along

@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Roulette;
 
 /// <summary>One slot of the prize wheel: its prize type; the slot's picture is the Image beside it.</summary>
 public sealed class RouletteObject : Component

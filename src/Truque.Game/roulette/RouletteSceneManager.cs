@@ -1,8 +1,9 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Roulette;
 
 /// <summary>
 /// Controller of the game-over screen: opens the game-over (or bonus) popup, sets up the wheel, and

@@ -1,4 +1,4 @@
-namespace Truque.Game;
+namespace Truque.Game.Roulette;
 
 /// <summary>What a slot of the prize wheel gives.</summary>
 public enum RouletteTypes

@@ -1,5 +1,5 @@
 using Truque.Engine;
-using Truque.Engine.Text;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Run;
 

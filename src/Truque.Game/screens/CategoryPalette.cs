@@ -1,7 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>The bright colours of each category: a sky behind the board and an accent for its buttons.</summary>
 public readonly record struct CategoryPalette(Color32 Sky, Color32 Accent, Color32 AccentInk, Color32 Board)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Screens;
 
 /// <summary>
 /// The clips of the mascot's moods. Every clip keys every part it could leave changed (body,

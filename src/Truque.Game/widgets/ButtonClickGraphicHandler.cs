@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>
 /// Sinks a button's picture while the button is held and puts it back on release. It sits on the

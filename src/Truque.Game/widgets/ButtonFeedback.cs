@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>Gives buttons the sinking picture of <see cref="ButtonClickGraphicHandler"/>; screens call it once they are built.</summary>
 public static class ButtonFeedback
@@ -17,7 +17,10 @@ public static class ButtonFeedback
         return handler;
     }
 
-    /// <summary>Adds the handler to every button under <paramref name="root"/> (itself included, hidden ones too) that has none yet.</summary>
+    /// <summary>
+    /// Adds the handler to every button under <paramref name="root"/> (itself included, hidden ones
+    /// too) that has none yet, but for buttons a layout group places.
+    /// </summary>
     public static int AddToAll(ScreenObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -27,6 +30,9 @@ public static class ButtonFeedback
         foreach (var button in buttons)
         {
             if (button is TextButton || button.GetComponent<ButtonClickGraphicHandler>() != null) continue;
+            // A layout group places its children every pass and would undo the sink at once.
+            var picture = button.TargetGraphic?.Owner ?? button.Owner;
+            if (picture.Parent?.GetComponent<LayoutGroup>() != null) continue;
             AddTo(button);
             added++;
         }

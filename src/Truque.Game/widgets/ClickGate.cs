@@ -1,7 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Run;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>
 /// Whether clicks on screen objects may be broadcast now: only while this host's run controller

@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>
 /// Turns a press on its widget into the message <see cref="broadcastString"/> on the host's

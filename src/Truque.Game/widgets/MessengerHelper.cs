@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>Keeps its object, and with it the broadcaster's permanent listeners on it, alive across screen loads.</summary>
 public sealed class MessengerHelper : Component

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Engine.Text;
 
-namespace Truque.Game;
+namespace Truque.Game.Widgets;
 
 /// <summary>
 /// The button behind a link of a <see cref="TextWithEvents"/> label: a child of the label named like

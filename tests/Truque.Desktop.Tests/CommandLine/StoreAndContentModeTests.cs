@@ -33,7 +33,7 @@ public sealed class StoreAndContentModeTests : IDisposable
 
         Assert.Equal(Path.Combine(_temp.Path, "prefs.json"), host.Store.FilePath);
         Assert.Equal(42, host.Rng.Seed);
-        Assert.NotEqual(0, host.Localization.Languages.Count);
+        Assert.NotEmpty(host.Localization.Languages);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text;
-using Truque.Engine;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Services;

@@ -1,6 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;
 
@@ -68,7 +69,7 @@ public sealed class CluePopupAndHelpersTests : IDisposable
         var test = new Testing.TestHost(scene =>
         {
             var canvas = Canvas.Create(scene);
-            animator = ZiboFigure.Build(canvas.Host, canvas, "figure", 540, 960);
+            animator = ZiboFigure.Build(canvas.Host, canvas, "figure", 0, 0);
             animator.Owner.AddComponent<ZiboAnimationController>().ziboStates = mood;
         });
         test.Step(3);

@@ -1,6 +1,8 @@
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Roulette;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;
 
@@ -105,7 +107,11 @@ public sealed class RunFlowTests : IDisposable
         run.AnswerWrong();
         run.Host.Step();
         Assert.Equal(GameScreens.GameOverName, run.Host.Screens.CurrentName);
-        run.Tap("gameOverContinueButton");
+        run.Tap("TryWheelButton");
+        run.Host.Rng.Reseed(GameScreenHost.SeedFor(slot => RouletteManager.LostSlot(slot) == RouletteTypes.CONTINUE));
+        run.Tap("SpinButton");
+        for (var guard = 0; guard < 600 && !run.Shown("ContinueButton"); guard++) run.Host.Step();
+        run.Tap("ContinueButton");
         run.Host.Step(2);
         Assert.Equal("RCRoots", run.Host.Screens.CurrentName);
         Assert.Equal(9, run.Index);

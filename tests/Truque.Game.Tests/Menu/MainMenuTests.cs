@@ -1,7 +1,9 @@
 using Truque.Engine;
-using Truque.Engine.Text;
+using Truque.Game.Audio;
+using Truque.Game.Menu;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 
 namespace Truque.Game.Tests.Menu;

@@ -1,6 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 using Truque.Game.Tests.Flow;
 
 namespace Truque.Game.Tests.Modes;

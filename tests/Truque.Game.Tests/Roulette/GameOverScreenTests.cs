@@ -1,6 +1,9 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Roulette;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 
 namespace Truque.Game.Tests.Roulette;

@@ -1,6 +1,7 @@
 using Truque.Engine;
-using Truque.Engine.Text;
 using Truque.Game.Progress;
+using Truque.Game.Roulette;
+using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 
 namespace Truque.Game.Tests.Roulette;

@@ -1,5 +1,4 @@
-using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Game.Widgets;
 using Truque.Testing;
 
 namespace Truque.Game.Tests.Widgets;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Engine.Text;
+using Truque.Game.Widgets;
 using Truque.Testing;
 
 namespace Truque.Game.Tests.Widgets;
