@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Truque.Engine;
+using Truque.Game.Screens;
 using Truque.Game.Progress;
 
 namespace Truque.Bench;

@@ -1,5 +1,6 @@
 using Truque.Desktop;
 using Truque.Engine;
+using Truque.Game.Screens;
 using Truque.Game;
 using Truque.Game.Progress;
 using Truque.Game.Run;
@@ -31,7 +32,7 @@ internal static class SoakChild
             if (host.Screens.CurrentName == GameScreens.MenuName && random.Next(200) == 0)
             {
                 monkey.Release();
-                GameScreens.StartRun(host, (TypeOfQuestion)random.Next(4), (Dificulty)random.Next(3));
+                StartRun(host, (TypeOfQuestion)random.Next(4), (Dificulty)random.Next(3));
             }
             monkey.BeforeFrame();
             host.Step();
@@ -40,6 +41,18 @@ internal static class SoakChild
             Console.WriteLine("ack " + ack);
             last = ack;
         }
+    }
+
+    /// <summary>What a run button does, for any run (locked ones too, so every run gets played).</summary>
+    private static void StartRun(Host host, TypeOfQuestion category, Dificulty difficulty)
+    {
+        Player.currentCategory = category;
+        Player.currentDificulty = difficulty;
+        Player.lost = false;
+        Player.hearts = 5;
+        Player.lastQuestion = 0;
+        Player.Save();
+        host.Screens.Load(RunScreenNames.For(category, difficulty));
     }
 
     private static string Acknowledged()

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Truque.Engine;
+using Truque.Game.Audio;
+using Truque.Game.Screens;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
