@@ -27,7 +27,7 @@ public static class GuessTemplates
     private static readonly Color32 FilledSlot = new(0, 117, 145);
     private static readonly Color32 OptionFace = new(0, 179, 191);
     private static readonly Color32 ConfirmFace = new(60, 190, 110);
-    private static readonly Color32 ClearFace = new(255, 255, 255);
+    private static readonly Color32 ClearFace = new(222, 228, 242);
 
     public static Template Name() => new(NameTemplate, root => Build(root, Wiring.Letters));
 
