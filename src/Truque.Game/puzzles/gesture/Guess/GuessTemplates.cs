@@ -1,14 +1,14 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Menu;
-using Truque.Game.Screens;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
 /// <summary>
 /// Builds the guessing templates under the lower part of the board, below the title: the answer
-/// rows (or the expression), the option grid, and the clear and confirm buttons. Placed relative
-/// to the parent's centre; the board is 1000 x 1390.
+/// rows (or the expression), the option grid, and the clear and confirm buttons. The board is
+/// 1000 x 1390.
 /// </summary>
 public static class GuessTemplates
 {
@@ -46,7 +46,7 @@ public static class GuessTemplates
         if (wiring == Wiring.Math) BuildExpression(root, guess);
         else BuildRows(root, guess);
 
-        guess.lettersButtonsContainer = Place(root, "lettersButtonsContainer", 0, -410, 960, 206);
+        guess.lettersButtonsContainer = UiKit.Box(root, "lettersButtonsContainer", 0, -410, 960, 206);
         var grid = guess.lettersButtonsContainer.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(146, 96);
         grid.Spacing = new Vector2(12, 14);
@@ -55,8 +55,8 @@ public static class GuessTemplates
         grid.ChildAlignment = LayoutAlignment.MiddleCenter;
         for (var i = 0; i < Options; i++) guess.optionLetters.Add(Option(guess, i, wiring));
 
-        guess.buttonsContainer = Place(root, "buttonsContainer", 0, -605, 960, 100);
-        guess.clearButton = Action(guess.buttonsContainer, "guessClear", -240, ClearFace, UiKit.Ink, ClearTerm);
+        guess.buttonsContainer = UiKit.Box(root, "buttonsContainer", 0, -605, 960, 100);
+        guess.clearButton = Action(guess.buttonsContainer, "guessClear", -240, ClearFace, Palette.Slate, ClearTerm);
         guess.clearButton.OnClick.Add(guess.ClearBtn);
         guess.confirmButton = Action(guess.buttonsContainer, "guessConfirm", 240, ConfirmFace, Color32.White, ConfirmTerm);
         guess.confirmButton.OnClick.Add(guess.ConfirmButton);
@@ -64,7 +64,7 @@ public static class GuessTemplates
 
     private static void BuildRows(ScreenObject root, GuessName guess)
     {
-        guess.answersContainer = Place(root, "answersContainer", 0, -190, 960, 206);
+        guess.answersContainer = UiKit.Box(root, "answersContainer", 0, -190, 960, 206);
         var stack = guess.answersContainer.AddComponent<VerticalLayoutGroup>();
         stack.Spacing = 14f;
         stack.ChildAlignment = LayoutAlignment.MiddleCenter;
@@ -77,7 +77,7 @@ public static class GuessTemplates
 
     private static ScreenObject Row(ScreenObject parent, string name, List<ScreenObject> slots, GuessName guess)
     {
-        var row = Place(parent, name, 0, 0, 960, 96);
+        var row = UiKit.Box(parent, name, 0, 0, 960, 96);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8f;
         layout.ChildAlignment = LayoutAlignment.MiddleCenter;
@@ -87,11 +87,11 @@ public static class GuessTemplates
 
     private static void BuildExpression(ScreenObject root, GuessName guess)
     {
-        var expression = Place(root, "expressionText", 0, -190, 960, 120);
-        guess.expressionText = UiKit.Label(expression, "", 80, UiKit.Ink, 40f);
+        var expression = UiKit.Box(root, "expressionText", 0, -190, 960, 120);
+        guess.expressionText = UiKit.Label(expression, "", 80, Palette.Slate, 40f);
         // Drawn one character per cell (see ExpressionCells), so the label itself stays silent.
         guess.expressionText.Enabled = false;
-        guess.firstRow = Place(root, "firstRow", 0, -190, 960, 120);
+        guess.firstRow = UiKit.Box(root, "firstRow", 0, -190, 960, 120);
         for (var i = 0; i < SlotsPerRow; i++)
         {
             var slot = Slot(guess.firstRow, "firstRowLetters" + i, MathFontWidth - 8, guess);
@@ -101,7 +101,7 @@ public static class GuessTemplates
 
     private static ScreenObject Slot(ScreenObject row, string name, float width, GuessName guess)
     {
-        var slot = Place(row, name, 0, 0, width, 96);
+        var slot = UiKit.Box(row, name, 0, 0, width, 96);
         var helper = slot.AddComponent<AnswerLetterHelper>();
         helper.uninputedImg = slot.AddComponent<Image>();
         helper.uninputedImg.Sprite = Sprite.RoundedRect(18f);
@@ -123,7 +123,7 @@ public static class GuessTemplates
     private static ScreenObject Option(GuessName guess, int index, Wiring wiring)
     {
         // A dark rim under the face, so a white option still stands out on the light board.
-        var rim = UiKit.Panel(guess.lettersButtonsContainer!, "option" + index, 0, 0, 146, 96, UiKit.Ink, 26f);
+        var rim = UiKit.Panel(guess.lettersButtonsContainer!, "option" + index, 0, 0, 146, 96, Palette.Slate, 26f);
         var option = rim.Owner;
         var face = UiKit.Fill(option, "face");
         face.SizeDelta = new Vector2(-8f, -8f);
@@ -169,21 +169,10 @@ public static class GuessTemplates
 
     private static Button Action(ScreenObject parent, string name, float x, Color32 face, Color32 ink, string term)
     {
-        var button = UiKit.Button(parent, name, 0, 0, 420, 96, face, 48f);
-        Move(button.Owner, x, 0);
+        var button = UiKit.Button(parent, name, x, 0, 420, 96, face, 48f);
         TranslatedText.Attach(UiKit.LabelIn(button.Owner, name + "Text", "", 46, ink, 24f), term);
         return button;
     }
-
-    private static ScreenObject Place(ScreenObject parent, string name, float x, float y, float width, float height)
-    {
-        var o = parent.CreateChild(name);
-        o.Size = new Vector2(width, height);
-        Move(o, x, y);
-        return o;
-    }
-
-    private static void Move(ScreenObject o, float x, float y) => o.AnchoredPosition = new Vector2(x, y);
 
     private static void Stretch(ScreenObject root)
     {
