@@ -39,7 +39,7 @@ public sealed class GuessName : Question
     public float textWidth;
     public readonly List<Color32> colors = GuessPalette.Entries.Select(e => e.Color).ToList();
     public readonly List<Color32> correctAnswerColors = new();
-    public readonly List<MathValueOnImage> answeredMath = new();
+    public readonly List<MathValueOnImage> answeredMath = new(GuessTemplates.SlotsPerRow);
 
     private static readonly Color32 FilledSlotTint = new(0, 117, 145);
     private static readonly Color32 OptionTint = new(0, 179, 191);
@@ -48,8 +48,8 @@ public sealed class GuessName : Question
     private bool hasSecondRow;
     // The colour puzzle answers some frames after its confirm; nothing may count meanwhile.
     private bool solved;
-    private readonly List<Colors> enteredColors = new();
-    private readonly List<Colors> wantedColors = new();
+    private readonly List<Colors> enteredColors = new(GuessTemplates.SlotsPerRow);
+    private readonly List<Colors> wantedColors = new(GuessTemplates.SlotsPerRow);
 
     private CustomTypes Kind => actualQuestion?.customType ?? CustomTypes.NONE;
 
@@ -411,7 +411,10 @@ public sealed class GuessName : Question
         trueIndexer = 0;
         rowIndexer = 0;
         for (var i = 0; i < firstRowLetters.Count; i++)
-            foreach (var slot in SlotsAt(i)) slot.Empty();
+        {
+            Slot(firstRowLetters, i)?.Empty();
+            Slot(secondRowLetters, i)?.Empty();
+        }
         for (var i = 0; i < OptionCount; i++)
             if (optionLetters[i].GetComponent<ButtonLetterHelper>()?.button is { } button) button.Owner.SetActive(true);
         answeredMath.Clear();

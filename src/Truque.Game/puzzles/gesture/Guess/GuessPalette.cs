@@ -47,7 +47,10 @@ public static class GuessPalette
     }
 
     /// <summary>The term of the colour's name, its cue for players who cannot tell the colours apart.</summary>
-    public static string NameTerm(Colors value) => "Colors/" + value;
+    public static string NameTerm(Colors value) => (int)value >= 0 && (int)value < NameTerms.Length ? NameTerms[(int)value] : "";
+
+    // Built once: a colour tap looks its name up without making a string.
+    private static readonly string[] NameTerms = Enum.GetValues<Colors>().OrderBy(v => (int)v).Select(v => "Colors/" + v).ToArray();
 
     /// <summary>Dark ink on light colours, white on dark ones, so the cue reads on every button.</summary>
     public static Color32 InkOn(Color32 c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 150f ? new Color32(30, 30, 40) : Color32.White;
