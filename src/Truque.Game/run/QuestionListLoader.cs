@@ -16,6 +16,7 @@ public static class QuestionListLoader
         AllowTrailingCommas = true,
     };
 
+    /// <param name="path">The question list file.</param>
     /// <param name="displayName">How problems name the file; the path when left out.</param>
     public static QuestionList Load(string path, string? displayName = null)
     {
