@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -25,35 +26,35 @@ public static class SeveralClicksTemplates
     public static Template Moles() => new(MolesName, root =>
     {
         var component = Stretched(root).AddComponent<SeveralClicks>();
-        var field = SlotKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
+        var field = UiKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
         component.buttonsContainer = field;
         for (var i = 0; i < Places.Length; i++)
-            SlotKit.Picture(field, "molehill" + i, "molehill", Places[i].X, Places[i].Y - 60, 260, 130);
+            UiKit.Picture(field, "molehill" + i, "molehill", Places[i].X, Places[i].Y - 60, 260, 130);
         for (var i = 0; i < Places.Length; i++)
         {
-            var mole = SlotKit.Picture(field, "mole", "mole", Places[i].X, Places[i].Y + 20, 200, 200);
+            var mole = UiKit.Picture(field, "mole", "mole", Places[i].X, Places[i].Y + 20, 200, 200);
             // The whole picture takes the tap, as a finger on a quick target would expect.
             mole.RaycastTarget = true;
             mole.Owner.AddComponent<Button>().OnClick.Add(component.SnithClick);
             mole.Owner.SetActive(i == SeveralClicksRules.SnitchStart);
             component.buttons.Add(mole.Owner);
         }
-        component.blocker = SlotKit.Panel(root, "blocker", 0, -40, 960, 880, new Color32(40, 44, 70, 90), 40f);
+        component.blocker = UiKit.Panel(root, "blocker", 0, -40, 960, 880, new Color32(40, 44, 70, 90), 40f);
         component.startButton = StartButton(root, component);
     });
 
     public static Template Lamps() => new(LampsName, root =>
     {
         var component = Stretched(root).AddComponent<SeveralClicks>();
-        var field = SlotKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
+        var field = UiKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
         component.buttonsContainer = field;
         for (var i = 0; i < Places.Length; i++)
         {
-            var lamp = SlotKit.Picture(field, "lamp" + i, "bulb_off", Places[i].X, Places[i].Y, 220, 300);
+            var lamp = UiKit.Picture(field, "lamp" + i, "bulb_off", Places[i].X, Places[i].Y, 220, 300);
             lamp.RaycastTarget = true;
             var number = i;
             lamp.Owner.AddComponent<Button>().OnClick.Add(() => component.ButtonClick(number));
-            var lit = SlotKit.Picture(lamp.Owner, "lit", "bulb_on", 0, 0, 220, 300);
+            var lit = UiKit.Picture(lamp.Owner, "lit", "bulb_on", 0, 0, 220, 300);
             lit.Enabled = false;
             component.buttons.Add(lamp.Owner);
             component.images.Add(lit);

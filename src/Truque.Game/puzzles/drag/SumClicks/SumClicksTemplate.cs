@@ -1,6 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Screens;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -28,25 +28,21 @@ public static class SumClicksTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-        var component = root.AddComponent<SumClicks>();
+        var component = SlotKit.Stretch(root).AddComponent<SumClicks>();
         component.buttonOn = Sprite.RoundedRect(40f);
         component.buttonClick = Sprite.RoundedRect(90f);
         component.btnUnpressedColor = Tile;
         component.btnPressedColor = Picked;
         for (var i = 0; i < Digits.Count; i++)
         {
-            var tile = SlotKit.Panel(root, "number" + i, Places[i].X, Places[i].Y, 270, 270, Tile, 40f);
+            var tile = UiKit.Panel(root, "number" + i, Places[i].X, Places[i].Y, 270, 270, Tile, 40f);
             var button = tile.Owner.AddComponent<Button>();
             var owner = tile.Owner;
             button.OnClick.Add(() => component.ClickOn(owner));
             var value = tile.Owner.AddComponent<SumNumberValue>();
             value.value = Values[i];
             component.pieces.Add(value);
-            SlotKit.Label(UiKit.Fill(tile.Owner, "digit"), Digits[i], 200f, UiKit.Ink);
+            UiKit.Label(UiKit.Fill(tile.Owner, "digit"), Digits[i], 200f, Palette.Slate, 100f);
         }
     });
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -18,8 +19,8 @@ internal static class AnimatedPictures
     /// <summary>A picture with its own animator: still in "idle" until "animate" starts <paramref name="moving"/>.</summary>
     public static Image Add(AnimationImageHelper helper, ScreenObject parent, string name, string art, Vector2 at, Vector2 size, AnimationClip moving)
     {
-        var holder = SlotKit.Box(parent, name, at.X, at.Y, size.X, size.Y);
-        var image = SlotKit.Picture(holder, "picture", art, 0, 0, size.X, size.Y);
+        var holder = UiKit.Box(parent, name, at.X, at.Y, size.X, size.Y);
+        var image = UiKit.Picture(holder, "picture", art, 0, 0, size.X, size.Y);
         var controller = new AnimatorController(name);
         controller.AddTrigger("animate");
         controller.AddState("idle", new AnimationClip("idle", 0f).Position("picture", (0f, Vector2.Zero)).Rotation("picture", (0f, 0f)));

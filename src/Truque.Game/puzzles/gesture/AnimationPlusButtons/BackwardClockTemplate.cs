@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -17,8 +18,8 @@ public static class BackwardClockTemplate
     public static Template Build() => new(Name, root =>
     {
         var helper = AnimatedPictures.Root(root);
-        var clock = SlotKit.Box(root, "clock", 0, 150, 420, 420);
-        SlotKit.Picture(clock, "face", "clock_face", 0, 0, 420, 420);
+        var clock = UiKit.Box(root, "clock", 0, 150, 420, 420);
+        UiKit.Picture(clock, "face", "clock_face", 0, 0, 420, 420);
         Hand(clock, "hourHand", 22, 110, -90f, HandInk);
         Hand(clock, "minuteHand", 16, 160, 0f, HandInk);
         var second = AnimatedPictures.Add(helper, clock, "secondHand", "clock_face", Vector2.Zero, new Vector2(8, 175), TicksBackwards());
@@ -26,12 +27,12 @@ public static class BackwardClockTemplate
         second.PreserveAspect = false;
         second.Color = SecondRed;
         second.Owner.Pivot = new Vector2(0.5f, 0.1f);
-        SlotKit.Panel(clock, "pin", 0, 0, 30, 30, SecondRed, 15f);
+        UiKit.Panel(clock, "pin", 0, 0, 30, 30, SecondRed, 15f);
     });
 
     private static void Hand(ScreenObject clock, string name, float width, float length, float degrees, Color32 color)
     {
-        var hand = SlotKit.Panel(clock, name, 0, 0, width, length, color, width / 2);
+        var hand = UiKit.Panel(clock, name, 0, 0, width, length, color, width / 2);
         hand.RaycastTarget = false;
         hand.Owner.Pivot = new Vector2(0.5f, 0.1f);
         hand.Owner.LocalRotation = degrees;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -14,10 +15,10 @@ public static class SnailRaceTemplate
     public static Template Build() => new(Name, root =>
     {
         var helper = AnimatedPictures.Root(root);
-        var scene = SlotKit.Box(root, "race", 0, 130, 940, 420);
-        SlotKit.Panel(scene, "track", 0, -20, 920, 360, new Color32(196, 236, 160), 40f);
-        SlotKit.Panel(scene, "laneLine", 0, -20, 820, 8, new Color32(255, 255, 255, 200), 4f);
-        SlotKit.Picture(scene, "flag", "finish_flag", 380, 40, 140, 260);
+        var scene = UiKit.Box(root, "race", 0, 130, 940, 420);
+        UiKit.Panel(scene, "track", 0, -20, 920, 360, new Color32(196, 236, 160), 40f);
+        UiKit.Panel(scene, "laneLine", 0, -20, 820, 8, new Color32(255, 255, 255, 200), 4f);
+        UiKit.Picture(scene, "flag", "finish_flag", 380, 40, 140, 260);
         AnimatedPictures.Add(helper, scene, "greenSnail", "snail_green", new Vector2(-150, 70), new Vector2(220, 150), Creep("greenSnail", 90f));
         AnimatedPictures.Add(helper, scene, "orangeSnail", "snail_orange", new Vector2(-150, -110), new Vector2(220, 150), Creep("orangeSnail", -90f));
     });

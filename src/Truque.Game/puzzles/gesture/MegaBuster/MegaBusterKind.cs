@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Gesture;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -19,12 +20,12 @@ public static class MegaBusterTemplate
     {
         Stretch(root);
         var component = root.AddComponent<MegaBuster>();
-        var scene = SlotKit.Box(root, "scene", 0, 0, 1000, 1390);
-        SlotKit.Picture(scene, "hero", "wizard_staff", HeroAt.X, HeroAt.Y, 380, 460);
-        SlotKit.Picture(scene, "golem", "stone_golem", GolemAt.X, GolemAt.Y, 380, 460);
-        var orb = SlotKit.Picture(scene, "orb", "spell_orb", OrbRest.X, OrbRest.Y, 150, 150);
+        var scene = UiKit.Box(root, "scene", 0, 0, 1000, 1390);
+        UiKit.Picture(scene, "hero", "wizard_staff", HeroAt.X, HeroAt.Y, 380, 460);
+        UiKit.Picture(scene, "golem", "stone_golem", GolemAt.X, GolemAt.Y, 380, 460);
+        var orb = UiKit.Picture(scene, "orb", "spell_orb", OrbRest.X, OrbRest.Y, 150, 150);
         orb.Owner.LocalScale = Vector2.Zero;
-        var burst = SlotKit.Picture(scene, "burst", "spell_burst", GolemAt.X, GolemAt.Y + 40, 360, 360);
+        var burst = UiKit.Picture(scene, "burst", "spell_burst", GolemAt.X, GolemAt.Y + 40, 360, 360);
         burst.Owner.LocalScale = Vector2.Zero;
         component.animator = scene.AddComponent<Animator>();
         component.animator.Controller = Controller();
