@@ -14,7 +14,7 @@ internal static class ScriptReader
     private static readonly HashSet<string> TakesFrames = ["fingers", "pinch", "accel"];
 
     private static readonly HashSet<string> Kinds =
-        ["wait", "frames", "tap", "press", "release", "drag", "key", "fingers", "pinch", "accel", "shake", "answer"];
+        ["wait", "frames", "tap", "press", "release", "drag", "key", "fingers", "pinch", "accel", "pose", "shake", "answer"];
 
     public static IReadOnlyList<ScriptStep> Read(string json, string source)
     {
@@ -91,7 +91,8 @@ internal static class ScriptReader
                 FramesOr(frames, at, FingersStep.DefaultFrames)),
             "pinch" => new PinchStep(step, line, (float)Number(value, at, "pinch", "a distance in canvas units"),
                 FramesOr(frames, at, PinchStep.DefaultFrames)),
-            "accel" => new AccelStep(step, line, Vector(value, at), FramesOr(frames, at, AccelStep.DefaultFrames)),
+            "accel" => new AccelStep(step, line, Vector(value, at, "accel"), FramesOr(frames, at, AccelStep.DefaultFrames)),
+            "pose" => new PoseStep(step, line, Vector(value, at, "pose")),
             "shake" => new ShakeStep(step, line, Count(value, at, "shake", min: 1)),
             "answer" => new AnswerStep(step, line, Answer(value, at)),
             _ => throw at.Error($"unknown step '{kind}'"),
@@ -132,11 +133,11 @@ internal static class ScriptReader
         throw at.Error($"{what}: expected an object name or [x, y] in canvas units, not {Describe(e)}");
     }
 
-    private static Vector3 Vector(JsonElement e, StepContext at)
+    private static Vector3 Vector(JsonElement e, StepContext at, string what)
     {
         if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3 && e.EnumerateArray().All(v => v.ValueKind == JsonValueKind.Number))
             return new Vector3((float)e[0].GetDouble(), (float)e[1].GetDouble(), (float)e[2].GetDouble());
-        throw at.Error($"accel: expected [x, y, z], not {Describe(e)}");
+        throw at.Error($"{what}: expected [x, y, z], not {Describe(e)}");
     }
 
     private static Key KeyName(JsonElement e, StepContext at)

@@ -21,6 +21,7 @@ public sealed class ScriptParseTests
         { """{"fingers": 2}""", new FingersStep(1, 1, 2, 10) },
         { """{"pinch": -120}""", new PinchStep(1, 1, -120, 20) },
         { """{"accel": [0, 1, 0], "frames": 30}""", new AccelStep(1, 1, new Vector3(0, 1, 0), 30) },
+        { """{"pose": [0, 1, 0]}""", new PoseStep(1, 1, new Vector3(0, 1, 0)) },
         { """{"shake": 10}""", new ShakeStep(1, 1, 10) },
         { """{"answer": "right"}""", new AnswerStep(1, 1, true) },
         { """{"answer": "wrong"}""", new AnswerStep(1, 1, false) },
