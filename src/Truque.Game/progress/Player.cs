@@ -32,6 +32,11 @@ public static class Player
     public static bool isMuted;
     public static string language = DefaultLanguage;
 
+    /// <summary>The "more time" option: every question countdown lasts twice as long. Off until the player turns it on.</summary>
+    public static bool moreTime;
+
+    public const string MoreTimeKey = "moreTime";
+
     private static PreferenceStore? _store;
 
     private static readonly StoredInt[] Counters =
@@ -94,6 +99,14 @@ public static class Player
         {
             if (store.HasKey(flag.Key)) flag.Set(TransformIntInBool(store.GetInt(flag.Key, 0)));
         }
+        if (store.HasKey(MoreTimeKey)) moreTime = TransformIntInBool(store.GetInt(MoreTimeKey, 0));
+    }
+
+    /// <summary>Turns the "more time" option on or off and puts it in the store at once, as the language is.</summary>
+    public static void SaveMoreTime(bool on)
+    {
+        moreTime = on;
+        _store?.SetInt(MoreTimeKey, TransformBoolInInt(on));
     }
 
     public static void SaveLanguage(string actual)
@@ -138,6 +151,7 @@ public static class Player
         hasStarted = false;
         clues = 10;
         lastQuestion = 0;
+        moreTime = false;
         qzNoob = 0;
         qzNoobDone = false;
         qzRoots = 0;

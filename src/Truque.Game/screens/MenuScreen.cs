@@ -130,7 +130,7 @@ public static class MenuScreen
         menu.optionsMenu = popup;
         Text(popup, "Title", "Menu/Options", new Vector2(700, 120), new Vector2(0, 340), 84f, MenuKit.Grape);
 
-        var trad = MenuKit.MakeButton(popup, "tradButton", new Vector2(680, 180), new Vector2(0, 130), MenuKit.Sun, "");
+        var trad = MenuKit.MakeButton(popup, "tradButton", new Vector2(680, 160), new Vector2(0, 190), MenuKit.Sun, "");
         Text(trad.Owner, "Label", "Menu/Language", new Vector2(380, 120), new Vector2(-120, 0), 60f, MenuKit.Ink);
         var languages = MenuKit.Node(trad.Owner, "languageContainer", new Vector2(180, 120), new Vector2(210, 0)).AddComponent<LanguageContainer>();
         languages.flag = MenuKit.Picture(languages.Owner, "flag", "flag_pt_br", new Vector2(180, 120), Vector2.Zero);
@@ -139,7 +139,7 @@ public static class MenuScreen
         menu.tradButton = trad;
         menu.languageContainer = languages;
 
-        var sound = MenuKit.MakeButton(popup, "SoundButton", new Vector2(680, 180), new Vector2(0, -100), MenuKit.Mint, "");
+        var sound = MenuKit.MakeButton(popup, "SoundButton", new Vector2(680, 160), new Vector2(0, 15), MenuKit.Mint, "");
         Text(sound.Owner, "Label", "Menu/Sound", new Vector2(380, 120), new Vector2(-120, 0), 60f, MenuKit.Ink);
         var audio = MenuKit.Node(sound.Owner, "audioContainer", new Vector2(170, 136), new Vector2(210, 0)).AddComponent<AudioContainer>();
         audio.AudioOn = host.Sprites.Get("sound_on");
@@ -149,7 +149,24 @@ public static class MenuScreen
         MenuKit.OnClick(sound, menu.SoundButtonClick);
         menu.audioContainer = audio;
 
-        MenuKit.OnClick(TextButton(popup, "OptionsCloseButton", new Vector2(440, 130), new Vector2(0, -320), MenuKit.Coral, "Menu/Close", 56f), menu.EscapeHandler);
+        BuildMoreTime(popup);
+
+        MenuKit.OnClick(TextButton(popup, "OptionsCloseButton", new Vector2(440, 130), new Vector2(0, -330), MenuKit.Coral, "Menu/Close", 56f), menu.EscapeHandler);
+    }
+
+    // Doubles every question countdown for players who need longer; off unless they turn it on.
+    private static void BuildMoreTime(ScreenObject popup)
+    {
+        var button = MenuKit.MakeButton(popup, "MoreTimeButton", new Vector2(680, 160), new Vector2(0, -160), MenuKit.Sky, "");
+        Text(button.Owner, "Label", "Menu/MoreTime", new Vector2(420, 120), new Vector2(-110, 0), 56f, MenuKit.Ink);
+        var toggle = MenuKit.Node(button.Owner, "moreTimeSwitch", new Vector2(150, 76), new Vector2(210, 0)).AddComponent<MoreTimeToggle>();
+        toggle.track = MenuKit.Fill(toggle.Owner, "track", new Vector2(150, 76), Vector2.Zero, MenuKit.Ink, 38f);
+        toggle.track.RaycastTarget = false;
+        var knob = MenuKit.Fill(toggle.Owner, "knob", new Vector2(62, 62), Vector2.Zero, MenuKit.Cream, 31f);
+        knob.RaycastTarget = false;
+        toggle.knob = knob.Owner;
+        toggle.Refresh();
+        MenuKit.OnClick(button, toggle.Toggle);
     }
 
     private static void BuildLoading(ScreenObject canvas, MainMenuManager menu)
