@@ -22,16 +22,18 @@ internal static class ScriptReader
         var lines = new LineCounter(bytes);
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var steps = new List<ScriptStep>();
+        var line = 1;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
                 throw new ScriptFormatException($"{source}:{lines.LineAt(reader.TokenStartIndex)}: a script is a JSON list of steps, [{{\"tap\": \"Play\"}}, ...]");
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                var step = new StepContext(source, steps.Count + 1, lines.LineAt(reader.TokenStartIndex));
+                line = lines.LineAt(reader.TokenStartIndex);
+                var step = new StepContext(source, steps.Count + 1, line);
                 steps.Add(ReadStep(JsonElement.ParseValue(ref reader), step));
             }
-            if (reader.TokenType != JsonTokenType.EndArray) throw new ScriptFormatException($"{source}: the list of steps is not closed");
+            if (reader.TokenType != JsonTokenType.EndArray) throw new ScriptFormatException($"{source}:{lines.LineAt(bytes.Length)}: the list of steps is not closed");
             reader.Read(); // throws on anything but whitespace and comments after the list
         }
         catch (JsonException e)
@@ -40,6 +42,11 @@ internal static class ScriptReader
             var cut = what.IndexOf(" LineNumber:", StringComparison.Ordinal);
             if (cut >= 0) what = what[..cut];
             throw new ScriptFormatException($"{source}:{(e.LineNumber ?? 0) + 1}: not valid JSON: {what}");
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader checks a text only when it is read: a lone surrogate escape such as \uD800.
+            throw new ScriptFormatException($"{source}:{line}: step {steps.Count + 1}: a text is not valid Unicode (a lone surrogate escape?)");
         }
         return steps;
     }

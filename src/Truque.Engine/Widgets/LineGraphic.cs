@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine.Text;
 
 namespace Truque.Engine;
 

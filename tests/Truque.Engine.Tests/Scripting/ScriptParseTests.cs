@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine;
 
 namespace Truque.Engine.Tests.Scripting;
 
@@ -93,6 +92,7 @@ public sealed class ScriptParseTests
     [InlineData("[\n{\"tap\": \"Play\"}\n", "s.json:3: not valid JSON")]
     [InlineData("[\n{\"tap\": \"Play\"],", "s.json:2: not valid JSON")]
     [InlineData("[] []", "s.json:1: not valid JSON")]
+    [InlineData("[\n{\"frames\": 1},\n{\"tap\": \"\\uD800\"}]", "s.json:3: step 2: a text is not valid Unicode")]
     public void BrokenJsonIsRefusedWithItsLine(string json, string message)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Script.Parse(json, "s.json"));
