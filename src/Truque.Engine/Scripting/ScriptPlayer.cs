@@ -85,6 +85,7 @@ public sealed class ScriptPlayer
         FingersStep s => Fingers(s),
         PinchStep s => Pinch(s),
         AccelStep s => Accelerate(s),
+        LeanStep s => Lean(s),
         ShakeStep s => Shake(s.Frames),
         AnswerStep s => Answer(s.Right),
         _ => Fail($"the player does not know {step.GetType().Name}"),
@@ -201,6 +202,16 @@ public sealed class ScriptPlayer
         for (var i = 0; i < s.Frames; i++) yield return 0;
         Feed.Acceleration = Upright;
         yield return 0;
+    }
+
+    private IEnumerable<int> Lean(LeanStep s)
+    {
+        var from = Feed.Acceleration;
+        for (var i = 1; i <= s.Frames; i++)
+        {
+            Feed.Acceleration = Vector3.Lerp(from, s.Acceleration, i / (float)s.Frames);
+            yield return 0;
+        }
     }
 
     private IEnumerable<int> Shake(int frames)
