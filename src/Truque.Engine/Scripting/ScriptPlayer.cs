@@ -86,6 +86,7 @@ public sealed class ScriptPlayer
         PinchStep s => Pinch(s),
         AccelStep s => Accelerate(s),
         LeanStep s => Lean(s),
+        PoseStep s => Pose(s.Acceleration),
         ShakeStep s => Shake(s.Frames),
         AnswerStep s => Answer(s.Right),
         _ => Fail($"the player does not know {step.GetType().Name}"),
@@ -212,6 +213,12 @@ public sealed class ScriptPlayer
             Feed.Acceleration = Vector3.Lerp(from, s.Acceleration, i / (float)s.Frames);
             yield return 0;
         }
+    }
+
+    private IEnumerable<int> Pose(Vector3 reading)
+    {
+        Feed.Acceleration = reading;
+        yield return 0;
     }
 
     private IEnumerable<int> Shake(int frames)
