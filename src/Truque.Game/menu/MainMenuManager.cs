@@ -295,7 +295,12 @@ public sealed class MainMenuManager : Component
         if (manager == null) return;
         var menuMusic = manager.GetMainMenuSound();
         if (menuMusic != null && menuMusic.Owner.ActiveSelf) menuMusic.Play();
-        else manager.GetGameSound()?.Play();
+        else if (manager.GetGameSound() is { } gameMusic)
+        {
+            // A run played muted never switched the game music on; switching it on starts it.
+            if (gameMusic.Owner.ActiveSelf) gameMusic.Play();
+            else gameMusic.Owner.SetActive(true);
+        }
     }
 
     public void SetSavedLanguage()

@@ -49,6 +49,8 @@ public static class MenuScreen
         BuildLoading(canvas, menu);
         BuildResetConfirm(canvas, menu);
         BuildSplash(canvas, menu);
+        ButtonFeedback.AddToAll(canvas);
+        LogManager.CreateIfMissing(scene, host);
     }
 
     private static TextLabel Text(ScreenObject parent, string name, string term, float x, float y, float width, float height, float fontSize, Color32 color)

@@ -82,6 +82,7 @@ public static class RouletteScreen
             prize.Parent!.SetActive(false);
             wheel.TryAgain();
         });
+        ButtonFeedback.AddToAll(canvas);
     }
 
     private static Animator Mascot(ScreenObject popup, string name)

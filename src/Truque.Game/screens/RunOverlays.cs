@@ -42,6 +42,7 @@ internal static class RunOverlays
         var button = UiKit.TextButton(panel, "checkPointButton", Text(host, "Run/Continue"), 0, -440, 560, 140, Go, GoInk);
         button.OnClick.Add(controller.CheckpointContinueButton);
         controller.checkPoint = screen;
+        controller.checkPointButton = button;
     }
 
     public static void BuildWin(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Widgets;
 using Truque.Engine.Text;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
@@ -16,11 +17,10 @@ public static class RunScreen
 {
     private static readonly Color32 HeartColor = new(255, 77, 109);
 
-    public static void Build(Scene scene, string runName, Host host) => Build(scene, runName, host, LoadQuestions(host, runName));
-
-    /// <summary>The run screen over a given list of records (tests give small fixture lists).</summary>
     public static void Build(Scene scene, string runName, Host host, List<QuestionConfigs> questions)
     {
+        // A run opened straight by name still has its music.
+        SoundManagerBuilder.BuildIfMissing(scene);
         var category = RunScreenNames.TryParse(runName, out var c, out _) ? c : Player.currentCategory;
         var palette = CategoryPalette.For(category);
         var canvas = Canvas.Create(scene);
@@ -46,7 +46,9 @@ public static class RunScreen
 
         controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", -390, -785, 0.95f, questionMoods: true);
         RunClickables.Build(host, canvas, controller, presenter.questionHelper, controller.zibinhoAnimator.Owner);
-        presenter.doorAudio = KnockSound.Source(host, controllerObject);
+        presenter.doorAudio = GameSounds.Source(host, controllerObject, "doorAudio", ClipNames.Knock);
+        // The run's own source follows the mute choice like the five fixed ones.
+        presenter.doorAudio.Owner.AddComponent<AudioInjection>();
         BuildLeaveButton(canvas, controller);
         BuildFeedback(canvas, controller, presenter.questionHelper, palette);
 
@@ -54,6 +56,9 @@ public static class RunScreen
         RunOverlays.BuildCheckpoint(host, canvas, controller, palette);
         RunOverlays.BuildWin(host, canvas, controller, palette);
         RunOverlays.BuildConfirm(host, canvas, controller, palette);
+        ButtonFeedback.AddToAll(canvas);
+        // A run opened straight by name still has the developer's log panel.
+        LogManager.CreateIfMissing(scene, host);
     }
 
     /// <summary>The run's ordered records from content/questions/NAME.json; a missing or broken file gives what could be read, and says so.</summary>

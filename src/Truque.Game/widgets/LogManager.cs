@@ -35,6 +35,13 @@ public sealed class LogManager : Component
         return instance ?? manager;
     }
 
+    /// <summary>The host's living manager, made on <paramref name="scene"/> when there is none yet.</summary>
+    public static LogManager CreateIfMissing(Scene scene, Host host)
+    {
+        if (instance is { IsDestroyed: false } living && living.Host == host) return living;
+        return Create(scene);
+    }
+
     protected override void Awake()
     {
         if (instance != null && instance != this && !instance.IsDestroyed && instance.Host == Host)

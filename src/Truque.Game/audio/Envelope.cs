@@ -1,4 +1,4 @@
-namespace Truque.Desktop;
+namespace Truque.Game.Audio;
 
 /// <summary>Attack, decay and release in seconds, sustain as a level 0..1.</summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)

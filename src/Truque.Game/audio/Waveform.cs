@@ -1,4 +1,4 @@
-namespace Truque.Desktop;
+namespace Truque.Game.Audio;
 
 /// <summary>The voices of our synthesiser.</summary>
 public enum Waveform

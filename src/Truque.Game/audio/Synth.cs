@@ -1,4 +1,4 @@
-namespace Truque.Desktop;
+namespace Truque.Game.Audio;
 
 /// <summary>
 /// A small synthesiser: square, triangle, sine and noise voices shaped by ADSR envelopes, mixed

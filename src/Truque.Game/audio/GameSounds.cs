@@ -1,32 +1,39 @@
 using Truque.Engine;
 
-namespace Truque.Desktop;
+namespace Truque.Game.Audio;
 
 /// <summary>
 /// The game's sounds, composed here and synthesised on first play (registering them costs
 /// nothing at start-up): a click, a knock, success and error effects, and three short looping themes.
+/// A clip already registered under one of the names (a test's, a platform's) is kept.
 /// </summary>
 public static class GameSounds
 {
-    public const string Click = "Click";
-    public const string Success = "Success";
-    public const string Error = "Error";
-    public const string MenuTheme = "MenuTheme";
-    public const string GameTheme = "GameTheme";
-    public const string WheelTheme = "WheelTheme";
-
-    /// <summary>Named as the door-knock question asks for it.</summary>
-    public const string Knock = "knock";
-
     public static void Register(AudioClips clips)
     {
-        Add(clips, Click, ClickNotes(), 240f, 0.5f, loop: false);
-        Add(clips, Knock, KnockNotes(), 240f, 0.6f, loop: false);
-        Add(clips, Success, SuccessNotes(), 240f, 4f, loop: false);
-        Add(clips, Error, ErrorNotes(), 200f, 2.5f, loop: false);
-        Add(clips, MenuTheme, MenuNotes(), 116f, 16f, loop: true);
-        Add(clips, GameTheme, GameNotes(), 132f, 16f, loop: true);
-        Add(clips, WheelTheme, WheelNotes(), 150f, 8f, loop: true);
+        Add(clips, ClipNames.Click, ClickNotes(), 240f, 0.5f, loop: false);
+        Add(clips, ClipNames.Knock, KnockNotes(), 240f, 0.6f, loop: false);
+        Add(clips, ClipNames.Success, SuccessNotes(), 240f, 4f, loop: false);
+        Add(clips, ClipNames.Error, ErrorNotes(), 200f, 2.5f, loop: false);
+        Add(clips, ClipNames.MenuTheme, MenuNotes(), 116f, 16f, loop: true);
+        Add(clips, ClipNames.GameTheme, GameNotes(), 132f, 16f, loop: true);
+        Add(clips, ClipNames.WheelTheme, WheelNotes(), 150f, 8f, loop: true);
+    }
+
+    /// <summary>The clip of that name, the game's sounds registered first where they are not yet.</summary>
+    public static AudioClip Clip(Host host, string name)
+    {
+        var clips = host.Audio.Clips;
+        if (!clips.Contains(name)) Register(clips);
+        return clips.Get(name);
+    }
+
+    /// <summary>A source playing <paramref name="clip"/>, on a new child of <paramref name="parent"/>.</summary>
+    public static SoundSource Source(Host host, ScreenObject parent, string objectName, string clip)
+    {
+        var source = parent.CreateChild(objectName).AddComponent<SoundSource>();
+        source.Clip = Clip(host, clip);
+        return source;
     }
 
     private static void Add(AudioClips clips, string name, List<Note> notes, float bpm, float beats, bool loop)

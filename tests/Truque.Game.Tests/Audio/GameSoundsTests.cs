@@ -1,6 +1,7 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Game.Tests.Audio;
 
 public sealed class GameSoundsTests
 {
@@ -12,13 +13,13 @@ public sealed class GameSoundsTests
     }
 
     [Theory]
-    [InlineData(GameSounds.Click)]
-    [InlineData(GameSounds.Knock)]
-    [InlineData(GameSounds.Success)]
-    [InlineData(GameSounds.Error)]
-    [InlineData(GameSounds.MenuTheme)]
-    [InlineData(GameSounds.GameTheme)]
-    [InlineData(GameSounds.WheelTheme)]
+    [InlineData(ClipNames.Click)]
+    [InlineData(ClipNames.Knock)]
+    [InlineData(ClipNames.Success)]
+    [InlineData(ClipNames.Error)]
+    [InlineData(ClipNames.MenuTheme)]
+    [InlineData(ClipNames.GameTheme)]
+    [InlineData(ClipNames.WheelTheme)]
     public void Every_sound_is_audible_and_never_clips(string name)
     {
         var samples = Clip(name).Samples;
@@ -29,9 +30,9 @@ public sealed class GameSoundsTests
     }
 
     [Theory]
-    [InlineData(GameSounds.MenuTheme)]
-    [InlineData(GameSounds.GameTheme)]
-    [InlineData(GameSounds.WheelTheme)]
+    [InlineData(ClipNames.MenuTheme)]
+    [InlineData(ClipNames.GameTheme)]
+    [InlineData(ClipNames.WheelTheme)]
     public void Themes_loop_without_a_jump_at_the_seam(string name)
     {
         var samples = Clip(name).Samples;
