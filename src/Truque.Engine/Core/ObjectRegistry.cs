@@ -56,8 +56,11 @@ internal sealed class ObjectRegistry
     {
         // A descendant that is itself inactive does not change with its parent.
         if (!isRoot && !o.ActiveSelf) return;
-        foreach (var c in o.Components) into.Add(c);
-        foreach (var child in o.Children) CollectChangedComponents(child, into, isRoot: false);
+        // Index loops: the lists are seen through interfaces, whose enumerators would be allocated.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++) into.Add(components[i]);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) CollectChangedComponents(children[i], into, isRoot: false);
     }
 
     public void OnComponentActivity(Component c, bool active)

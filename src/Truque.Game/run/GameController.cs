@@ -348,7 +348,8 @@ public sealed class GameController : Component
 
     /// <summary>
     /// The back key closes the top popup first (the clue popup, then the leave popup) and asks to
-    /// leave only over a bare question, so the leave popup never stacks over another.
+    /// leave only over a bare question, so the leave popup never stacks over another. On the win
+    /// screen it leaves as the win screen's menu button does; on the checkpoint it waits for its button.
     /// </summary>
     private void Back()
     {
@@ -363,7 +364,13 @@ public sealed class GameController : Component
             cinfirmPopup.SetActive(false);
             return;
         }
-        if (checkPoint is { ActiveSelf: true } || wonCategories is { ActiveSelf: true }) return;
+        if (wonCategories is { ActiveSelf: true })
+        {
+            SoundToMenu();
+            ReturnToMenu();
+            return;
+        }
+        if (checkPoint is { ActiveSelf: true }) return;
         cinfirmPopup?.SetActive(true);
     }
 
