@@ -56,11 +56,9 @@ internal sealed class ObjectRegistry
     {
         // A descendant that is itself inactive does not change with its parent.
         if (!isRoot && !o.ActiveSelf) return;
-        // Index loops: the lists are seen through interfaces, whose enumerators would be allocated.
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++) into.Add(components[i]);
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++) CollectChangedComponents(children[i], into, isRoot: false);
+        // By index: a foreach over the read-only views would box an enumerator per object.
+        for (var i = 0; i < o.Components.Count; i++) into.Add(o.Components[i]);
+        for (var i = 0; i < o.Children.Count; i++) CollectChangedComponents(o.Children[i], into, isRoot: false);
     }
 
     public void OnComponentActivity(Component c, bool active)

@@ -4,7 +4,7 @@ using System.Text;
 namespace Truque.Engine;
 
 /// <summary>Finds where text that should be UTF-8 is not, by line, so a problem can point at it.</summary>
-internal static class Utf8Lines
+public static class Utf8Lines
 {
     /// <summary>The 1-based lines holding invalid UTF-8, in order, each once.</summary>
     public static IReadOnlyList<int> WithBadBytes(ReadOnlySpan<byte> bytes)

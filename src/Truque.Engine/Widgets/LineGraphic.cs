@@ -21,6 +21,9 @@ public sealed class LineGraphic : Component
 
     public void AddPoint(Vector2 point) => points.Add(point);
 
+    /// <summary>Room for <paramref name="count"/> points, so a line that grows every frame allocates nothing.</summary>
+    public void Reserve(int count) => points.EnsureCapacity(count);
+
     public void ClearPoints() => points.Clear();
 
     public void SetPoints(ReadOnlySpan<Vector2> newPoints)

@@ -39,6 +39,11 @@ public static class Player
     public static bool isMuted;
     public static string language = DefaultLanguage;
 
+    /// <summary>The "more time" option: every question countdown lasts twice as long. Off until the player turns it on.</summary>
+    public static bool moreTime;
+
+    public const string MoreTimeKey = "moreTime";
+
     private static PreferenceStore? _store;
     private static Log? _log;
 
@@ -113,6 +118,14 @@ public static class Player
             _log?.Error($"store: {Counters[i].Key} is {QuestionsPerRun} but {DoneFlags[i].Key} is not set; the run is marked done");
             DoneFlags[i].Set(true);
         }
+        if (store.HasKey(MoreTimeKey)) moreTime = TransformIntInBool(store.GetInt(MoreTimeKey, 0));
+    }
+
+    /// <summary>Turns the "more time" option on or off and puts it in the store at once, as the language is.</summary>
+    public static void SaveMoreTime(bool on)
+    {
+        moreTime = on;
+        _store?.SetInt(MoreTimeKey, TransformBoolInInt(on));
     }
 
     private static int ReadInt(PreferenceStore store, string key, int current, int min, int max)
@@ -179,6 +192,7 @@ public static class Player
         hasStarted = false;
         clues = 10;
         lastQuestion = 0;
+        moreTime = false;
         qzNoob = 0;
         qzNoobDone = false;
         qzRoots = 0;

@@ -132,7 +132,7 @@ public static class MenuScreen
         menu.optionsMenu = popup;
         Text(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
 
-        var trad = UiKit.RaisedButton(popup, "tradButton", 0, 130, 680, 180, Palette.Sun, "");
+        var trad = UiKit.RaisedButton(popup, "tradButton", 0, 190, 680, 160, Palette.Sun, "");
         Text(trad.Owner, "Label", "Menu/Language", -120, 0, 380, 120, 60f, Palette.Ink);
         var languages = UiKit.Box(trad.Owner, "languageContainer", 210, 0, 180, 120).AddComponent<LanguageContainer>();
         languages.flag = UiKit.Picture(languages.Owner, "flag", "flag_pt_br", 0, 0, 180, 120);
@@ -141,7 +141,7 @@ public static class MenuScreen
         menu.tradButton = trad;
         menu.languageContainer = languages;
 
-        var sound = UiKit.RaisedButton(popup, "SoundButton", 0, -100, 680, 180, Palette.Mint, "");
+        var sound = UiKit.RaisedButton(popup, "SoundButton", 0, 15, 680, 160, Palette.Mint, "");
         Text(sound.Owner, "Label", "Menu/Sound", -120, 0, 380, 120, 60f, Palette.Ink);
         var audio = UiKit.Box(sound.Owner, "audioContainer", 210, 0, 170, 136).AddComponent<AudioContainer>();
         audio.AudioOn = host.Sprites.Get("sound_on");
@@ -151,7 +151,24 @@ public static class MenuScreen
         sound.OnClick.Add(menu.SoundButtonClick);
         menu.audioContainer = audio;
 
-        TextButton(popup, "OptionsCloseButton", 0, -320, 440, 130, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
+        BuildMoreTime(popup);
+
+        TextButton(popup, "OptionsCloseButton", 0, -330, 440, 130, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
+    }
+
+    // Doubles every question countdown for players who need longer; off unless they turn it on.
+    private static void BuildMoreTime(ScreenObject popup)
+    {
+        var button = UiKit.RaisedButton(popup, "MoreTimeButton", 0, -160, 680, 160, Palette.Sky, "");
+        Text(button.Owner, "Label", "Menu/MoreTime", -110, 0, 420, 120, 56f, Palette.Ink);
+        var toggle = UiKit.Box(button.Owner, "moreTimeSwitch", 210, 0, 150, 76).AddComponent<MoreTimeToggle>();
+        toggle.track = UiKit.Panel(toggle.Owner, "track", 0, 0, 150, 76, Palette.Ink, 38f);
+        toggle.track.RaycastTarget = false;
+        var knob = UiKit.Panel(toggle.Owner, "knob", 0, 0, 62, 62, Palette.Cream, 31f);
+        knob.RaycastTarget = false;
+        toggle.knob = knob.Owner;
+        toggle.Refresh();
+        button.OnClick.Add(toggle.Toggle);
     }
 
     private static void BuildLoading(ScreenObject canvas, MainMenuManager menu)

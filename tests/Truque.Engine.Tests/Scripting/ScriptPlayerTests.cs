@@ -132,6 +132,13 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void PoseKeepsTheReadingThroughLaterStepsUntilTheNextPose()
+    {
+        var frames = Play("""[{"pose": [0, 1, 0]}, {"tap": "Button"}, {"pose": [0, -1, 0]}]""", i => (i.Acceleration, i.FingersDown));
+        Assert.Equal([(new(0, 1, 0), 0), (new(0, 1, 0), 1), (new(0, 1, 0), 0), (new(0, -1, 0), 0)], frames);
+    }
+
+    [Fact]
     public void ShakeGivesStrongAlternatingReadingsThenUpright()
     {
         var frames = Play("""[{"shake": 4}]""", i => i.Acceleration);

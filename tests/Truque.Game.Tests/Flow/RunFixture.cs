@@ -15,10 +15,10 @@ namespace Truque.Game.Tests.Flow;
 internal sealed class RunFixture
 {
     public RunFixture(List<QuestionConfigs> questions, TypeOfQuestion category = TypeOfQuestion.QZ1, Dificulty difficulty = Dificulty.NOOB,
-        IReadOnlyDictionary<int, string>? titles = null)
+        IReadOnlyDictionary<int, string>? titles = null, IReadOnlyDictionary<string, string>? terms = null)
     {
         Host = new Host();
-        Host.Localization = Localization.FromText(Strings(questions, category, titles), Host.Log);
+        Host.Localization = Localization.FromText(Strings(questions, category, titles, terms), Host.Log);
         Player.Attach(Host.Store);
         Questions = questions;
         // The shipped build order over the fixture list; the player record stays as the test set it.
@@ -100,10 +100,13 @@ internal sealed class RunFixture
         throw new Xunit.Sdk.XunitException(string.Join("\n", Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text)));
     }
 
-    /// <summary>A string table with a title (given ones by question id), six answers and a clue for every fixture question.</summary>
-    private static string Strings(List<QuestionConfigs> questions, TypeOfQuestion category, IReadOnlyDictionary<int, string>? titles)
+    /// <summary>A string table with a title (given ones by question id), six answers and a clue for every fixture question, and the given terms.</summary>
+    private static string Strings(List<QuestionConfigs> questions, TypeOfQuestion category, IReadOnlyDictionary<int, string>? titles,
+        IReadOnlyDictionary<string, string>? terms)
     {
         var csv = new StringBuilder("Key,Portuguese (Brazil),English,Spanish,French\n");
+        foreach (var (key, text) in terms ?? new Dictionary<string, string>())
+            csv.Append(key).Append(',').Append(Quoted(text)).Append(',').Append(Quoted(text)).Append(',').Append(Quoted(text)).Append(',').Append(Quoted(text)).Append('\n');
         foreach (var q in questions)
         {
             void Row(string? key, string text)
