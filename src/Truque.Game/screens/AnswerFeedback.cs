@@ -16,10 +16,13 @@ public sealed class AnswerFeedback : Component
     public const float FlashSeconds = 0.45f;
     public const float ShakeSeconds = 0.36f;
     public const float HopSeconds = 0.5f;
+    public const float KnockSeconds = 0.35f;
     private const float ShakeDistance = 16f;
     private const float HopHeight = 46f;
 
     public GameController? controller;
+    public CustomQuestion? presenter;
+    public Image? ripple;
     public QuestionHelper? helper;
     public ScreenObject? board;
     public ScreenObject? mascot;
@@ -31,12 +34,16 @@ public sealed class AnswerFeedback : Component
     private float _flashAge = FlashSeconds;
     private float _shakeAge = ShakeSeconds;
     private float _hopAge = HopSeconds;
+    private float _knockAge = KnockSeconds;
+    private int _knocksSeen;
+    private ScreenObject? _door;
     private Color32 _flashColor;
     private Vector2 _boardRest;
     private Vector2 _mascotRest;
     private int _heartsShown = -1;
 
-    public bool IsPlaying => _flashAge < FlashSeconds || _shakeAge < ShakeSeconds || _hopAge < HopSeconds || (burst?.IsPlaying ?? false);
+    public bool IsPlaying => _flashAge < FlashSeconds || _shakeAge < ShakeSeconds || _hopAge < HopSeconds || _knockAge < KnockSeconds
+        || (burst?.IsPlaying ?? false);
 
     protected override void Start()
     {
@@ -101,6 +108,38 @@ public sealed class AnswerFeedback : Component
             _hopAge += dt;
             mascot.AnchoredPosition = _mascotRest + new Vector2(0f, HopHeight * Ease.Hop(_hopAge / HopSeconds));
         }
+        ShowKnocks(dt);
+    }
+
+    /// <summary>Each knock the presenter counts shows as a ring where the board was tapped and a wobble of the door picture.</summary>
+    private void ShowKnocks(float dt)
+    {
+        var knocks = presenter?.doorKnockCounter ?? 0;
+        if (knocks > _knocksSeen && ripple != null)
+        {
+            _knockAge = 0f;
+            ripple.Owner.AnchoredPosition = Host.Input.PointerPosition - Owner.WorldCenter;
+            ripple.Owner.SetActive(true);
+            _door = ShownTitlePicture();
+        }
+        _knocksSeen = knocks;
+        if (_knockAge >= KnockSeconds || ripple == null) return;
+        _knockAge += dt;
+        var t = Math.Min(1f, _knockAge / KnockSeconds);
+        var size = 0.5f + 0.9f * Ease.OutCubic(t);
+        ripple.Owner.LocalScale = new Vector2(size, size);
+        ripple.Color = new Color32(255, 255, 255, (byte)(255 * (1f - t)));
+        if (_door != null) _door.LocalRotation = t >= 1f ? 0f : MathF.Sin(t * MathF.PI * 4f) * 3.5f * (1f - t);
+        if (t >= 1f) ripple.Owner.SetActive(false);
+    }
+
+    private ScreenObject? ShownTitlePicture()
+    {
+        if (helper == null) return null;
+        if (helper.rectangleImage is { } r && r.Owner.ActiveInHierarchy) return r.Owner;
+        if (helper.squareImage is { } s && s.Owner.ActiveInHierarchy) return s.Owner;
+        if (helper.randomImage is { } o && o.Owner.ActiveInHierarchy) return o.Owner;
+        return null;
     }
 
     /// <summary>Breaks the hearts just lost; hearts given back (a continue) show whole at once.</summary>

@@ -122,11 +122,14 @@ public static class RunScreen
         var feedback = layer.AddComponent<AnswerFeedback>();
         feedback.controller = controller;
         feedback.helper = helper;
+        feedback.presenter = controller.CustomQuestion;
         feedback.board = controller.questionBoard;
         feedback.mascot = controller.zibinhoAnimator?.Owner;
         feedback.sky = p.Sky;
         feedback.flash = UiKit.Decor(UiKit.Panel(layer, "answerFlash", 0, 0, 100, 100, Palette.Leaf, 40f));
         feedback.flash.Owner.SetActive(false);
+        feedback.ripple = UiKit.Picture(layer, "knockRing", "knock_ring", 0, 0, 170, 170);
+        feedback.ripple.Owner.SetActive(false);
         feedback.burst = FeedbackBurst.Build(layer);
         foreach (var heart in controller.hearts) feedback.hearts.Add(HeartBreak.AddTo(heart));
     }
