@@ -14,8 +14,8 @@ public static class DragMovesTemplate
     public const string ConfirmTerm = "Drag/Confirm";
     public const string ClearTerm = "Drag/Clear";
 
-    private static readonly Color32 SpaceColor = new(255, 255, 255, 200);
-    private static readonly Color32 PieceColor = new(255, 255, 255);
+    private static readonly Color32 SpaceColor = new(40, 44, 70, 45);
+    private static readonly Color32 PieceColor = new(232, 240, 255);
 
     public static Template Create() => new(Name, Build);
 

@@ -173,7 +173,10 @@ public sealed class DragNDropQuestions : Question
         if (IsDestroying || lastDragged >= dragPieces.Count || zone >= dropZones.Count) return;
         dragCount++;
         var pushed = ColumnsRule.Drop(dragDropList, lastDragged, zone);
-        dragPieces[lastDragged].SetParent(dropZones[zone]);
+        var piece = dragPieces[lastDragged];
+        piece.SetParent(dropZones[zone]);
+        // Stood up in its column where it was let go: a piece hanging over the next column would be drawn under it.
+        piece.LocalPosition = new Vector2(0f, piece.LocalPosition.Y);
         if (pushed != ColumnsRule.Empty && pushed != lastDragged) BackToTray(pushed);
         if (!ColumnsRule.IsFull(dragDropList)) return;
         dragCount = 0;

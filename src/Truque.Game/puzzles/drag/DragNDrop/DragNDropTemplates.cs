@@ -90,8 +90,8 @@ public static class DragNDropTemplates
 
         var tray = DragKit.Box(container, "dragPiecesContainer", 0, -330, 560, 330);
         var grid = tray.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(150, 150);
-        grid.Spacing = new Vector2(30, 30);
+        grid.CellSize = new Vector2(130, 130);
+        grid.Spacing = new Vector2(50, 40);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
         grid.ChildAlignment = LayoutAlignment.MiddleCenter;
@@ -100,9 +100,10 @@ public static class DragNDropTemplates
         var pieces = new DragManager[DragNDropQuestions.ColumnCount];
         foreach (var i in TrayOrder)
         {
-            var piece = DragKit.Piece(tray, "columnPiece" + i, 0, 0, 150, layer, PieceColor);
+            var piece = DragKit.Piece(tray, "columnPiece" + i, 0, 0, 130, layer, PieceColor);
             piece.dragNumber = i;
-            DragKit.Label(piece.Owner, "columnPieceText" + i, "", 54, UiKit.Ink);
+            // One line: the number and its unit belong together.
+            DragKit.Label(piece.Owner, "columnPieceText" + i, "", 48, UiKit.Ink).Wrap = false;
             piece.Owner.AddComponent<ClickListener>().broadcastString = DragNDropQuestions.PickMessage(i);
             pieces[i] = piece;
         }
