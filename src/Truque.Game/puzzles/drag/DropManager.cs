@@ -18,6 +18,9 @@ public sealed class DropManager : Component, IDropHandler
     public int dropCount;
     public int dropNumber;
 
+    /// <summary>The piece becomes this zone's child where it was let go, so a later drop onto it still lands here.</summary>
+    public bool adopts;
+
     /// <summary>The template's drop wiring, given this zone.</summary>
     public Action<ScreenObject>? dropped;
 
@@ -30,6 +33,7 @@ public sealed class DropManager : Component, IDropHandler
     {
         if (eventData.PointerDrag?.GetComponent<DragManager>() is not { IsTravelling: true } piece) return;
         piece.Landed();
+        if (adopts) piece.Owner.SetParent(Owner);
         dropped?.Invoke(Owner);
     }
 

@@ -51,10 +51,11 @@ public static class DragNDropTemplates
         var area = DragKit.Box(root, "dropArea", 190, 170, zoneSize.X + 40, zoneSize.Y + 40);
         var zone = DragKit.Zone(area, "dropZone", 0, 0, zoneSize.X, zoneSize.Y, ZoneColor, 0);
         zone.dropped = _ => zone.DroppedIn();
-        var border = DragKit.Picture(area, "dropZoneBorder", zoneArt, 0, 0, zoneSize.X, zoneSize.Y).Owner;
+        zone.adopts = true;
+        // Under the pictures that land: they are drawn in the basket, not behind it.
+        var border = DragKit.Picture(zone.Owner, "dropZoneBorder", zoneArt, 0, 0, zoneSize.X, zoneSize.Y).Owner;
         question.dropZone = zone.Owner;
         question.dropZoneBorder = border;
-        area.SetActive(false);
         zone.Owner.SetActive(false);
         border.SetActive(false);
 
