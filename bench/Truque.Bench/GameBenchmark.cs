@@ -3,7 +3,6 @@ using Truque.Engine;
 using Truque.Game.Roulette;
 using Truque.Game.Run;
 using Truque.Game.Screens;
-using Truque.Game;
 
 namespace Truque.Bench;
 
@@ -61,16 +60,19 @@ public static class GameBenchmark
         var session = new GameSession();
         var host = session.Host;
         var times = new List<double>();
+        if (!session.Play(GameSession.OpenQz1Noob)) return false;
         for (var i = 0; i < 7; i++)
         {
+            // Back on the menu the categories open by themselves; the run starts from its button.
             host.Screens.Load(GameScreens.MenuName);
             host.Step(3);
-            GameScreens.StartRun(host, TypeOfQuestion.QZ1, Dificulty.NOOB);
+            if (!session.Play("""[{"tap": "QZ1NoobButton"}]""")) return false;
             var start = Stopwatch.GetTimestamp();
-            // The frame that builds the run screen, and the next, in which its components start.
-            host.Step(2);
+            // The frames that load the run screen behind the loading popup, and the one in which its components start.
+            for (var guard = 0; guard < 60 && GameController.instance?.Host != host; guard++) host.Step();
+            host.Step();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (GameController.instance == null) return false;
+            if (GameController.instance?.Host != host) return false;
         }
         times.Sort();
         Console.WriteLine($"menu-to-run-ms: {times[times.Count / 2]:0.##}");

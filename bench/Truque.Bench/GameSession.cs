@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Game.Screens;
-using Truque.Game;
 
 namespace Truque.Bench;
 

@@ -6,14 +6,19 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["text-layout"] = TextLayoutBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["game"] = GameBenchmark.Run,
+    ["puzzles"] = PuzzleBenchmark.Run,
 };
+
+if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);
+if (args.Length >= 1 && args[0] == "soak") return SoakBenchmark.Run(args);
+if (args.Length == 3 && args[0] == SoakChild.Name) return SoakChild.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
 
 // The startup benchmark runs this in a child process that has the display.
 if (args.Length == 2 && args[0] == GalleryFrameProfile.Name) return GalleryFrameProfile.Run(args[1]);
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}>");
+    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}> | monkey [FRAMES] [SEED] | soak [KILLS] [LANES]");
     return 2;
 }
 return run();

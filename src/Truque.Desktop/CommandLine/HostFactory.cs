@@ -1,8 +1,6 @@
 using Truque.Engine.Text;
 using Truque.Engine;
-using Truque.Game.Run;
 using Truque.Game.Screens;
-using Truque.Game;
 
 namespace Truque.Desktop;
 
@@ -29,7 +27,6 @@ public static class HostFactory
         if (File.Exists(strings)) host.Localization = Localization.Load(strings, host.Log);
         if (options.Seed is { } seed) host.Rng.Reseed(seed);
         host.DevKeys = options.DevKeys;
-        GameSounds.Register(host.Audio.Clips);
         host.Store = store.GetAwaiter().GetResult();
         GameScreens.Register(host);
         GalleryScreen.Register(host.Screens);

@@ -21,6 +21,7 @@ public static class Launcher
             if (options.Validate) return Validate(output);
             if (options.PrintStore) return PrintStore(options, output, error);
 
+            using var folderLock = DataFolderLock.Acquire(DataDirectory.Ensure(options.DataDir, Environment.GetEnvironmentVariable));
             if (!options.Headless) return RunWindow(options, error);
             // Headless prints the log to stdout itself; the window echoes it to stderr.
             var (host, script) = Prepare(options, echo: null);
@@ -90,7 +91,8 @@ public static class Launcher
     private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter error)
     {
         var dir = DataDirectory.Locate(options.DataDir, Environment.GetEnvironmentVariable);
-        var store = new PreferenceStore(Path.Combine(dir, DataDirectory.StoreFileName), new Log(echo: error));
+        // A command that only reads leaves a damaged file where it is, for the game to deal with.
+        var store = new PreferenceStore(Path.Combine(dir, DataDirectory.StoreFileName), new Log(echo: error), readOnly: true);
         foreach (var (key, value) in store.SortedEntries()) output.WriteLine($"{key}={value}");
         return 0;
     }

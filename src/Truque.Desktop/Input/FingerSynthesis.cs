@@ -7,7 +7,9 @@ namespace Truque.Desktop;
 /// Makes phone fingers out of one mouse: the left button is finger 0; a held digit key N puts N
 /// fingers at the pointer, a little apart; Ctrl+drag adds a second finger mirrored through the
 /// point where the drag began; the wheel pinches (towards the player) or spreads two fingers
-/// around the pointer and lifts them once it rests. Letting go ends every finger.
+/// around the pointer and lifts them once it rests. Letting go ends every finger. The shape a
+/// gesture takes when the button goes down holds until it comes up: pressing or letting go of Ctrl
+/// or a digit key meanwhile neither ends the gesture nor changes its fingers.
 /// </summary>
 public sealed class FingerSynthesis
 {
@@ -24,6 +26,7 @@ public sealed class FingerSynthesis
     private Vector2 _wheelCenter;
     private float _wheelHalfGap;
     private float _wheelIdle;
+    private int _rowAtPress;
 
     /// <summary>Whether a wheel pinch holds two fingers down now.</summary>
     public bool IsPinching => _wheelActive;
@@ -34,13 +37,17 @@ public sealed class FingerSynthesis
     {
         feed.HoverPosition = pointer.Position;
         var pressed = pointer.LeftDown && !_wasLeftDown;
+        var dragging = pointer.LeftDown && _wasLeftDown;
         _wasLeftDown = pointer.LeftDown;
+        if (pressed) _rowAtPress = pointer.DigitHeld;
+        if (!pointer.LeftDown) _rowAtPress = 0;
 
-        if (pointer.DigitHeld > 0)
+        var row = dragging ? _rowAtPress : pointer.DigitHeld;
+        if (row > 0)
         {
             _wheelActive = false;
             _mirrorPoint = null;
-            PlaceRow(feed, pointer.Position, Math.Min(pointer.DigitHeld, InputFeed.MaxFingers));
+            PlaceRow(feed, pointer.Position, Math.Min(row, InputFeed.MaxFingers));
             return;
         }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Truque.Engine;
-using Truque.Engine.Text;
 
 namespace Truque.Desktop;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Image = Truque.Engine.Image;
 using Truque.Engine;
-using Truque.Engine.Text;
 
 namespace Truque.Desktop;
 

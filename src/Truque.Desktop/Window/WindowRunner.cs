@@ -1,5 +1,3 @@
-using System.Numerics;
-using Raylib_cs;
 using Truque.Engine;
 
 namespace Truque.Desktop;
@@ -15,6 +13,7 @@ public static class WindowRunner
     private const float MaxFrameSeconds = 0.1f;
 
     /// <summary>Returns the process exit code.</summary>
+    /// <param name="options">The parsed command line.</param>
     /// <param name="prepared">The host and script, being made on another thread while the window opens; its launch errors surface here.</param>
     /// <param name="glyphs">The faces' glyphs, rasterised ahead on another thread; a head start only.</param>
     public static int Run(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared, Task<List<GlyphAtlasPixels>> glyphs)

@@ -6,13 +6,16 @@ namespace Truque.Engine;
 /// The headless audio device: makes no sound, records every call that changes a voice (with the
 /// game time), and simulates each voice's position on the host's real-time clock, so a clip that
 /// does not loop stops playing after its length, and a paused game (time scale 0) does not pause
-/// the sound, as on real hardware. Queries are not recorded.
+/// the sound, as on real hardware. Queries are not recorded. Only the last <see cref="MaxCalls"/>
+/// calls are kept, so a headless game that plays for hours does not grow without end.
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly Clock _clock;
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<AudioDeviceCall> _calls = new();
+    public const int MaxCalls = 10_000;
+
+    private readonly RingBuffer<AudioDeviceCall> _calls = new(MaxCalls);
 
     public RecordingAudioDevice(Clock clock) => _clock = clock;
 

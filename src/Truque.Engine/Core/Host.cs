@@ -3,7 +3,7 @@ namespace Truque.Engine;
 /// <summary>
 /// Runs the game: owns the clocks, input, screens, components and services, and steps frames.
 /// The desktop calls <see cref="Frame"/> with the real time that passed; tests and the headless
-/// mode call <see cref="Step"/>, which moves one fixed sixtieth of a second.
+/// mode call <see cref="Step()"/>, which moves one fixed sixtieth of a second.
 /// </summary>
 public sealed class Host
 {

@@ -56,8 +56,9 @@ internal sealed class ObjectRegistry
     {
         // A descendant that is itself inactive does not change with its parent.
         if (!isRoot && !o.ActiveSelf) return;
-        foreach (var c in o.Components) into.Add(c);
-        foreach (var child in o.Children) CollectChangedComponents(child, into, isRoot: false);
+        // By index: a foreach over the read-only views would box an enumerator per object.
+        for (var i = 0; i < o.Components.Count; i++) into.Add(o.Components[i]);
+        for (var i = 0; i < o.Children.Count; i++) CollectChangedComponents(o.Children[i], into, isRoot: false);
     }
 
     public void OnComponentActivity(Component c, bool active)

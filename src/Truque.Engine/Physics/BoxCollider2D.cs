@@ -4,7 +4,7 @@ using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 namespace Truque.Engine;
 
 /// <summary>
-/// A rectangle centred on <see cref="Offset"/> from the object's position. Until a size is set it
+/// A rectangle centred on <see cref="Collider2D.Offset"/> from the object's position. Until a size is set it
 /// covers the object's own rectangle (so a widget collides where it is drawn), else 1 x 1.
 /// </summary>
 public sealed class BoxCollider2D : Collider2D

@@ -4,7 +4,7 @@ using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 namespace Truque.Engine;
 
 /// <summary>
-/// A circle centred on <see cref="Offset"/> from the object's position. Until a radius is set it
+/// A circle centred on <see cref="Collider2D.Offset"/> from the object's position. Until a radius is set it
 /// fits inside the object's rectangle, else 0.5.
 /// </summary>
 public sealed class CircleCollider2D : Collider2D

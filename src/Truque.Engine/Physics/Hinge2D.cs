@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
-using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Truque.Engine;
 

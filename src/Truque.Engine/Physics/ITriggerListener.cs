@@ -2,7 +2,7 @@ namespace Truque.Engine;
 
 /// <summary>
 /// Overlaps where either collider is a trigger, delivered after the physics step to the components
-/// of both colliders' objects (and their bodies' objects). <paramref name="other"/> is the collider
+/// of both colliders' objects (and their bodies' objects). The `other` argument is the collider
 /// on the far side.
 /// </summary>
 public interface ITriggerListener

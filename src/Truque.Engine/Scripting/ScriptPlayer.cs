@@ -85,6 +85,7 @@ public sealed class ScriptPlayer
         FingersStep s => Fingers(s),
         PinchStep s => Pinch(s),
         AccelStep s => Accelerate(s),
+        PoseStep s => Pose(s.Acceleration),
         ShakeStep s => Shake(s.Frames),
         AnswerStep s => Answer(s.Right),
         _ => Fail($"the player does not know {step.GetType().Name}"),
@@ -200,6 +201,12 @@ public sealed class ScriptPlayer
         Feed.Acceleration = s.Acceleration;
         for (var i = 0; i < s.Frames; i++) yield return 0;
         Feed.Acceleration = Upright;
+        yield return 0;
+    }
+
+    private IEnumerable<int> Pose(Vector3 reading)
+    {
+        Feed.Acceleration = reading;
         yield return 0;
     }
 

@@ -14,7 +14,7 @@ internal static class ScriptReader
     private static readonly HashSet<string> TakesFrames = ["fingers", "pinch", "accel"];
 
     private static readonly HashSet<string> Kinds =
-        ["wait", "frames", "tap", "press", "release", "drag", "key", "fingers", "pinch", "accel", "shake", "answer"];
+        ["wait", "frames", "tap", "press", "release", "drag", "key", "fingers", "pinch", "accel", "pose", "shake", "answer"];
 
     public static IReadOnlyList<ScriptStep> Read(string json, string source)
     {
@@ -22,16 +22,18 @@ internal static class ScriptReader
         var lines = new LineCounter(bytes);
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var steps = new List<ScriptStep>();
+        var line = 1;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
                 throw new ScriptFormatException($"{source}:{lines.LineAt(reader.TokenStartIndex)}: a script is a JSON list of steps, [{{\"tap\": \"Play\"}}, ...]");
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                var step = new StepContext(source, steps.Count + 1, lines.LineAt(reader.TokenStartIndex));
+                line = lines.LineAt(reader.TokenStartIndex);
+                var step = new StepContext(source, steps.Count + 1, line);
                 steps.Add(ReadStep(JsonElement.ParseValue(ref reader), step));
             }
-            if (reader.TokenType != JsonTokenType.EndArray) throw new ScriptFormatException($"{source}: the list of steps is not closed");
+            if (reader.TokenType != JsonTokenType.EndArray) throw new ScriptFormatException($"{source}:{lines.LineAt(bytes.Length)}: the list of steps is not closed");
             reader.Read(); // throws on anything but whitespace and comments after the list
         }
         catch (JsonException e)
@@ -40,6 +42,11 @@ internal static class ScriptReader
             var cut = what.IndexOf(" LineNumber:", StringComparison.Ordinal);
             if (cut >= 0) what = what[..cut];
             throw new ScriptFormatException($"{source}:{(e.LineNumber ?? 0) + 1}: not valid JSON: {what}");
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader checks a text only when it is read: a lone surrogate escape such as \uD800.
+            throw new ScriptFormatException($"{source}:{line}: step {steps.Count + 1}: a text is not valid Unicode (a lone surrogate escape?)");
         }
         return steps;
     }
@@ -84,7 +91,8 @@ internal static class ScriptReader
                 FramesOr(frames, at, FingersStep.DefaultFrames)),
             "pinch" => new PinchStep(step, line, (float)Number(value, at, "pinch", "a distance in canvas units"),
                 FramesOr(frames, at, PinchStep.DefaultFrames)),
-            "accel" => new AccelStep(step, line, Vector(value, at), FramesOr(frames, at, AccelStep.DefaultFrames)),
+            "accel" => new AccelStep(step, line, Vector(value, at, "accel"), FramesOr(frames, at, AccelStep.DefaultFrames)),
+            "pose" => new PoseStep(step, line, Vector(value, at, "pose")),
             "shake" => new ShakeStep(step, line, Count(value, at, "shake", min: 1)),
             "answer" => new AnswerStep(step, line, Answer(value, at)),
             _ => throw at.Error($"unknown step '{kind}'"),
@@ -125,11 +133,11 @@ internal static class ScriptReader
         throw at.Error($"{what}: expected an object name or [x, y] in canvas units, not {Describe(e)}");
     }
 
-    private static Vector3 Vector(JsonElement e, StepContext at)
+    private static Vector3 Vector(JsonElement e, StepContext at, string what)
     {
         if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3 && e.EnumerateArray().All(v => v.ValueKind == JsonValueKind.Number))
             return new Vector3((float)e[0].GetDouble(), (float)e[1].GetDouble(), (float)e[2].GetDouble());
-        throw at.Error($"accel: expected [x, y, z], not {Describe(e)}");
+        throw at.Error($"{what}: expected [x, y, z], not {Describe(e)}");
     }
 
     private static Key KeyName(JsonElement e, StepContext at)

@@ -1,5 +1,3 @@
-using Truque.Engine.Text;
-
 namespace Truque.Engine;
 
 /// <summary>
@@ -22,6 +20,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     private double fadeStart;
     private float fadeDuration;
     private bool hasState;
+    private Action<Exception>? reportFailure;
 
     public ClickEvent OnClick { get; } = new();
 
@@ -136,8 +135,11 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable) return;
-        OnClick.Invoke(e => Host.ReportFailure($"click handler of '{Owner.Path}'", e));
+        // One delegate for the button's life: a click allocates nothing.
+        OnClick.Invoke(reportFailure ??= ReportClickFailure);
     }
+
+    private void ReportClickFailure(Exception e) => Host.ReportFailure($"click handler of '{Owner.Path}'", e);
 
     private SelectionState ComputeState()
     {

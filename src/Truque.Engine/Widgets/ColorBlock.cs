@@ -1,5 +1,3 @@
-using Truque.Engine.Text;
-
 namespace Truque.Engine;
 
 /// <summary>The tints of a button per state, a multiplier over them, and how long a change fades.</summary>

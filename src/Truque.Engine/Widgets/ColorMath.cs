@@ -1,5 +1,3 @@
-using Truque.Engine.Text;
-
 namespace Truque.Engine;
 
 /// <summary>Arithmetic on the engine's colour type, in 0..1 per channel, rounded back to bytes.</summary>

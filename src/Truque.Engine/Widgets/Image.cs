@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine.Text;
 
 namespace Truque.Engine;
 
@@ -8,7 +7,7 @@ namespace Truque.Engine;
 /// a fill. Logic only: the renderer reads these properties. As a raycast target (the default)
 /// it takes pointer hits and blocks widgets below it.
 /// </summary>
-public sealed class Image : Component, IRaycastTarget
+public sealed class Image : Component, IRaycastTarget, IAnimatableColor
 {
     private float fillAmount = 1f;
 
@@ -16,6 +15,17 @@ public sealed class Image : Component, IRaycastTarget
 
     /// <summary>Tint multiplied into the sprite (straight alpha).</summary>
     public Color32 Color { get; set; } = Color32.White;
+
+    /// <summary>The tint as an animation drives it: r, g, b, a in 0..1.</summary>
+    public Vector4 ColorValue
+    {
+        get => new Vector4(Color.R, Color.G, Color.B, Color.A) / 255f;
+        set
+        {
+            var c = Vector4.Clamp(value, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+            Color = new Color32((byte)c.X, (byte)c.Y, (byte)c.Z, (byte)c.W);
+        }
+    }
 
     public ImageMaterial Material { get; set; } = ImageMaterial.Normal;
 

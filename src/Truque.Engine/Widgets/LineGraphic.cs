@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine.Text;
 
 namespace Truque.Engine;
 
@@ -21,6 +20,9 @@ public sealed class LineGraphic : Component
     public bool Closed { get; set; }
 
     public void AddPoint(Vector2 point) => points.Add(point);
+
+    /// <summary>Room for <paramref name="count"/> points, so a line that grows every frame allocates nothing.</summary>
+    public void Reserve(int count) => points.EnsureCapacity(count);
 
     public void ClearPoints() => points.Clear();
 

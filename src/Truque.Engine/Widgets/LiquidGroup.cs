@@ -1,5 +1,3 @@
-using Truque.Engine.Text;
-
 namespace Truque.Engine;
 
 /// <summary>

@@ -16,6 +16,7 @@ public sealed class SpriteLibrary
     private readonly Log log;
 
     /// <param name="contentDirectory">The folder holding art/ (the game's content folder).</param>
+    /// <param name="log">Where missing or broken art is reported.</param>
     public SpriteLibrary(string contentDirectory, Log log)
     {
         artDirectory = Path.GetFullPath(Path.Combine(contentDirectory, "art"));

@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Run;
 
 namespace Truque.Game.Audio;
 

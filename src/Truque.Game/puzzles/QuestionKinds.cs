@@ -41,7 +41,9 @@ public sealed class QuestionKinds
     /// <summary>Makes these the kinds of <paramref name="host"/> and registers their templates there.</summary>
     public void AttachTo(Host host)
     {
-        ByHost.AddOrUpdate(host, this);
+        // A host gets its kinds once, where its screens are registered.
+        if (ByHost.TryGetValue(host, out _)) return;
+        ByHost.Add(host, this);
         foreach (var kind in All)
             foreach (var template in kind.Templates())
                 host.Templates.Register(template);

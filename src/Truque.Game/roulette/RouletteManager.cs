@@ -1,4 +1,3 @@
-using Truque.Engine.Text;
 using Truque.Engine;
 
 namespace Truque.Game.Roulette;

@@ -1,4 +1,3 @@
-using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Widgets;
 

@@ -38,6 +38,7 @@ public sealed class ContentValidator
         {
             foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
                 CheckQuestionFile(layout, path, problems, needed, idOwners);
+            problems.AddRange(RunFilesCheck.Missing(layout));
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
         problems.AddRange(StringsCheck.Run(layout, needed));

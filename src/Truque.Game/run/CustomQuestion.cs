@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Engine.Text;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 

@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Engine.Text;
 
 namespace Truque.Game.Run;
 

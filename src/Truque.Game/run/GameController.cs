@@ -1,7 +1,7 @@
 using System.Globalization;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
-using Truque.Engine.Text;
 
 namespace Truque.Game.Run;
 
@@ -50,6 +50,11 @@ public sealed class GameController : Component
     public ScreenObject? cinfirmPopup;
     public Animator? tipsAnimator;
 
+    /// <summary>The checkpoint screen's one button, which the checkpoint's sound handlers join.</summary>
+    public Button? checkPointButton;
+
+    private bool _checkpointHandlersAdded;
+
     /// <summary>The live controller; one whose screen was left counts as none.</summary>
     public static GameController? instance
     {
@@ -95,6 +100,13 @@ public sealed class GameController : Component
 
     public void LoadQuestion(int questionToBeLoaded)
     {
+        if (questions.Count == 0)
+        {
+            // Winning a run with nothing in it would mark it done and unlock the next one for free.
+            Host.Log.Error($"run '{Host.Screens.CurrentName}' has no questions and cannot be played; back to the menu");
+            Host.Screens.Load(MenuBuildIndex);
+            return;
+        }
         if (questionToBeLoaded >= 0 && questionToBeLoaded < questions.Count)
         {
             CustomQuestion?.SetupQuestion(questions[questionToBeLoaded]);
@@ -135,6 +147,7 @@ public sealed class GameController : Component
             zibinhoAnimator?.SetBool("correct", true);
             zibinhoAnimator?.Owner.SetActive(false);
             StartTask(DelayReturnIdle());
+            CheckpointMusic();
             if (ziboCheckPointAnimator != null)
             {
                 ziboCheckPointAnimator.Enabled = true;
@@ -227,8 +240,10 @@ public sealed class GameController : Component
 
     public void SoundToMenu()
     {
-        // The roulette sound and the paused music belong to the sound manager, which is not part of
-        // the game yet; leaving the win screen needs nothing else from here.
+        var sound = SoundManager.instance;
+        if (sound == null) return;
+        sound.GetRouletteSound()?.Owner.SetActive(false);
+        sound.ContinueSound();
     }
 
     public void StartPopupLoadRoulette()
@@ -264,10 +279,36 @@ public sealed class GameController : Component
         zibinhoAnimator.SetBool("troll", false);
     }
 
-    /// <summary>The success sound; silent until the game has a sound manager.</summary>
-    public void PlaySuccessSound() { }
+    /// <summary>The success effect from its start (also the presenter's delayed right answers).</summary>
+    public void PlaySuccessSound() => Restart(SoundManager.instance?.GetSuccessSound());
 
-    private void PlayErrorSound() { }
+    private void PlayErrorSound() => Restart(SoundManager.instance?.GetErrorSound());
+
+    private static void Restart(SoundSource? effect)
+    {
+        if (effect == null) return;
+        effect.Stop();
+        effect.Play();
+    }
+
+    /// <summary>
+    /// The wheel music over the checkpoint while the game music waits; its button brings the game
+    /// music back. The button gets its handlers once, however many checkpoints the run shows.
+    /// </summary>
+    private void CheckpointMusic()
+    {
+        var sound = SoundManager.instance;
+        if (sound == null) return;
+        sound.GetGameSound()?.Pause();
+        var roulette = sound.GetRouletteSound();
+        roulette?.Owner.SetActive(true);
+        roulette?.Play();
+        if (_checkpointHandlersAdded || checkPointButton == null) return;
+        _checkpointHandlersAdded = true;
+        checkPointButton.OnClick.Add(() => SoundManager.instance?.GetGameSound()?.Play());
+        checkPointButton.OnClick.Add(() => SoundManager.instance?.GetRouletteSound()?.Stop());
+        checkPointButton.OnClick.Add(() => SoundManager.instance?.GetRouletteSound()?.Owner.SetActive(false));
+    }
 
     protected override void Update()
     {
@@ -314,6 +355,13 @@ public sealed class GameController : Component
         questionBoard?.SetActive(false);
         zibinhoAnimator?.Owner.SetActive(false);
         wonCategories?.SetActive(true);
+        if (SoundManager.instance is { } sound)
+        {
+            sound.GetSuccessSound()?.Stop();
+            sound.PauseSounds();
+            // Showing the wheel music's object starts it from its beginning.
+            sound.GetRouletteSound()?.Owner.SetActive(true);
+        }
         // The done flag is still false here on a first completion: progress is saved after this.
         var keyEnding = Player.currentDificulty == Dificulty.MASTER && !MasterAndDone();
         if (keyEnding)
@@ -335,14 +383,12 @@ public sealed class GameController : Component
     {
         var category = Player.currentCategory;
         var difficulty = Player.currentDificulty;
-        if (questionCount < Player.Progress(category, difficulty)) return;
-        var done = Player.Done(category, difficulty);
-        if (questionCount >= QuestionsPerRun)
-        {
-            questionCount = QuestionsPerRun;
-            done = true;
-        }
-        Player.SetProgress(category, difficulty, questionCount, done);
+        var won = questionCount >= QuestionsPerRun;
+        if (won) questionCount = QuestionsPerRun;
+        // A won run is marked done even when the counter already stood at the end (or past it).
+        if (questionCount < Player.Progress(category, difficulty) && !won) return;
+        var done = won || Player.Done(category, difficulty);
+        Player.SetProgress(category, difficulty, Math.Min(QuestionsPerRun, Math.Max(questionCount, Player.Progress(category, difficulty))), done);
         Player.Save();
     }
 

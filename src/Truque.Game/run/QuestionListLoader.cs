@@ -16,6 +16,7 @@ public static class QuestionListLoader
         AllowTrailingCommas = true,
     };
 
+    /// <param name="path">The question list file.</param>
     /// <param name="displayName">How problems name the file; the path when left out.</param>
     public static QuestionList Load(string path, string? displayName = null)
     {
@@ -38,6 +39,13 @@ public static class QuestionListLoader
     {
         if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
         var parse = new FileParse(file, new LineTable(utf8));
+        // The JSON reader checks UTF-8 only inside texts it is asked for, and then throws.
+        var badLines = Truque.Engine.Utf8Lines.WithBadBytes(utf8);
+        if (badLines.Count > 0)
+        {
+            foreach (var line in badLines) parse.Problem(line, null, "not valid UTF-8; the file is not read");
+            return new QuestionList(file, [], parse.Problems);
+        }
         var reader = new Utf8JsonReader(utf8, Options);
         try
         {
@@ -50,6 +58,10 @@ public static class QuestionListLoader
             if (cut > 0) message = message[..cut];
             parse.Problem((int)(e.LineNumber ?? 0) + 1, null, $"malformed JSON: {message}");
         }
+        catch (InvalidOperationException)
+        {
+            parse.Problem(parse.CurrentLine, null, "a text is not valid Unicode (a lone surrogate escape such as \\uD800?)");
+        }
         return new QuestionList(file, parse.Entries, parse.Problems);
     }
 
@@ -61,6 +73,9 @@ public static class QuestionListLoader
 
         public void Problem(int line, string? field, string message) =>
             Problems.Add(new ContentProblem(file, line, field, message));
+
+        /// <summary>Line of the last field or element begun, for failures the reader reports without one.</summary>
+        public int CurrentLine { get; private set; } = 1;
 
         public void ReadList(ref Utf8JsonReader reader)
         {
@@ -93,8 +108,8 @@ public static class QuestionListLoader
             var fieldLines = new Dictionary<string, int>(StringComparer.Ordinal);
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
+                var line = CurrentLine = LineOf(reader);
                 var name = reader.GetString()!;
-                var line = LineOf(reader);
                 reader.Read();
                 var value = JsonElement.ParseValue(ref reader);
                 if (!QuestionFields.ByName.TryGetValue(name, out var read))

@@ -21,6 +21,8 @@ public static class QuestionTerms
     public static string? Title(TypeOfQuestion category, int questionID) =>
         Prefix(category, questionID) is { } prefix ? prefix + "/Title" : null;
 
+    /// <param name="category">The run the question belongs to.</param>
+    /// <param name="questionID">The question's number in its run.</param>
     /// <param name="position">Button position counted from 1.</param>
     public static string? Button(TypeOfQuestion category, int questionID, int position) =>
         Prefix(category, questionID) is { } prefix ? prefix + "/Button" + Number(position) : null;

@@ -99,7 +99,9 @@ internal sealed class RecordCheck(
         var buttons = groups.For(Record.buttonsLayout, Record.answerType);
         if (PictureAnswers && Record.imagesInButtons.Count != buttons)
             Problem("imagesInButtons", $"the picture grid has {buttons} buttons; {Record.imagesInButtons.Count} pictures are given");
-        if (Record.whichButtonIsRight < 1 || Record.whichButtonIsRight > buttons)
+        if (!entry.Gives("whichButtonIsRight"))
+            Problem("whichButtonIsRight", "not given: the first button would silently be the right one; give it, even when it is 1");
+        else if (Record.whichButtonIsRight < 1 || Record.whichButtonIsRight > buttons)
             Problem("whichButtonIsRight", $"{Record.whichButtonIsRight} is not a button of the {Record.buttonsLayout} group (1 to {buttons}): every answer would be wrong");
     }
 

@@ -13,6 +13,8 @@ public sealed class RunAnswerSource : Component, IScriptAnswerSource
         var controller = GameController.instance;
         if (controller == null || controller.Host != Host) return null;
         var presenter = controller?.CustomQuestion;
+        // A kind answered on its own board (a target, a lamp) says where its answer is.
+        if (presenter?.actualPrefab?.GetComponentInChildren<IScriptAnswerSource>() is { } board) return board.FindAnswer(right);
         if (presenter?.actualQuestion is not { } q || presenter.actualButtons is not { } buttons) return null;
         for (var n = 1; n <= buttons.Count; n++)
         {

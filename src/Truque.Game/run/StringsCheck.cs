@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Menu;
 
 namespace Truque.Game.Run;
 

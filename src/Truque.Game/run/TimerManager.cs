@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Progress;
 
 namespace Truque.Game.Run;
 
@@ -6,6 +7,7 @@ namespace Truque.Game.Run;
 /// The board's countdown bar. It only empties the bar, one step per real second; each timed
 /// question decides from the fill when its time is up. Ticks run on real time so a paused time
 /// scale does not pause the countdown. Stop it by stopping every task of this component.
+/// With the player's "more time" option every countdown lasts twice the seconds it is given.
 /// </summary>
 public sealed class TimerManager : Component
 {
@@ -16,11 +18,14 @@ public sealed class TimerManager : Component
     public float howManySeconds = 5f;
     public float secondSize;
 
+    /// <summary>How many times longer than asked a countdown lasts: 2 with "more time", else 1.</summary>
+    public static float TimeFactor => Player.moreTime ? 2f : 1f;
+
     public void Config(float time)
     {
         howManySeconds = time;
         if (timer != null) timer.FillAmount = 1f;
-        secondSize = 1f / time;
+        secondSize = 1f / (time * TimeFactor);
         StartTask(Tick());
     }
 

@@ -17,28 +17,23 @@ public static class GameScreens
     public const string GameOverName = "GameOver";
     public const string CurrentRunName = "CurrentRun";
 
-    public static void Register(Host host)
+    /// <summary>The shipped build order, each run reading content/questions/NAME.json.</summary>
+    public static void Register(Host host) => Register(host, run => RunScreen.LoadQuestions(host, run));
+
+    /// <summary>The build order over the given question lists, by run screen name (tests give fixture lists).</summary>
+    public static void Register(Host host, Func<string, List<QuestionConfigs>> questionsOf)
     {
         // Each host is a new launch, also when several run in one process (tests, in-process launches):
         // the static record and the sound manager start afresh.
         Player.ResetForNewLaunch();
         SoundManager.ForgetInstance();
         ExtensionMethods.Generator = host.Rng;
-        Player.Attach(host.Store);
+        Player.Attach(host.Store, host.Log);
         QuestionKinds.Shipped().AttachTo(host);
         host.Screens.Register(MenuName, MenuScreen.Build);
         host.Screens.Register(GameOverName, RouletteScreen.Build);
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
-        foreach (var run in RunScreenNames.All)
-        {
-            var name = run;
-            host.Screens.Register(name, scene =>
-            {
-                // A run opened straight by name still has its music.
-                SoundManagerBuilder.BuildIfMissing(scene);
-                RunScreen.Build(scene, name, host);
-            });
-        }
+        foreach (var run in RunScreenNames.All) host.Screens.Register(run, scene => RunScreen.Build(scene, run, host, questionsOf(run)));
     }
 
     /// <summary>
@@ -56,20 +51,5 @@ public static class GameScreens
         Player.currentDificulty = difficulty;
         Player.hearts = 5;
         Player.lastQuestion = 0;
-    }
-
-    /// <summary>
-    /// Starts a run from scratch as the menu does: the player record's category and difficulty,
-    /// 5 hearts, resume position 0, saved; then the run's screen by name.
-    /// </summary>
-    public static void StartRun(Host host, TypeOfQuestion category, Dificulty difficulty)
-    {
-        Player.currentCategory = category;
-        Player.currentDificulty = difficulty;
-        Player.lost = false;
-        Player.hearts = 5;
-        Player.lastQuestion = 0;
-        Player.Save();
-        host.Screens.Load(RunScreenNames.For(category, difficulty));
     }
 }

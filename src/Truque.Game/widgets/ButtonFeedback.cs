@@ -17,7 +17,10 @@ public static class ButtonFeedback
         return handler;
     }
 
-    /// <summary>Adds the handler to every button under <paramref name="root"/> (itself included, hidden ones too) that has none yet.</summary>
+    /// <summary>
+    /// Adds the handler to every button under <paramref name="root"/> (itself included, hidden ones
+    /// too) that has none yet, but for buttons a layout group places.
+    /// </summary>
     public static int AddToAll(ScreenObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -27,6 +30,9 @@ public static class ButtonFeedback
         foreach (var button in buttons)
         {
             if (button is TextButton || button.GetComponent<ButtonClickGraphicHandler>() != null) continue;
+            // A layout group places its children every pass and would undo the sink at once.
+            var picture = button.TargetGraphic?.Owner ?? button.Owner;
+            if (picture.Parent?.GetComponent<LayoutGroup>() != null) continue;
             AddTo(button);
             added++;
         }

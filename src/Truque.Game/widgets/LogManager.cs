@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Run;
 
 namespace Truque.Game.Widgets;
 
@@ -34,6 +33,13 @@ public sealed class LogManager : Component
         var manager = root.AddComponent<LogManager>();
         manager.textField = label;
         return instance ?? manager;
+    }
+
+    /// <summary>The host's living manager, made on <paramref name="scene"/> when there is none yet.</summary>
+    public static LogManager CreateIfMissing(Scene scene, Host host)
+    {
+        if (instance is { IsDestroyed: false } living && living.Host == host) return living;
+        return Create(scene);
     }
 
     protected override void Awake()

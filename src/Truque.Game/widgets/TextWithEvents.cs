@@ -16,7 +16,7 @@ namespace Truque.Game.Widgets;
 /// </summary>
 public sealed class TextWithEvents : Component
 {
-    private static readonly Regex _regex = new("<a href=([^>\n\\s]+)>(.*?)(</a>)", RegexOptions.Singleline | RegexOptions.Compiled);
+    private static readonly Regex LinkPattern = new("<a href=([^>\n\\s]+)>(.*?)(</a>)", RegexOptions.Singleline | RegexOptions.Compiled);
 
     /// <summary>Set before a recolouring: that text change is shown as it is and keeps the word areas.</summary>
     public bool onlyColorChanged;
@@ -101,7 +101,7 @@ public sealed class TextWithEvents : Component
     private string Parse(string value)
     {
         splittedStr.Clear();
-        splittedStr.AddRange(_regex.Split(value));
+        splittedStr.AddRange(LinkPattern.Split(value));
         sb.Clear();
         charsIdForClass.Clear();
         for (var i = 0; i < splittedStr.Count; i++)

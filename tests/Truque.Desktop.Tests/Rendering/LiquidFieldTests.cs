@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Desktop;
 
 namespace Truque.Desktop.Tests.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Truque.Desktop;
 
 namespace Truque.Desktop.Tests.Rendering;
 

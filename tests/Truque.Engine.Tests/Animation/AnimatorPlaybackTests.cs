@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine;
 
 namespace Truque.Engine.Tests.Animation;
 
@@ -88,6 +87,18 @@ public class AnimatorPlaybackTests
         Assert.Equal(new (string?, bool)[] { ("eyes_open", true), ("eyes_shut", true), ("eyes_shut", false), ("eyes_shut", false) }, seen);
         Assert.Equal(new Vector4(0, 0, 1, 0), target.ColorValue);
         AssertNear(new Vector2(3, 1), f.Test.Get("figure/arm/hand").LocalScale);
+    }
+
+    [Fact]
+    public void An_image_tint_follows_colour_keys_halfway_and_to_the_end()
+    {
+        var clip = new AnimationClip("glow", 1f).Color("arm", (0f, new Vector4(1, 1, 1, 1)), (1f, new Vector4(1, 0.8f, 0.2f, 0.5f)));
+        var f = new AnimationFixture(AnimationFixture.Single(clip), o => o.Find("arm")!.AddComponent<Image>());
+        var image = f.Arm.GetComponent<Image>()!;
+        f.Test.Step(30);
+        Assert.InRange(image.Color.B, 150, 160);
+        f.Test.Step(40);
+        Assert.Equal(new Color32(255, 204, 51, 128), image.Color);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine;
 
 namespace Truque.Engine.Tests.Animation;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine;
 
 namespace Truque.Engine.Tests.Scripting;
 
@@ -22,6 +21,7 @@ public sealed class ScriptParseTests
         { """{"fingers": 2}""", new FingersStep(1, 1, 2, 10) },
         { """{"pinch": -120}""", new PinchStep(1, 1, -120, 20) },
         { """{"accel": [0, 1, 0], "frames": 30}""", new AccelStep(1, 1, new Vector3(0, 1, 0), 30) },
+        { """{"pose": [0, 1, 0]}""", new PoseStep(1, 1, new Vector3(0, 1, 0)) },
         { """{"shake": 10}""", new ShakeStep(1, 1, 10) },
         { """{"answer": "right"}""", new AnswerStep(1, 1, true) },
         { """{"answer": "wrong"}""", new AnswerStep(1, 1, false) },
@@ -93,6 +93,7 @@ public sealed class ScriptParseTests
     [InlineData("[\n{\"tap\": \"Play\"}\n", "s.json:3: not valid JSON")]
     [InlineData("[\n{\"tap\": \"Play\"],", "s.json:2: not valid JSON")]
     [InlineData("[] []", "s.json:1: not valid JSON")]
+    [InlineData("[\n{\"frames\": 1},\n{\"tap\": \"\\uD800\"}]", "s.json:3: step 2: a text is not valid Unicode")]
     public void BrokenJsonIsRefusedWithItsLine(string json, string message)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Script.Parse(json, "s.json"));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Scripting;
@@ -130,6 +129,13 @@ public sealed class ScriptPlayerTests
     {
         var frames = Play("""[{"accel": [0, 1, 0], "frames": 3}]""", i => i.Acceleration);
         Assert.Equal([new(0, 1, 0), new(0, 1, 0), new(0, 1, 0), new(0, -1, 0)], frames);
+    }
+
+    [Fact]
+    public void PoseKeepsTheReadingThroughLaterStepsUntilTheNextPose()
+    {
+        var frames = Play("""[{"pose": [0, 1, 0]}, {"tap": "Button"}, {"pose": [0, -1, 0]}]""", i => (i.Acceleration, i.FingersDown));
+        Assert.Equal([(new(0, 1, 0), 0), (new(0, 1, 0), 1), (new(0, 1, 0), 0), (new(0, -1, 0), 0)], frames);
     }
 
     [Fact]

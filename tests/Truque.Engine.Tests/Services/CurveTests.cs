@@ -1,5 +1,3 @@
-using Truque.Engine;
-
 namespace Truque.Engine.Tests.Services;
 
 [Collection(AllocationChecks.Name)]

@@ -1,4 +1,3 @@
-using Truque.Engine;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Services;

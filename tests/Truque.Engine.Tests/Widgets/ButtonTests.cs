@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine.Text;
 using Truque.Testing;
 using static Truque.Engine.Tests.Widgets.WidgetKit;
 

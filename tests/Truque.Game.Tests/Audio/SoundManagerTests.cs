@@ -129,15 +129,16 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
-    public void A_clip_the_synthesiser_did_not_register_plays_as_silence_and_is_logged_once()
+    public void A_clip_registered_before_the_game_keeps_its_place_and_the_game_sounds_fill_the_rest()
     {
         using var game = Game();
-        game.Host.Audio.Clips.Register(AudioClip.Silence("MenuTheme", 2f));
+        game.Host.Audio.Clips.Register(AudioClip.Silence(ClipNames.MenuTheme, 2f));
         game.Open(GameScreenHost.MenuName);
 
         Assert.Equal(2f, SoundManager.instance!.GetMainMenuSound()!.ClipLength, 0.01f);
-        Assert.Single(game.Host.Log.Lines, l => l.Text == "sound: no clip registered for WheelTheme, Error, Success, GameTheme; playing silence in their place");
-        Assert.True(game.Host.Audio.Clips.Contains("Success"));
+        Assert.All(ClipNames.All, name => Assert.True(game.Host.Audio.Clips.Contains(name), name));
+        // Registering renders nothing: a headless run never pays for the synthesiser.
+        Assert.False(game.Host.Audio.Clips.Get(ClipNames.GameTheme).IsRendered);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class KindCompletenessTests : IDisposable
     [MemberData(nameof(EveryKindAndForm))]
     public void Ships_a_question_whose_solution_plays_it_to_its_right_answer(string label)
     {
-        var shipped = ShippedQuestionOf(label);
+        var shipped = ShippedKindQuestion.FirstOf(QuestionKinds.Shipped(), SpriteLibrary.DefaultContentDirectory, label);
         Assert.True(shipped is not null, $"{label}: no shipped question in content/questions plays this kind");
         var (run, index, id) = shipped.Value;
 
@@ -58,22 +58,6 @@ public sealed class KindCompletenessTests : IDisposable
         Assert.False(host.Log.Contains("WRONG"), $"{label} ({run} {id}): a solution step answered wrong");
         Assert.Equal(index + 1, controller.QuestionCount);
         Assert.Equal(0, host.FailureCount);
-    }
-
-    private static (string Run, int Index, int Id)? ShippedQuestionOf(string label)
-    {
-        var kinds = QuestionKinds.Shipped();
-        var folder = Path.Combine(SpriteLibrary.DefaultContentDirectory, "questions");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
-        {
-            var records = QuestionListLoader.Load(file).Records;
-            for (var i = 0; i < records.Count; i++)
-            {
-                if (kinds.Find(records[i].customType) is { } kind && kind.LabelOf(records[i]) == label)
-                    return (Path.GetFileNameWithoutExtension(file), i, records[i].questionID);
-            }
-        }
-        return null;
     }
 
     private static string SolutionOf(string run, int id)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
@@ -8,30 +9,32 @@ using Truque.Game.Screens;
 namespace Truque.Game.Tests.Flow;
 
 /// <summary>
-/// A headless host with the game's screens, where every run screen plays a small fixture list
-/// instead of the shipped content. Taps go through real input on named objects.
+/// A headless host with the game's screens in their shipped build order, where every run screen
+/// plays a small fixture list instead of the shipped content. Taps go through real input on named objects.
 /// </summary>
 internal sealed class RunFixture
 {
     public RunFixture(List<QuestionConfigs> questions, TypeOfQuestion category = TypeOfQuestion.QZ1, Dificulty difficulty = Dificulty.NOOB,
-        IReadOnlyDictionary<int, string>? titles = null)
+        IReadOnlyDictionary<int, string>? titles = null, IReadOnlyDictionary<string, string>? terms = null)
     {
         Host = new Host();
-        Host.Localization = Localization.FromText(Strings(questions, category, titles), Host.Log);
+        Host.Localization = Localization.FromText(Strings(questions, category, titles, terms), Host.Log);
         Player.Attach(Host.Store);
         Questions = questions;
-        Host.Screens.Register(GameScreens.MenuName, s => RunPickerScreen.Build(s, Host));
-        Host.Screens.Register(GameScreens.GameOverName, s => GameOverScreen.Build(s, Host));
-        Host.Screens.RegisterRedirect(GameScreens.CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
-        foreach (var run in RunScreenNames.All)
-        {
-            var name = run;
-            Host.Screens.Register(name, s => RunScreen.Build(s, name, Host, Questions));
-        }
+        // The shipped build order over the fixture list; the player record stays as the test set it.
+        var record = PlayerRecord();
+        GameScreens.Register(Host, _ => Questions);
+        foreach (var (field, value) in record) field.SetValue(null, value);
         Player.currentCategory = category;
         Player.currentDificulty = difficulty;
         RunName = RunScreenNames.For(category, difficulty);
     }
+
+    private static List<(FieldInfo Field, object? Value)> PlayerRecord() =>
+        typeof(Player).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly)
+            .Select(f => (f, f.GetValue(null)))
+            .ToList();
 
     public Host Host { get; }
 
@@ -97,10 +100,13 @@ internal sealed class RunFixture
         throw new Xunit.Sdk.XunitException(string.Join("\n", Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text)));
     }
 
-    /// <summary>A string table with a title (given ones by question id), six answers and a clue for every fixture question.</summary>
-    private static string Strings(List<QuestionConfigs> questions, TypeOfQuestion category, IReadOnlyDictionary<int, string>? titles)
+    /// <summary>A string table with a title (given ones by question id), six answers and a clue for every fixture question, and the given terms.</summary>
+    private static string Strings(List<QuestionConfigs> questions, TypeOfQuestion category, IReadOnlyDictionary<int, string>? titles,
+        IReadOnlyDictionary<string, string>? terms)
     {
         var csv = new StringBuilder("Key,Portuguese (Brazil),English,Spanish,French\n");
+        foreach (var (key, text) in terms ?? new Dictionary<string, string>())
+            csv.Append(key).Append(',').Append(Quoted(text)).Append(',').Append(Quoted(text)).Append(',').Append(Quoted(text)).Append(',').Append(Quoted(text)).Append('\n');
         foreach (var q in questions)
         {
             void Row(string? key, string text)

@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Roulette;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -106,7 +107,11 @@ public sealed class RunFlowTests : IDisposable
         run.AnswerWrong();
         run.Host.Step();
         Assert.Equal(GameScreens.GameOverName, run.Host.Screens.CurrentName);
-        run.Tap("gameOverContinueButton");
+        run.Tap("TryWheelButton");
+        run.Host.Rng.Reseed(GameScreenHost.SeedFor(slot => RouletteManager.LostSlot(slot) == RouletteTypes.CONTINUE));
+        run.Tap("SpinButton");
+        for (var guard = 0; guard < 600 && !run.Shown("ContinueButton"); guard++) run.Host.Step();
+        run.Tap("ContinueButton");
         run.Host.Step(2);
         Assert.Equal("RCRoots", run.Host.Screens.CurrentName);
         Assert.Equal(9, run.Index);
@@ -220,6 +225,38 @@ public sealed class RunFlowTests : IDisposable
         Assert.True(run.Shown("verticalButtonsContainer"));
         Assert.Equal(5, Player.hearts);
         run.AssertNoFailures();
+    }
+
+    [Theory]
+    [InlineData(31, false)]
+    [InlineData(30, false)]
+    [InlineData(29, true)]
+    public void Winning_the_last_question_always_marks_the_run_done(int counter, bool done)
+    {
+        Player.SetProgress(TypeOfQuestion.QZ1, Dificulty.NOOB, counter, done);
+        Player.lastQuestion = 29;
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+
+        run.AnswerRight();
+
+        Assert.True(run.Shown("wonCategories"));
+        Assert.True(Player.qzNoobDone);
+        Assert.Equal(30, Player.qzNoob);
+        Assert.Equal(1, run.Host.Store.GetInt("qzNoobDone"));
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_run_with_no_questions_cannot_be_won_and_goes_back_to_the_menu()
+    {
+        var run = new RunFixture([]).Open();
+        run.Host.Step(2);
+
+        Assert.Equal(0, run.LogCount("YOU WIN"));
+        Assert.False(Player.qzNoobDone);
+        Assert.Equal(0, run.Host.Store.GetInt("qzNoobDone"));
+        Assert.Equal(GameScreens.MenuName, run.Host.Screens.CurrentName);
+        Assert.Contains(run.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("has no questions"));
     }
 
     [Fact]

@@ -6,7 +6,10 @@ using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;
 
-/// <summary>Every shipped run that has a solutions file, played from a fresh store to its win by its own solution steps.</summary>
+/// <summary>
+/// Every shipped run that has a solutions file, started from the menu on a fresh store (the difficulty
+/// below marked done, so the menu offers it) and played to its win by its own solution steps.
+/// </summary>
 [Collection("PlayerTests")]
 public sealed class ShippedRunTests : IDisposable
 {
@@ -33,10 +36,8 @@ public sealed class ShippedRunTests : IDisposable
         host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
         Player.Attach(host.Store);
         GameScreens.Register(host);
-        host.Screens.LoadNow(GameScreens.MenuName);
-        host.Step();
-        GameScreens.StartRun(host, category, difficulty);
-        host.Step(2);
+        MenuPath.Unlock(category, difficulty);
+        MenuPath.StartRun(host, category, difficulty);
 
         using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "solutions", runName + ".json")));
         var played = 0;
@@ -44,6 +45,7 @@ public sealed class ShippedRunTests : IDisposable
         {
             var controller = GameController.instance!;
             var id = solution.GetProperty("questionID").GetInt32();
+            Assert.True(controller.QuestionCount < controller.questions.Count, $"at {controller.QuestionCount} of {controller.questions.Count} on {host.Screens.CurrentName}");
             Assert.Equal(id, controller.questions[controller.QuestionCount].questionID);
             var before = controller.QuestionCount;
             var player = new ScriptPlayer(host, Script.Parse(solution.GetProperty("steps").GetRawText(), $"solution of {runName} Q{id}"));

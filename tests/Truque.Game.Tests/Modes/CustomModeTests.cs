@@ -1,6 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Engine.Text;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
@@ -41,7 +41,7 @@ public sealed class CustomModeTests : IDisposable
         for (var i = 0; i < 3; i++) run.Tap(KnockPoint);
         Assert.Equal(0, run.Index);
         Assert.Equal(3, run.LogCount("Knock!"));
-        Assert.Equal(3, ((RecordingAudioDevice)run.Host.Audio.Device).Texts.Count(t => t == "play " + KnockSound.ClipName));
+        Assert.Equal(3, ((RecordingAudioDevice)run.Host.Audio.Device).Texts.Count(t => t == "play " + ClipNames.Knock));
         run.Tap(KnockPoint);
         Assert.Equal(1, run.Index);
         Assert.Equal(1, run.LogCount("RIGHT"));

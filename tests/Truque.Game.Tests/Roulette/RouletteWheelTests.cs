@@ -1,4 +1,3 @@
-using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;

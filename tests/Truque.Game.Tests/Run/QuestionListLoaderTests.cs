@@ -133,6 +133,17 @@ public class QuestionListLoaderTests
         Assert.Equal(3, list.Records[0].questionID);
     }
 
+    [Fact]
+    public void Bad_utf8_and_lone_surrogate_escapes_are_problems_at_their_lines_not_exceptions()
+    {
+        var badBytes = QuestionListLoader.Parse([.. "[\n{\"questionID\": 3,\n\"questionPrefab\": \"a"u8, 0xD4, .. "\"}]"u8], "t.json");
+        var surrogate = QuestionListLoader.Parse("[\n{\"questionID\": 3,\n\"questionPrefab\": \"\\uDC00\"}]", "t.json");
+
+        Assert.Equal("t.json:3: not valid UTF-8; the file is not read", Assert.Single(badBytes.Problems).ToString());
+        Assert.Empty(badBytes.Records);
+        Assert.StartsWith("t.json:3: a text is not valid Unicode", Assert.Single(surrogate.Problems).ToString());
+    }
+
     private static void AssertAtInitialValues(QuestionConfigs record)
     {
         var fresh = new QuestionConfigs();

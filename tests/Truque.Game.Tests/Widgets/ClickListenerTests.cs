@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
 using Truque.Game.Widgets;
 using Truque.Testing;

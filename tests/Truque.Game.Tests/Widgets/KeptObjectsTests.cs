@@ -1,5 +1,3 @@
-using Truque.Engine;
-using Truque.Game.Run;
 using Truque.Game.Widgets;
 using Truque.Testing;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine.Text;
 using Truque.Engine;
 using Truque.Game.Widgets;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Menu;
-using Truque.Game.Screens;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -26,7 +26,7 @@ public static class BallsInBoxesTemplate
         var boxes = Canvas.CreateStretched(root, "boxes");
         for (var i = 0; i < 3; i++)
         {
-            var box = DragKit.Box(boxes, "box" + i, BallAnimations.BoxX[i], BallAnimations.BoxY, 240, 220);
+            var box = UiKit.Box(boxes, "box" + i, BallAnimations.BoxX[i], BallAnimations.BoxY, 240, 220);
             var image = box.AddComponent<Image>();
             image.Sprite = root.Host.Sprites.Get("box_open");
             image.PreserveAspect = true;
@@ -35,7 +35,7 @@ public static class BallsInBoxesTemplate
             zone.dropped = question.DropOnArea;
             question.boxes.Add(box);
         }
-        DragKit.Panel(root, "ballsTray", 0, -330, 760, 170, new Color32(255, 255, 255, 110), 40f).RaycastTarget = false;
+        UiKit.Panel(root, "ballsTray", 0, -330, 760, 170, new Color32(255, 255, 255, 110), 40f).RaycastTarget = false;
 
         var container = Canvas.CreateStretched(root, "ballsContainer");
         question.ballsContainer = container;
@@ -43,7 +43,7 @@ public static class BallsInBoxesTemplate
         for (var i = 0; i < 3; i++)
         {
             var home = BallAnimations.BallHome[i];
-            var ball = DragKit.Box(container, "ball" + i, home.X, home.Y, BallSize, BallSize);
+            var ball = UiKit.Box(container, "ball" + i, home.X, home.Y, BallSize, BallSize);
             var image = ball.AddComponent<Image>();
             image.Sprite = root.Host.Sprites.Get("ball");
             image.Color = BallColors[i];
@@ -62,7 +62,7 @@ public static class BallsInBoxesTemplate
         cover.Color = new Color32(255, 255, 255, 0);
         question.blocker = blocker;
 
-        var start = DragKit.TextButton(root, "startBallsButton", "", 0, -560, 420, 130, new Color32(59, 206, 172), UiKit.Paper);
+        var start = DragKit.TextButton(root, "startBallsButton", "", 0, -560, 420, 130, new Color32(59, 206, 172), Palette.Paper);
         TranslatedText.Attach(start.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, StartTerm);
         start.OnClick.Add(question.StartButton);
         question.startButton = start;

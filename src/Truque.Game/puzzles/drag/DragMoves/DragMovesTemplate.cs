@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Menu;
-using Truque.Game.Screens;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -28,14 +28,14 @@ public static class DragMovesTemplate
 
         var board = Canvas.CreateStretched(root, "movesBoard");
         board.SetActive(false);
-        var row = DragKit.Box(board, "dropZoneContainer", 0, 210, 900, 200);
+        var row = UiKit.Box(board, "dropZoneContainer", 0, 210, 900, 200);
         var spacing = row.AddComponent<HorizontalLayoutGroup>();
         spacing.Spacing = 28f;
         spacing.ChildAlignment = LayoutAlignment.MiddleCenter;
         question.dropZoneContainer = row;
         for (var i = 0; i < Spaces; i++)
         {
-            var space = DragKit.Panel(row, "moveSpace" + i, 0, 0, 190, 190, SpaceColor, 30f);
+            var space = UiKit.Panel(row, "moveSpace" + i, 0, 0, 190, 190, SpaceColor, 30f);
             space.RaycastTarget = false;
             var zoneObject = Canvas.CreateStretched(space.Owner, "moveZone" + i);
             var zoneImage = zoneObject.AddComponent<Image>();
@@ -48,7 +48,7 @@ public static class DragMovesTemplate
             question.dropZones.Add(zoneObject);
         }
 
-        var tray = DragKit.Box(board, "dragImgContainer", 0, -210, 760, 360);
+        var tray = UiKit.Box(board, "dragImgContainer", 0, -210, 760, 360);
         var grid = tray.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(160, 160);
         grid.Spacing = new Vector2(28, 28);
@@ -69,19 +69,19 @@ public static class DragMovesTemplate
             question.dragImages.Add(piece.Owner.GetComponent<Image>()!);
         }
 
-        var pictures = DragKit.Box(root, "movesSprites", 0, 0, 10, 10);
+        var pictures = UiKit.Box(root, "movesSprites", 0, 0, 10, 10);
         foreach (var (art, rotation) in MovePictures.All)
         {
-            var sprite = DragKit.Picture(pictures, art, art, 0, 0, 10, 10);
+            var sprite = UiKit.Picture(pictures, art, art, 0, 0, 10, 10);
             sprite.Owner.LocalRotation = rotation;
             question.movesSprites.Add(sprite);
         }
         pictures.SetActive(false);
 
-        var clear = DragKit.TextButton(board, "clearButton", "", -200, -560, 340, 130, new Color32(255, 140, 66), UiKit.Paper);
+        var clear = DragKit.TextButton(board, "clearButton", "", -200, -560, 340, 130, new Color32(255, 140, 66), Palette.Paper);
         TranslatedText.Attach(clear.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, ClearTerm);
         clear.OnClick.Add(question.ClearButton);
-        var confirm = DragKit.TextButton(board, "confirmButton", "", 200, -560, 340, 130, new Color32(59, 206, 172), UiKit.Paper);
+        var confirm = DragKit.TextButton(board, "confirmButton", "", 200, -560, 340, 130, new Color32(59, 206, 172), Palette.Paper);
         TranslatedText.Attach(confirm.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, ConfirmTerm);
         confirm.OnClick.Add(question.ConfirmCheck);
         layer.SetAsLastSibling();

@@ -10,7 +10,7 @@ public static class MoveTray
 {
     public const int BasicMoves = 6;
 
-    /// <param name="draw">A uniform integer from 0 up to (not including) its argument.</param>
+    /// <summary>The tray's moves in answer order, then the fillers; <paramref name="draw"/> gives a uniform integer from 0 up to (not including) its argument.</summary>
     public static List<MovesList> Options(IReadOnlyList<MovesList> answer, int quantityOfOptions, Func<int, int> draw)
     {
         var candidates = new List<MovesList>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Menu;
-using Truque.Game.Screens;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -48,12 +47,12 @@ public static class DragNDropTemplates
     {
         Slot(root);
         var question = root.AddComponent<DragNDropQuestions>();
-        var area = DragKit.Box(root, "dropArea", 190, 170, zoneSize.X + 40, zoneSize.Y + 40);
+        var area = UiKit.Box(root, "dropArea", 190, 170, zoneSize.X + 40, zoneSize.Y + 40);
         var zone = DragKit.Zone(area, "dropZone", 0, 0, zoneSize.X, zoneSize.Y, ZoneColor, 0);
         zone.dropped = _ => zone.DroppedIn();
         zone.adopts = true;
         // Under the pictures that land: they are drawn in the basket, not behind it.
-        var border = DragKit.Picture(zone.Owner, "dropZoneBorder", zoneArt, 0, 0, zoneSize.X, zoneSize.Y).Owner;
+        var border = UiKit.Picture(zone.Owner, "dropZoneBorder", zoneArt, 0, 0, zoneSize.X, zoneSize.Y).Owner;
         question.dropZone = zone.Owner;
         question.dropZoneBorder = border;
         zone.Owner.SetActive(false);
@@ -66,7 +65,7 @@ public static class DragNDropTemplates
             var y = pictures == 1 ? 170f : 330f - i * 160f;
             var x = pictures == 1 ? -320f : (i % 2 == 0 ? -340f : -190f);
             var piece = DragKit.Piece(root, pictureArt + i, x, y, size, layer);
-            DragKit.Picture(piece.Owner, pictureArt + "Picture" + i, pictureArt, 0, 0, size, size);
+            UiKit.Picture(piece.Owner, pictureArt + "Picture" + i, pictureArt, 0, 0, size, size);
             piece.Owner.SetActive(false);
             question.dragImages.Add(piece.Owner);
         }
@@ -79,7 +78,7 @@ public static class DragNDropTemplates
         var question = root.AddComponent<DragNDropQuestions>();
         var container = Canvas.CreateStretched(root, "dragNDropContainer");
         question.dragNDropContainer = container;
-        var like = DragKit.Panel(container, "columnsLike", 0, 190, 940, 380, new Color32(40, 44, 70, 40), 30f).Owner;
+        var like = UiKit.Panel(container, "columnsLike", 0, 190, 940, 380, new Color32(40, 44, 70, 40), 30f).Owner;
         question.columnsLike = like;
         like.SetActive(false);
         for (var i = 0; i < DragNDropQuestions.ColumnCount; i++)
@@ -89,7 +88,7 @@ public static class DragNDropTemplates
             question.dropZones.Add(zone.Owner);
         }
 
-        var tray = DragKit.Box(container, "dragPiecesContainer", 0, -330, 560, 330);
+        var tray = UiKit.Box(container, "dragPiecesContainer", 0, -330, 560, 330);
         var grid = tray.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(130, 130);
         grid.Spacing = new Vector2(50, 40);
@@ -104,16 +103,16 @@ public static class DragNDropTemplates
             var piece = DragKit.Piece(tray, "columnPiece" + i, 0, 0, 130, layer, PieceColor);
             piece.dragNumber = i;
             // One line: the number and its unit belong together.
-            DragKit.Label(piece.Owner, "columnPieceText" + i, "", 48, UiKit.Ink).Wrap = false;
+            DragKit.Label(piece.Owner, "columnPieceText" + i, "", 48, Palette.Ink).Wrap = false;
             piece.Owner.AddComponent<ClickListener>().broadcastString = DragNDropQuestions.PickMessage(i);
             pieces[i] = piece;
         }
         question.dragPieces.AddRange(pieces.Select(p => p.Owner));
         question.trayOrder.AddRange(TrayOrder);
 
-        var blocker = DragKit.Panel(container, "columnsBlocker", 0, -60, 980, 900, new Color32(40, 44, 70, 150), 30f);
+        var blocker = UiKit.Panel(container, "columnsBlocker", 0, -60, 980, 900, new Color32(40, 44, 70, 150), 30f);
         question.columnsBlocker = blocker;
-        var start = DragKit.TextButton(container, "startColumns", "", 0, -60, 420, 150, StartColor, UiKit.Paper);
+        var start = DragKit.TextButton(container, "startColumns", "", 0, -60, 420, 150, StartColor, Palette.Paper);
         TranslatedText.Attach(start.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, StartTerm);
         start.OnClick.Add(question.StartColumn);
         question.startColumns = start;

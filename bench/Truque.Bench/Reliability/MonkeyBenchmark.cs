@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Truque.Engine;
+using Truque.Game.Screens;
+using Truque.Game;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// `monkey [FRAMES] [SEED] [short]`: the random player on every station (menu, game over, each question of
+/// each run) in turn, over and over, for FRAMES headless frames. Counts exceptions and error lines,
+/// and compares the managed heap after a full collection at the end of the first pass (every screen
+/// and art cache warm) with the one at the end. Exit 1 when a figure is off.
+/// </summary>
+internal static class MonkeyBenchmark
+{
+    public const int FramesPerStation = 600;
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 1 ? long.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1_000_000;
+        var seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
+        var stations = Stations.All();
+        // A short run still visits every station; a long one comes back to each many times.
+        var perStation = (int)Math.Clamp(frames / stations.Count, 4, FramesPerStation);
+
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        host.Rng.Reseed(seed);
+        GameScreens.Register(host);
+        var errors = new List<string>();
+        host.Log.Written += line =>
+        {
+            if (line.Level == LogLevel.Error && !IsByDesign(line.Text) && errors.Count < 1000) errors.Add($"{host.Screens.CurrentName}: {line.Text}");
+        };
+        var monkey = new MonkeyPlayer(host, seed);
+        var clock = Stopwatch.StartNew();
+        long done = 0;
+        long firstHeap = 0;
+        var passes = 0;
+        while (done < frames)
+        {
+            foreach (var station in stations)
+            {
+                monkey.Release();
+                Stations.Enter(host, station);
+                for (var f = 0; f < perStation && done < frames; f++, done++)
+                {
+                    monkey.BeforeFrame();
+                    host.Step();
+                }
+                if (done >= frames) break;
+            }
+            passes++;
+            var heap = Heap();
+            if (passes == 1) firstHeap = heap;
+            Console.Error.WriteLine($"pass {passes}: heap {heap} bytes, {host.Log.Lines.Count} log lines kept");
+        }
+        var lastHeap = Heap();
+        if (firstHeap == 0) firstHeap = lastHeap;
+        var growth = (lastHeap - firstHeap) / (double)firstHeap;
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        Console.WriteLine($"monkey-frames: {done} ({stations.Count} stations, {perStation} frames each, {passes} passes, seed {seed})");
+        Console.WriteLine($"monkey-gestures: {monkey.Gestures}");
+        Console.WriteLine($"monkey-exceptions: {host.FailureCount}");
+        Console.WriteLine($"monkey-error-lines: {errors.Count}");
+        foreach (var line in errors.Distinct().Take(20)) Console.WriteLine($"  {line}");
+        Console.WriteLine($"monkey-heap-first-bytes: {firstHeap}");
+        Console.WriteLine($"monkey-heap-last-bytes: {lastHeap}");
+        Console.WriteLine($"monkey-heap-growth: {growth:P2}");
+        Console.WriteLine($"monkey-seconds: {seconds:F1} ({done / seconds:F0} frames/s)");
+        // A short run ends inside its first pass, before the caches are warm: its heap is shown, not judged.
+        var judgeHeap = !(args.Length > 3 && args[3] == "short");
+        var ok = host.FailureCount == 0 && errors.Count == 0 && (!judgeHeap || growth <= 0.05);
+        Console.WriteLine(ok ? "monkey: 1 passed, 0 failed" : "monkey: 0 passed, 1 failed");
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>The draw-an-X puzzle writes its stroke starts ("A: 0") at error level on purpose; they are no fault.</summary>
+    private static bool IsByDesign(string text) =>
+        text.Length >= 4 && text.StartsWith("A: ", StringComparison.Ordinal) && text[3..].All(char.IsAsciiDigit);
+
+    private static long Heap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Screens;
+using Truque.Game.Run;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// A seeded random player: before each frame it carries on with its current gesture or starts a
+/// new one (a tap on a random point or on a random live widget, a drag, a key, several fingers,
+/// a pinch, a tilt, a shake, a right or wrong answer, or a rest). It knows no screen: whatever
+/// the current screen shows is what it plays with, so new screens and question kinds are covered
+/// as they land.
+/// </summary>
+internal sealed class MonkeyPlayer(Host host, int seed, double rightAnswerShare = 0.03)
+{
+    private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.R, Key.A, Key.D3];
+
+    private readonly Random _random = new(seed);
+    private readonly List<IPointerClickHandler> _clickables = new();
+    private IEnumerator<bool>? _gesture;
+
+    private InputFeed Feed => host.Input.Feed;
+
+    public long Gestures { get; private set; }
+
+    /// <summary>Sets this frame's input; call before each <see cref="Host.Step()"/>.</summary>
+    public void BeforeFrame()
+    {
+        if (_gesture == null || !_gesture.MoveNext())
+        {
+            _gesture = Next().GetEnumerator();
+            Gestures++;
+            _gesture.MoveNext();
+        }
+    }
+
+    /// <summary>Ends the current gesture: fingers up, the phone upright, no key held.</summary>
+    public void Release()
+    {
+        _gesture = null;
+        Feed.LiftAllFingers();
+        Feed.Acceleration = new Vector3(0f, -1f, 0f);
+        foreach (var key in Keys) Feed.SetKey(key, false);
+    }
+
+    private IEnumerable<bool> Next()
+    {
+        var roll = _random.NextDouble();
+        if (roll < rightAnswerShare) return Answer(true);
+        if (roll < rightAnswerShare * 1.6) return Answer(false);
+        return _random.Next(10) switch
+        {
+            0 or 1 or 2 => Tap(WidgetPoint() ?? RandomPoint()),
+            3 => Tap(RandomPoint()),
+            4 => Drag(WidgetPoint() ?? RandomPoint(), RandomPoint(), _random.Next(2, 30)),
+            5 => PressKey(Keys[_random.Next(Keys.Length)]),
+            6 => Fingers(_random.Next(1, InputFeed.MaxFingers + 1), _random.Next(1, 20)),
+            7 => _random.Next(2) == 0 ? Pinch(_random.Next(-300, 300), _random.Next(2, 30)) : Shake(_random.Next(3, 20)),
+            8 => Tilt(new Vector3(_random.NextSingle() * 2 - 1, _random.NextSingle() * 2 - 1, _random.NextSingle() * 2 - 1), _random.Next(1, 60)),
+            _ => Rest(_random.Next(1, 40)),
+        };
+    }
+
+    private Vector2 RandomPoint() => new(_random.NextSingle() * Canvas.Width, _random.NextSingle() * Canvas.Height);
+
+    /// <summary>The centre of a random widget that takes taps and is shown now.</summary>
+    private Vector2? WidgetPoint()
+    {
+        _clickables.Clear();
+        foreach (var root in host.Screens.Current.Roots) root.GetComponentsInChildren(_clickables);
+        foreach (var root in host.Screens.Kept.Roots) root.GetComponentsInChildren(_clickables);
+        if (_clickables.Count == 0) return null;
+        var picked = (Component)_clickables[_random.Next(_clickables.Count)];
+        return picked.Owner.WorldCenter;
+    }
+
+    private IEnumerable<bool> Answer(bool right)
+    {
+        var source = host.Screens.Current.FindComponent<RunAnswerSource>();
+        var button = source?.FindAnswer(right);
+        return button != null && button.ActiveInHierarchy ? Tap(button.WorldCenter) : Rest(1);
+    }
+
+    private IEnumerable<bool> Tap(Vector2 at)
+    {
+        Feed.SetFinger(0, at);
+        yield return true;
+        Feed.LiftFinger(0);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Drag(Vector2 from, Vector2 to, int frames)
+    {
+        for (var i = 0; i <= frames; i++)
+        {
+            Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
+            yield return true;
+        }
+        Feed.LiftFinger(0);
+        yield return true;
+    }
+
+    private IEnumerable<bool> PressKey(Key key)
+    {
+        Feed.SetKey(key, true);
+        yield return true;
+        Feed.SetKey(key, false);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Fingers(int count, int frames)
+    {
+        var at = RandomPoint();
+        for (var f = 0; f < frames; f++)
+        {
+            for (var i = 0; i < count; i++) Feed.SetFinger(i, at + new Vector2(60 * i, 0));
+            yield return true;
+        }
+        Feed.LiftAllFingers();
+        yield return true;
+    }
+
+    private IEnumerable<bool> Pinch(float spread, int frames)
+    {
+        var at = RandomPoint();
+        for (var f = 0; f <= frames; f++)
+        {
+            var half = 80 + spread * f / frames / 2;
+            Feed.SetFinger(0, at - new Vector2(half, 0));
+            Feed.SetFinger(1, at + new Vector2(half, 0));
+            yield return true;
+        }
+        Feed.LiftAllFingers();
+        yield return true;
+    }
+
+    private IEnumerable<bool> Tilt(Vector3 towards, int frames)
+    {
+        for (var f = 0; f < frames; f++)
+        {
+            Feed.Acceleration = towards;
+            yield return true;
+        }
+        Feed.Acceleration = new Vector3(0f, -1f, 0f);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Shake(int frames)
+    {
+        for (var f = 0; f < frames; f++)
+        {
+            Feed.Acceleration = new Vector3(f % 2 == 0 ? 2.5f : -2.5f, -1f, 0f);
+            yield return true;
+        }
+        Feed.Acceleration = new Vector3(0f, -1f, 0f);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Rest(int frames)
+    {
+        for (var f = 0; f < frames; f++) yield return true;
+    }
+}

@@ -1,0 +1,176 @@
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game.Puzzles.Drag;
+
+/// <summary>
+/// Taps against the countdown, after the start button. SNITCH: one target jumps among the
+/// positions every 0.3 s; a tap on it is right. DIFFERENT: the odd button must be tapped
+/// <c>howManyClicks</c> times in a row, and it is alternately the only lit and the only unlit one.
+/// A wrong tap or the end of the countdown costs a heart and returns to the start button.
+/// </summary>
+public sealed class SeveralClicks : Question, IScriptAnswerSource
+{
+    public List<ScreenObject> buttons = new();
+    /// <summary>DIFFERENT: the lit picture of each button, in the order of <see cref="buttons"/>.</summary>
+    public List<Image> images = new();
+    public int numberOfButtons;
+    public int sortedNumber;
+    public Button? startButton;
+    public ScreenObject? buttonsContainer;
+    public int timesOfCorrect;
+    public int correctsCounter;
+    public int lastSourted = 12;
+    public Image? blocker;
+
+    private bool countdownStarted;
+
+    private bool IsDifferent => actualQuestion?.severalType == SeveralClicksType.DIFFERENT;
+
+    protected override void Start()
+    {
+        if (!TakeCurrentQuestion() || actualQuestion == null) return;
+        numberOfButtons = buttons.Count;
+        correctsCounter = 0;
+        timesOfCorrect = actualQuestion.howManyClicks;
+        SetupQuestion(actualQuestion);
+    }
+
+    public override void SetupQuestion(QuestionConfigs question)
+    {
+        Owner.SetActive(true);
+        Config();
+    }
+
+    public override void ClearQuestion()
+    {
+        GameController.instance?.CustomQuestion?.ClearQuestion();
+        buttonsContainer?.SetActive(false);
+        Owner.SetActive(false);
+    }
+
+    private void Config()
+    {
+        startButton?.Owner.SetActive(true);
+        if (IsDifferent) buttonsContainer?.SetActive(false);
+        questionHelper?.timerBackground?.Owner.SetActive(true);
+    }
+
+    public void StartSeveralClicks()
+    {
+        startButton?.Owner.SetActive(false);
+        buttonsContainer?.SetActive(true);
+        questionHelper?.timerBackground?.Owner.SetActive(true);
+        if (questionHelper?.timerManager is { } timer && actualQuestion != null)
+        {
+            timer.Config(actualQuestion.time);
+            countdownStarted = true;
+        }
+        blocker?.Owner.SetActive(false);
+        if (IsDifferent)
+        {
+            SelectCorrect();
+        }
+        else
+        {
+            lastSourted = SeveralClicksRules.SnitchStart;
+            StartTask(DoSnitch());
+        }
+    }
+
+    private IEnumerator<Wait> DoSnitch()
+    {
+        while (true)
+        {
+            var p = SeveralClicksRules.Redrawn(lastSourted, Host.Rng.Range(0, numberOfButtons), Host.Rng.Range(0, numberOfButtons));
+            Show(lastSourted, false);
+            Show(p, true);
+            lastSourted = p;
+            yield return Wait.Seconds(SeveralClicksRules.SnitchJumpSeconds);
+        }
+    }
+
+    private void SelectCorrect()
+    {
+        if (numberOfButtons == 0) return;
+        var first = Host.Rng.Range(0, numberOfButtons);
+        sortedNumber = first == lastSourted ? Host.Rng.Range(0, numberOfButtons) : first;
+        for (var i = 0; i < images.Count; i++) images[i].Enabled = SeveralClicksRules.IsLit(i, sortedNumber, correctsCounter);
+    }
+
+    public void ButtonClick(int buttonNumber)
+    {
+        Host.Log.Info("Clicked Number: " + buttonNumber);
+        Host.Log.Info("Should click Number: " + sortedNumber);
+        if (buttonNumber == sortedNumber)
+        {
+            correctsCounter++;
+            lastSourted = buttonNumber;
+            SelectCorrect();
+            return;
+        }
+        GameController.instance?.WrongAnswer();
+        if (Player.hearts > 0) RestartIt();
+    }
+
+    /// <summary>For scripts: the target where it is now, or the odd lamp (wrong: another lamp); none before start.</summary>
+    public ScreenObject? FindAnswer(bool right)
+    {
+        if (startButton?.Owner.ActiveSelf != false) return null;
+        if (!IsDifferent) return right && (uint)lastSourted < (uint)buttons.Count ? buttons[lastSourted] : null;
+        if (right) return (uint)sortedNumber < (uint)buttons.Count ? buttons[sortedNumber] : null;
+        return buttons.Find(b => b != buttons[sortedNumber]);
+    }
+
+    public void SnithClick() => GameController.instance?.RightAnswer();
+
+    protected override void Update()
+    {
+        if (IsDifferent && timesOfCorrect == correctsCounter)
+        {
+            GameController.instance?.RightAnswer();
+            timesOfCorrect = 0;
+        }
+        if (questionHelper?.timer is { } bar && SeveralClicksRules.TimeIsUp(bar.FillAmount))
+        {
+            GameController.instance?.WrongAnswer();
+            if (Player.hearts > 0) RestartIt();
+        }
+    }
+
+    private void RestartIt()
+    {
+        blocker?.Owner.SetActive(true);
+        if (IsDifferent)
+        {
+            correctsCounter = 0;
+        }
+        else
+        {
+            StopAllTasks();
+            Show(lastSourted, false);
+            Show(SeveralClicksRules.SnitchStart, true);
+        }
+        StopCountdown();
+        Config();
+    }
+
+    private void StopCountdown()
+    {
+        if (questionHelper?.timer is { } bar) bar.FillAmount = 1f;
+        questionHelper?.timerManager?.StopAllTasks();
+    }
+
+    // The countdown ticks on the board's timer, which outlives this template: left running, it
+    // would tick into the next question and double a later countdown.
+    protected override void OnDestroy()
+    {
+        if (countdownStarted) StopCountdown();
+    }
+
+    private void Show(int index, bool shown)
+    {
+        if ((uint)index < (uint)buttons.Count) buttons[index].SetActive(shown);
+    }
+}

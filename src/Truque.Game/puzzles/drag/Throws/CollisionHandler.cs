@@ -1,0 +1,30 @@
+using Truque.Engine;
+
+namespace Truque.Game.Puzzles.Drag;
+
+/// <summary>
+/// On a target: a body that hits it freezes where it is (a star sticks in the log) and the
+/// target's own sound, disabled until then, plays; anything entering its trigger area broadcasts
+/// "activate".
+/// </summary>
+public sealed class CollisionHandler : Component, ICollisionListener, ITriggerListener
+{
+    public const string ActivateMessage = "activate";
+
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.Body is { } body) body.Simulated = false;
+        if (Owner.GetComponent<SoundSource>() is { } sound)
+        {
+            // Enabling plays it; a second hit replays it.
+            sound.Enabled = false;
+            sound.Enabled = true;
+        }
+    }
+
+    public void OnCollisionExit2D(Collision2D collision) { }
+
+    public void OnTriggerEnter2D(Collider2D other) => Host.Broadcaster.Broadcast(ActivateMessage);
+
+    public void OnTriggerExit2D(Collider2D other) { }
+}

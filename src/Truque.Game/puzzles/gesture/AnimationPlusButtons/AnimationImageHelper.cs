@@ -1,0 +1,22 @@
+using Truque.Engine;
+using Truque.Game.Run;
+
+namespace Truque.Game.Puzzles.Gesture;
+
+/// <summary>Pictures that start their animation when the question is shown; the presenter's answer buttons judge.</summary>
+public sealed class AnimationImageHelper : Question
+{
+    public List<Image> images = new();
+    public List<Animator> imagesAnimators = new();
+
+    protected override void Start()
+    {
+        TakeCurrentQuestion();
+        AnimationPlusButtonsConfig();
+    }
+
+    public void AnimationPlusButtonsConfig()
+    {
+        foreach (var animator in imagesAnimators) animator.SetTrigger("animate");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Menu;
+using Truque.Game.Run;
+
+namespace Truque.Game.Puzzles.Gesture;
+
+/// <summary>
+/// Builds the colour-sequence board: four pads in a square (red circle, green triangle, yellow
+/// star, blue square, clockwise from the upper left), each with its tone and its "animate" clip,
+/// the blocker over them (enabled, so nothing can be pressed before the first playback ends) and
+/// the start button in the middle.
+/// </summary>
+public static class GeniusTemplate
+{
+    public const string Name = "Genius";
+    public const string StartTerm = "Genius/Start";
+    public const float LitSeconds = 0.55f;
+    public const float PadSize = 250f;
+    public const float PadsCenterY = -390f;
+
+    private static readonly Vector4 Dim = new(0.62f, 0.62f, 0.66f, 1f);
+    private static readonly Vector4 Lit = Vector4.One;
+
+    public static Template Create() => new(Name, Build);
+
+    private static void Build(ScreenObject root)
+    {
+        var genius = root.AddComponent<Genius>();
+        var pads = GestureLayout.Box(root, "geniusPads", 0, PadsCenterY, 580, 580);
+        var controller = PadController();
+        AddPad(pads, genius, controller, GeniusColors.RED, "padRed", "genius_pad_red", -145, 145);
+        AddPad(pads, genius, controller, GeniusColors.GREEN, "padGreen", "genius_pad_green", 145, 145);
+        AddPad(pads, genius, controller, GeniusColors.BLUE, "padBlue", "genius_pad_blue", -145, -145);
+        AddPad(pads, genius, controller, GeniusColors.YELLOW, "padYellow", "genius_pad_yellow", 145, -145);
+
+        var blocker = GestureLayout.Fill(pads, "blocker").AddComponent<Image>();
+        blocker.Sprite = Sprite.White;
+        blocker.Color = new Color32(0, 0, 0, 0);
+        genius.blocker = blocker;
+
+        var start = GestureLayout.Box(pads, "startButton", 0, 0, 230, 230);
+        var face = start.AddComponent<Image>();
+        face.Sprite = Sprite.RoundedRect(115f);
+        face.Color = new Color32(255, 255, 255);
+        var button = start.AddComponent<Button>();
+        button.Colors = button.Colors with { Pressed = new Color32(200, 205, 220), FadeDuration = 0.06f };
+        button.OnClick.Add(genius.StartGenius);
+        var labelObject = GestureLayout.Fill(start, "startLabel");
+        labelObject.SizeDelta = new Vector2(-30, -30);
+        var label = labelObject.AddComponent<TextLabel>();
+        label.AutoSize = true;
+        label.MinSize = 20f;
+        label.MaxSize = 52f;
+        label.FontSize = 52f;
+        label.Color = new Color32(40, 44, 70);
+        label.Alignment = Engine.Text.HorizontalAlignment.Center;
+        label.VerticalAlignment = Engine.Text.VerticalAlignment.Middle;
+        label.RaycastTarget = false;
+        label.Font = root.Host.Fonts.Bold;
+        TranslatedText.Attach(label, StartTerm);
+        genius.startButton = button;
+    }
+
+    private static void AddPad(ScreenObject pads, Genius genius, AnimatorController controller, GeniusColors color, string name, string art, float x, float y)
+    {
+        var pad = GestureLayout.Picture(pads, name, art, x, y, PadSize, PadSize);
+        pad.RaycastTarget = true;
+        pad.ColorValue = Dim;
+        var button = pad.Owner.AddComponent<Button>();
+        button.Colors = button.Colors with { Pressed = new Color32(255, 255, 255), Highlighted = new Color32(235, 235, 235), ColorMultiplier = 1.6f, FadeDuration = 0.05f };
+        var value = (int)color;
+        button.OnClick.Add(() => genius.ClickOnColor(value));
+        var tone = pad.Owner.AddComponent<SoundSource>();
+        tone.Clip = GeniusTones.Clip(pads.Host, color);
+        var animator = pad.Owner.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Enabled = false;
+        genius.colorsAnimators.Add(animator);
+    }
+
+    // The lit clip is added first: its length is the pace of the playback.
+    private static AnimatorController PadController()
+    {
+        var lit = new AnimationClip("genius_lit", LitSeconds)
+            .Color("", (0f, Dim), (0.08f, Lit), (LitSeconds - 0.12f, Lit), (LitSeconds, Dim))
+            .Scale("", (0f, Vector2.One), (0.1f, new Vector2(1.12f)), (LitSeconds - 0.12f, new Vector2(1.08f)), (LitSeconds, Vector2.One))
+            .Enabled<SoundSource>("", (0f, true), (LitSeconds, false));
+        var idle = new AnimationClip("genius_idle", 1f, loop: true)
+            .Color("", (0f, Dim), (1f, Dim))
+            .Scale("", (0f, Vector2.One), (1f, Vector2.One));
+        var controller = new AnimatorController("geniusPad").AddTrigger(Genius.AnimateTrigger);
+        controller.AddState(Genius.AnimateTrigger, lit);
+        controller.DefaultState = controller.AddState("idle", idle);
+        controller.AddTransition("idle", Genius.AnimateTrigger).WhenTrigger(Genius.AnimateTrigger);
+        controller.AddTransition(Genius.AnimateTrigger, "idle").AfterExitTime(1f);
+        return controller;
+    }
+}

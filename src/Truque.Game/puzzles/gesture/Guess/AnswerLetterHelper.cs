@@ -1,0 +1,24 @@
+using Truque.Engine;
+
+namespace Truque.Game.Puzzles.Gesture;
+
+/// <summary>One answer slot: its empty look, its filled look (tinted in the colour puzzle) and the label of what was entered.</summary>
+public sealed class AnswerLetterHelper : Component
+{
+    public Image? uninputedImg;
+    public Image? inputedImg;
+    public TextLabel? letter;
+
+    /// <summary>The entered colour's name, so a filled colour slot reads without seeing colour.</summary>
+    public TextLabel? cue;
+
+    public bool Filled => inputedImg != null && inputedImg.Owner.ActiveSelf;
+
+    public void Fill(string text)
+    {
+        inputedImg?.Owner.SetActive(true);
+        if (letter != null) letter.Text = text;
+    }
+
+    public void Empty() => inputedImg?.Owner.SetActive(false);
+}

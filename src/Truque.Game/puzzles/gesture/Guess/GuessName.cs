@@ -1,0 +1,448 @@
+using System.Numerics;
+using System.Text;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+
+namespace Truque.Game.Puzzles.Gesture;
+
+/// <summary>
+/// The guessing puzzles: spell a name from shuffled letters, pick the colours of a picture shown
+/// in black and white, or fill an expression's blanks with operators; then confirm. A wrong
+/// confirm costs a heart and empties the slots; the clear button empties them for free.
+/// </summary>
+public sealed class GuessName : Question
+{
+    public const int ColorRevealFrames = 50;
+    public const int MathOperatorCount = 6;
+
+    public ScreenObject? answersContainer;
+    public ScreenObject? firstRow;
+    public ScreenObject? secondRow;
+    public List<ScreenObject> firstRowLetters = new();
+    public List<ScreenObject> secondRowLetters = new();
+    public List<TextLabel> firstTexts = new();
+    public ScreenObject? lettersButtonsContainer;
+    public List<ScreenObject> optionLetters = new();
+    public ScreenObject? buttonsContainer;
+    public Button? confirmButton;
+    public Button? clearButton;
+    public ImageMaterial bNwShader = ImageMaterial.Grayscale;
+    public float fontWidth = 60f;
+    public TextLabel? expressionText;
+
+    public string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    public int trueIndexer;
+    public int rowIndexer;
+    public int firstRowValue;
+    public int secondRowValue;
+    public float textWidth;
+    public readonly List<Color32> colors = GuessPalette.Entries.Select(e => e.Color).ToList();
+    public readonly List<Color32> correctAnswerColors = new();
+    public readonly List<MathValueOnImage> answeredMath = new(GuessTemplates.SlotsPerRow);
+
+    private static readonly Color32 FilledSlotTint = new(0, 117, 145);
+    private static readonly Color32 OptionTint = new(0, 179, 191);
+
+    // A second word of one letter still has a row to fill.
+    private bool hasSecondRow;
+    // The colour puzzle answers some frames after its confirm; nothing may count meanwhile.
+    private bool solved;
+    private readonly List<Colors> enteredColors = new(GuessTemplates.SlotsPerRow);
+    private readonly List<Colors> wantedColors = new(GuessTemplates.SlotsPerRow);
+
+    private CustomTypes Kind => actualQuestion?.customType ?? CustomTypes.NONE;
+
+    protected override void Start()
+    {
+        if (TakeCurrentQuestion() && actualQuestion != null) SetupQuestion(actualQuestion);
+    }
+
+    /// <summary>The board's title and buttons were laid out by the presenter; this only sets the puzzle up.</summary>
+    public override void SetupQuestion(QuestionConfigs question)
+    {
+        actualQuestion = question;
+        GuessConfig();
+    }
+
+    /// <summary>Puts the template's widgets back as built, and the board's picture back in colour.</summary>
+    public override void ClearQuestion()
+    {
+        buttonsContainer?.SetActive(false);
+        for (var i = 0; i < firstRowLetters.Count; i++)
+        {
+            foreach (var slot in SlotsAt(i))
+            {
+                slot.Empty();
+                slot.Owner.SetActive(false);
+            }
+            var first = Slot(firstRowLetters, i);
+            if (first?.letter != null) first.letter.Enabled = true;
+            if (first?.inputedImg != null) first.inputedImg.Color = FilledSlotTint;
+        }
+        foreach (var option in optionLetters)
+        {
+            option.SetActive(false);
+            var helper = option.GetComponent<ButtonLetterHelper>();
+            if (helper?.button?.TargetGraphic != null) helper.button.TargetGraphic.Color = OptionTint;
+            if (helper?.letter != null) helper.letter.Enabled = true;
+        }
+        ClearBtn();
+        foreach (var text in firstTexts) text.Owner.SetActive(false);
+        ShowPictureInColor();
+    }
+
+    // The board outlives the template: a colour puzzle left unsolved must not leave the next picture grey.
+    protected override void OnDestroy() => ShowPictureInColor();
+
+    public void GuessConfig()
+    {
+        var q = actualQuestion;
+        if (q == null) return;
+        switch (q.customType)
+        {
+            case CustomTypes.GUESS_NAME: SetupName(GetNameFromTable()); break;
+            case CustomTypes.GUESS_COLOR: SetupColors(q); break;
+            case CustomTypes.GUESS_MATH: SetupMath(q); break;
+        }
+    }
+
+    public string GetNameFromTable()
+    {
+        var term = actualQuestion == null ? null : QuestionTerms.Name(Player.currentCategory, actualQuestion.questionID);
+        var name = term == null ? "error" : Translate(term) ?? "error";
+        Host.Log.Info("TableName: " + name);
+        return name;
+    }
+
+    // ---- name -------------------------------------------------------------------------------
+
+    private void SetupName(string name)
+    {
+        var (first, second) = GuessRules.WordsOf(name);
+        hasSecondRow = second.Length > 0;
+        secondRowValue = 0;
+        if (hasSecondRow)
+        {
+            secondRow?.SetActive(true);
+            ShowEmptySlots(secondRowLetters, second.Length);
+            secondRowValue = second.Length - 1;
+        }
+        firstRow?.SetActive(true);
+        ShowEmptySlots(firstRowLetters, first.Length);
+
+        var pool = ShuffleList(first + second);
+        for (var i = 0; i < OptionCount && i < pool.Count; i++)
+        {
+            var letter = char.ToUpperInvariant(pool[i]).ToString();
+            var option = optionLetters[i];
+            option.SetActive(true);
+            option.Name = "letter" + letter;
+            var helper = option.GetComponent<ButtonLetterHelper>();
+            if (helper?.letter != null) helper.letter.Text = letter;
+        }
+        firstRowValue = first.Length - 1;
+        if (hasSecondRow && answersContainer?.GetComponent<VerticalLayoutGroup>() is { } stack) stack.Enabled = true;
+    }
+
+    public List<char> ShuffleList(string letters)
+    {
+        var pool = new List<char>(letters);
+        while (pool.Count < (actualQuestion?.quantityOfGuessLetters ?? 0)) pool.Add(GetRandomAlphabetic());
+        pool.Shuffle();
+        return pool;
+    }
+
+    public char GetRandomAlphabetic() => alphabet[ExtensionMethods.Generator.Range(0, alphabet.Length)];
+
+    /// <summary>A letter option was tapped; <paramref name="value"/> is its own label.</summary>
+    public void LetterOptionClickText(TextLabel value)
+    {
+        var option = value.Owner.Parent;
+        if (trueIndexer > firstRowValue && (!hasSecondRow || rowIndexer > secondRowValue))
+        {
+            option?.SetActive(true);
+            return;
+        }
+        option?.SetActive(false);
+        if (Kind == CustomTypes.GUESS_NAME) AddLetter(value.Text);
+    }
+
+    public void AddLetter(string value)
+    {
+        if (trueIndexer > firstRowValue) Slot(secondRowLetters, rowIndexer++)?.Fill(value);
+        else Slot(firstRowLetters, trueIndexer++)?.Fill(value);
+    }
+
+    private void ConfirmName()
+    {
+        var name = GetNameFromTable();
+        var (first, second) = GuessRules.WordsOf(name);
+        var entry = new StringBuilder();
+        var filled = AppendRow(entry, firstRowLetters, first.Length);
+        if (second.Length > 0)
+        {
+            entry.Append(' ');
+            filled &= AppendRow(entry, secondRowLetters, second.Length);
+        }
+        var text = entry.ToString();
+        Host.Log.Info("A string é: " + text);
+        if (GuessRules.NameIsRight(name, text, filled)) GameController.instance?.RightAnswer();
+        else WrongAndRestart();
+    }
+
+    private bool AppendRow(StringBuilder entry, List<ScreenObject> row, int length)
+    {
+        var filled = true;
+        for (var i = 0; i < length; i++)
+        {
+            var slot = Slot(row, i);
+            filled &= slot is { Filled: true };
+            entry.Append(slot?.letter?.Text);
+        }
+        return filled;
+    }
+
+    // ---- colour -----------------------------------------------------------------------------
+
+    private void SetupColors(QuestionConfigs q)
+    {
+        if (questionHelper?.rectangleImage != null) questionHelper.rectangleImage.Material = bNwShader;
+        var options = ShuffleColorList();
+        for (var i = 0; i < q.guessColors.Count; i++)
+        {
+            var slot = Slot(firstRowLetters, i);
+            if (slot == null) continue;
+            slot.Owner.SetActive(true);
+            slot.Empty();
+            if (slot.letter != null) slot.letter.Enabled = false;
+        }
+        firstRow?.SetActive(true);
+        for (var i = 0; i < OptionCount && i < options.Count; i++)
+        {
+            var color = options[i];
+            var option = optionLetters[i];
+            option.SetActive(true);
+            var helper = option.GetComponent<ButtonLetterHelper>();
+            if (helper?.letter != null) helper.letter.Enabled = false;
+            GuessPalette.TryValueOf(color, out var value);
+            option.Name = "color" + value;
+            ShowCue(helper?.cue, value);
+            if (helper?.button is not { } button) continue;
+            if (button.TargetGraphic != null) button.TargetGraphic.Color = color;
+            // The image carries the colour; the states only shade it, or every colour would be squared.
+            button.Colors = new ColorBlock(Color32.White, Color32.White, new Color32(200, 200, 200), default, default, 1f, 0.06f);
+        }
+    }
+
+    public List<Color32> ShuffleColorList()
+    {
+        var q = actualQuestion!;
+        if (q.quantityOfGuessLetters > colors.Count) q.quantityOfGuessLetters = colors.Count;
+        correctAnswerColors.Clear();
+        wantedColors.Clear();
+        var options = new List<Color32>();
+        foreach (var value in q.guessColors)
+        {
+            var color = GuessPalette.ColorOf(value);
+            correctAnswerColors.Add(color);
+            wantedColors.Add(value);
+            options.Add(color);
+        }
+        while (options.Count < q.quantityOfGuessLetters)
+        {
+            var drawn = colors[ExtensionMethods.Generator.Range(0, colors.Count)];
+            for (var redraw = 0; redraw < 12 && options.Contains(drawn); redraw++)
+                drawn = colors[ExtensionMethods.Generator.Range(0, colors.Count)];
+            options.Add(drawn);
+        }
+        options.Shuffle();
+        return options;
+    }
+
+    /// <summary>A colour option was tapped (it has hidden itself already).</summary>
+    public void ColorOptionClick(ScreenObject button)
+    {
+        if (solved) return;
+        if (trueIndexer >= (actualQuestion?.guessColors.Count ?? 0))
+        {
+            button.SetActive(true);
+            return;
+        }
+        if (button.GetComponent<ButtonLetterHelper>()?.button?.TargetGraphic is { } face) AddColor(face.Color);
+    }
+
+    public void AddColor(Color32 pieceColor)
+    {
+        var slot = Slot(firstRowLetters, trueIndexer++);
+        if (slot?.inputedImg == null) return;
+        slot.inputedImg.Owner.SetActive(true);
+        slot.inputedImg.Color = pieceColor;
+        if (GuessPalette.TryValueOf(pieceColor, out var value)) ShowCue(slot.cue, value);
+    }
+
+    private void ConfirmColors()
+    {
+        if (solved) return;
+        enteredColors.Clear();
+        for (var i = 0; i < trueIndexer; i++)
+            if (Slot(firstRowLetters, i)?.inputedImg is { } tint && GuessPalette.TryValueOf(tint.Color, out var value)) enteredColors.Add(value);
+        if (!GuessRules.ColorsAreRight(enteredColors, wantedColors))
+        {
+            WrongAndRestart();
+            return;
+        }
+        solved = true;
+        ShowPictureInColor();
+        StartTask(DelayRightCall(ColorRevealFrames));
+    }
+
+    private void ShowCue(TextLabel? cue, Colors value)
+    {
+        if (cue == null) return;
+        cue.Owner.SetActive(true);
+        cue.Text = Translate(GuessPalette.NameTerm(value)) ?? "";
+        cue.Color = GuessPalette.InkOn(GuessPalette.ColorOf(value));
+    }
+
+    private void ShowPictureInColor()
+    {
+        if (Kind == CustomTypes.GUESS_COLOR && questionHelper?.rectangleImage != null) questionHelper.rectangleImage.Material = ImageMaterial.Normal;
+    }
+
+    // ---- math -------------------------------------------------------------------------------
+
+    private void SetupMath(QuestionConfigs q)
+    {
+        var expression = q.textsOnMath.Count > 0 ? q.textsOnMath[0] : "";
+        if (expressionText != null)
+        {
+            expressionText.Text = expression;
+            ExpressionCells.Write(expressionText, fontWidth);
+        }
+        textWidth = fontWidth * expression.Length;
+        var origin = new Vector2(-0.5f * textWidth, 0f);
+        var next = 0;
+        for (var i = 0; i < expression.Length && next < q.mathSequence.Count; i++)
+        {
+            if (expression[i] != '?') continue;
+            var slot = Slot(firstRowLetters, next++);
+            if (slot == null) continue;
+            slot.Owner.SetActive(true);
+            slot.Owner.AnchoredPosition = origin + new Vector2(fontWidth * i + 0.5f * fontWidth, 0f);
+            slot.Empty();
+        }
+        firstRow?.SetActive(true);
+        var options = ShuffleMathList();
+        for (var i = 0; i < OptionCount && i < options.Count; i++)
+        {
+            var option = optionLetters[i];
+            option.SetActive(true);
+            option.Name = "math" + options[i];
+            var helper = option.GetComponent<ButtonLetterHelper>();
+            if (helper == null) continue;
+            helper.mathValue = options[i];
+            if (helper.letter != null) helper.letter.Text = ReturnEnumString(options[i]);
+        }
+    }
+
+    public List<MathValueOnImage> ShuffleMathList()
+    {
+        var q = actualQuestion!;
+        var options = new List<MathValueOnImage>(q.mathSequence);
+        var pool = Enum.GetValues<MathValueOnImage>().ToList();
+        foreach (var used in q.mathSequence) pool.Remove(used);
+        if (q.quantityOfGuessLetters > MathOperatorCount) q.quantityOfGuessLetters = MathOperatorCount;
+        while (options.Count < q.quantityOfGuessLetters && pool.Count > 0)
+        {
+            var k = ExtensionMethods.Generator.Range(0, pool.Count);
+            options.Add(pool[k]);
+            pool.RemoveAt(k);
+        }
+        options.Shuffle();
+        return options;
+    }
+
+    public static string ReturnEnumString(MathValueOnImage value) => GuessRules.SymbolOf(value);
+
+    /// <summary>A symbol option was tapped (it has hidden itself already).</summary>
+    public void MathClick(ScreenObject piece)
+    {
+        var helper = piece.GetComponent<ButtonLetterHelper>();
+        if (helper != null && answeredMath.Count < (actualQuestion?.mathSequence.Count ?? 0)) AddMath(helper);
+        else piece.SetActive(true);
+    }
+
+    public void AddMath(ButtonLetterHelper helper)
+    {
+        Slot(firstRowLetters, trueIndexer++)?.Fill(helper.letter?.Text ?? "");
+        answeredMath.Add(helper.mathValue);
+    }
+
+    private void ConfirmMath()
+    {
+        if (GuessRules.MathIsRight(answeredMath, actualQuestion!.mathSequence)) GameController.instance?.RightAnswer();
+        else WrongAndRestart();
+    }
+
+    // ---- shared -----------------------------------------------------------------------------
+
+    public void ButtonOff(ScreenObject thisButton) => thisButton.SetActive(false);
+
+    public void ConfirmButton()
+    {
+        switch (Kind)
+        {
+            case CustomTypes.GUESS_NAME: ConfirmName(); break;
+            case CustomTypes.GUESS_COLOR: ConfirmColors(); break;
+            case CustomTypes.GUESS_MATH: ConfirmMath(); break;
+        }
+    }
+
+    /// <summary>Empties every slot and offers every option again, at no cost.</summary>
+    public void ClearBtn()
+    {
+        if (solved) return;
+        RestartIt();
+    }
+
+    public void RestartIt()
+    {
+        trueIndexer = 0;
+        rowIndexer = 0;
+        for (var i = 0; i < firstRowLetters.Count; i++)
+        {
+            Slot(firstRowLetters, i)?.Empty();
+            Slot(secondRowLetters, i)?.Empty();
+        }
+        for (var i = 0; i < OptionCount; i++)
+            if (optionLetters[i].GetComponent<ButtonLetterHelper>()?.button is { } button) button.Owner.SetActive(true);
+        answeredMath.Clear();
+    }
+
+    private void WrongAndRestart()
+    {
+        GameController.instance?.WrongAnswer();
+        RestartIt();
+    }
+
+    private int OptionCount => Math.Min(actualQuestion?.quantityOfGuessLetters ?? 0, optionLetters.Count);
+
+    private static void ShowEmptySlots(List<ScreenObject> row, int count)
+    {
+        for (var i = 0; i < count && i < row.Count; i++)
+        {
+            row[i].SetActive(true);
+            row[i].GetComponent<AnswerLetterHelper>()?.Empty();
+        }
+    }
+
+    private static AnswerLetterHelper? Slot(List<ScreenObject> row, int index) =>
+        index >= 0 && index < row.Count ? row[index].GetComponent<AnswerLetterHelper>() : null;
+
+    private IEnumerable<AnswerLetterHelper> SlotsAt(int index)
+    {
+        if (Slot(firstRowLetters, index) is { } first) yield return first;
+        if (Slot(secondRowLetters, index) is { } second) yield return second;
+    }
+}

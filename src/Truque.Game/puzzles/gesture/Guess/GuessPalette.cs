@@ -1,0 +1,57 @@
+using Truque.Engine;
+using Truque.Game.Run;
+
+namespace Truque.Game.Puzzles.Gesture;
+
+/// <summary>
+/// The colour puzzle's fixed palette. Entries are picked by the <see cref="Colors"/> value's name,
+/// not its number: the enumeration and the palette list the colours in different orders.
+/// </summary>
+public static class GuessPalette
+{
+    /// <summary>The palette in its own order, each entry with the value that selects it.</summary>
+    public static readonly (Colors Value, Color32 Color)[] Entries =
+    [
+        (Colors.RED, new Color32(255, 0, 0)),
+        (Colors.MAGENTA, new Color32(255, 0, 255)),
+        (Colors.GREY, new Color32(128, 128, 128)),
+        (Colors.GREEN, new Color32(0, 255, 0)),
+        (Colors.BLUE, new Color32(0, 0, 255)),
+        (Colors.BLACK, new Color32(0, 0, 0)),
+        (Colors.CYAN, new Color32(0, 255, 255)),
+        (Colors.YELLOW, new Color32(255, 235, 4)),
+        (Colors.WHITE, new Color32(255, 255, 255)),
+        (Colors.ORANGE, new Color32(255, 125, 0)),
+        (Colors.PURPLE, new Color32(170, 0, 255)),
+    ];
+
+    public static int Count => Entries.Length;
+
+    public static Color32 ColorOf(Colors value)
+    {
+        foreach (var (v, c) in Entries) if (v == value) return c;
+        return Color32.White;
+    }
+
+    /// <summary>The value a palette colour stands for; false for a colour outside the palette.</summary>
+    public static bool TryValueOf(Color32 color, out Colors value)
+    {
+        foreach (var (v, c) in Entries)
+        {
+            if (c != color) continue;
+            value = v;
+            return true;
+        }
+        value = default;
+        return false;
+    }
+
+    /// <summary>The term of the colour's name, its cue for players who cannot tell the colours apart.</summary>
+    public static string NameTerm(Colors value) => (int)value >= 0 && (int)value < NameTerms.Length ? NameTerms[(int)value] : "";
+
+    // Built once: a colour tap looks its name up without making a string.
+    private static readonly string[] NameTerms = Enum.GetValues<Colors>().OrderBy(v => (int)v).Select(v => "Colors/" + v).ToArray();
+
+    /// <summary>Dark ink on light colours, white on dark ones, so the cue reads on every button.</summary>
+    public static Color32 InkOn(Color32 c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 150f ? new Color32(30, 30, 40) : Color32.White;
+}

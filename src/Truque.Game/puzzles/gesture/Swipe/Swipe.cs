@@ -1,0 +1,136 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Run;
+
+namespace Truque.Game.Puzzles.Gesture;
+
+/// <summary>
+/// Answered by a stroke of the finger: to the right, to the left (both released in the upper right
+/// of the board), or a Z drawn in three strokes, each shown as it is accepted. Strokes are read
+/// only from 50 frames after the question appears. The stroke being drawn is shown as a trail.
+/// Lifecycle: Start takes the record and configures; Update tracks the first touch and judges its release.
+/// </summary>
+public sealed class Swipe : Question
+{
+    public const int GuardFrames = 50;
+    public const float ZorroRightDelay = 0.5f;
+
+    public int swipes;
+    public bool isSwipe;
+    public bool firstTouch = true;
+    public Vector2 touchInitPos;
+    public Vector2 touchEndPos;
+    public Touch touch = new(0, Vector2.Zero, Vector2.Zero, TouchPhase.Began);
+    public ScreenObject? zorro1;
+    public ScreenObject? zorro2;
+    public ScreenObject? zorro3;
+    public SwipeTrail? trail;
+
+    private bool won;
+
+    protected override void Start()
+    {
+        if (!TakeCurrentQuestion()) return;
+        SwipeConfig();
+    }
+
+    public void SwipeConfig()
+    {
+        if (actualQuestion?.swipeType == SwipeType.ZORRO)
+        {
+            zorro1?.Parent?.SetActive(true);
+            swipes = 3;
+        }
+        else
+        {
+            swipes = 1;
+        }
+        StartTask(SetSwipeRead());
+    }
+
+    public IEnumerator<Wait> SetSwipeRead()
+    {
+        for (var i = 0; i < GuardFrames; i++) yield return Wait.EndOfFrame;
+        isSwipe = true;
+        touch = touch with { Phase = TouchPhase.Began };
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        if (input.TouchCount == 0)
+        {
+            firstTouch = true;
+        }
+        else
+        {
+            touch = input.GetTouch(0);
+            // A finger that comes down starts a stroke, also when another one was lifted in the frame before.
+            if (firstTouch || touch.Phase == TouchPhase.Began)
+            {
+                touchInitPos = touch.Position;
+                trail?.Begin(touch.Position);
+            }
+            else if (touch.Phase == TouchPhase.Ended)
+            {
+                trail?.Release();
+            }
+            else
+            {
+                trail?.Extend(touch.Position);
+            }
+            firstTouch = false;
+        }
+        if (isSwipe && touch.Phase == TouchPhase.Ended)
+        {
+            touchEndPos = touch.Position;
+            ReadSwipe();
+        }
+    }
+
+    public void ReadSwipe()
+    {
+        touch = touch with { Phase = TouchPhase.Began };
+        if (won || actualQuestion == null) return;
+        var dx = touchInitPos.X - touchEndPos.X;
+        var dy = touchInitPos.Y - touchEndPos.Y;
+        if (actualQuestion.swipeType == SwipeType.ZORRO)
+        {
+            ReadZorro(dx, dy);
+            return;
+        }
+        if (!ReleasedInZone()) return;
+        var verdict = SwipeRules.Judge(actualQuestion.swipeType, dx);
+        if (verdict > 0) GameController.instance?.RightAnswer();
+        else if (verdict < 0) GameController.instance?.WrongAnswer();
+    }
+
+    private void ReadZorro(float dx, float dy)
+    {
+        var next = SwipeRules.ZorroStep(swipes, dx, dy);
+        if (next == swipes) return;
+        swipes = next;
+        switch (swipes)
+        {
+            case 2: zorro1?.SetActive(true); break;
+            case 1: zorro2?.SetActive(true); break;
+            case 0:
+                zorro3?.SetActive(true);
+                won = true;
+                StartTask(DelayRightCall(ZorroRightDelay));
+                break;
+        }
+    }
+
+    private bool ReleasedInZone()
+    {
+        if (questionHelper?.backgroundImage is not { } background) return false;
+        var camera = Host.MainCamera;
+        var m = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
+        var p = background.Owner.Position;
+        var size = background.Owner.Size;
+        var a = camera.ScreenToWorldPoint(new Vector2(p.X, p.Y + size.Y / 4.5f));
+        var b = camera.ScreenToWorldPoint(new Vector2(p.X + size.X, p.Y + size.Y * 1.1f));
+        return SwipeRules.InZone(m, a, b);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Truque.Game.Run;
+
+namespace Truque.Game.Puzzles.Gesture;
+
+/// <summary>
+/// How a stroke is judged, on plain values. A stroke is its start minus its end (dx &lt; 0: the finger
+/// moved right; dy &gt; 0: it moved down). Along each axis a movement within <see cref="Slop"/> counts as
+/// none, as phones tell a tap from a swipe: a tap that wobbles a little is not a stroke.
+/// </summary>
+public static class SwipeRules
+{
+    /// <summary>Canvas units a finger may wander and still be tapping (about 8 dp on a phone).</summary>
+    public const float Slop = 24f;
+
+    /// <summary>World units the judged zone starts right of the board's centre.</summary>
+    public const float ZoneInset = 0.3f;
+
+    /// <summary>+1 when the start is beyond the end by more than the slop, −1 when short of it by more, else 0.</summary>
+    public static int Sign(float delta) => delta > Slop ? 1 : delta < -Slop ? -1 : 0;
+
+    /// <summary>For <c>RIGHT</c> and <c>LEFT</c>: +1 right answer, −1 wrong answer, 0 not a swipe.</summary>
+    public static int Judge(SwipeType type, float dx)
+    {
+        var moved = Sign(dx);
+        return type == SwipeType.LEFT ? moved : -moved;
+    }
+
+    /// <summary>Whether a release at world point <paramref name="m"/> lies strictly inside the zone the corners a and b span.</summary>
+    public static bool InZone(Vector2 m, Vector2 a, Vector2 b) =>
+        a.Y < m.Y && m.Y < b.Y && a.X + ZoneInset < m.X && m.X < b.X;
+
+    /// <summary>The strokes of the Z still needed after this stroke: right, then down-left, then right; any other stroke keeps the step.</summary>
+    public static int ZorroStep(int swipes, float dx, float dy) => swipes switch
+    {
+        3 when Sign(dx) < 0 => 2,
+        2 when Sign(dx) > 0 && Sign(dy) > 0 => 1,
+        1 when Sign(dx) < 0 => 0,
+        _ => swipes,
+    };
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Run;
+using Truque.Game.Screens;
+
+namespace Truque.Desktop.Tests;
+
+/// <summary>
+/// The mouse standing in for fingers on the shipped gesture questions: a real Ctrl+drag, wheel or
+/// mouse stroke crosses the thresholds the questions read, and a gentle one does not.
+/// </summary>
+public sealed class GestureStandInTests
+{
+    private sealed class Desk
+    {
+        private readonly FingerSynthesis fingers = new();
+
+        public Desk(string run, int index)
+        {
+            Host = new Host();
+            Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), Host.Log);
+            GameScreens.Register(Host);
+            GameScreens.PrepareFirstScreen(Host, run);
+            Player.lastQuestion = index;
+            Host.Screens.LoadNow(run);
+            Host.Step(2);
+            Index = index;
+        }
+
+        public Host Host { get; }
+
+        public int Index { get; }
+
+        public bool Answered => GameController.instance!.QuestionCount > Index;
+
+        public void Frame(PointerState pointer)
+        {
+            fingers.Apply(Host.Input.Feed, pointer, 1 / 60f);
+            Host.Step();
+        }
+
+        public void Drag(Vector2 from, Vector2 to, bool control, bool releaseControlFirst = false)
+        {
+            for (var i = 0; i <= 20; i++)
+                Frame(new PointerState { Position = Vector2.Lerp(from, to, i / 20f), LeftDown = true, ControlHeld = control && !(releaseControlFirst && i > 10) });
+            Frame(new PointerState { Position = to });
+            Host.Step(40);
+        }
+    }
+
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(100f, true)]
+    public void Ctrl_drag_grows_the_knight_past_the_armour_only_when_it_is_more_than_a_nudge(float drag, bool right)
+    {
+        // HeroesNoob H3: the knight starts at 0.3 and must end above 0.7.
+        var desk = new Desk("HeroesNoob", 2);
+        desk.Drag(new Vector2(540, 700), new Vector2(540 + drag, 700), control: true, releaseControlFirst: true);
+        Assert.Equal(right, desk.Answered);
+        Assert.False(desk.Host.Log.Contains("WRONG"));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void Wheel_notches_spread_two_fingers_until_the_knight_fills_the_armour(int notches, bool right)
+    {
+        var desk = new Desk("HeroesNoob", 2);
+        for (var i = 0; i < notches; i++) desk.Frame(new PointerState { Position = new Vector2(540, 700), Wheel = 1f });
+        for (var i = 0; i < 40; i++) desk.Frame(new PointerState { Position = new Vector2(540, 700) });
+        desk.Host.Step(40);
+        Assert.Equal(right, desk.Answered);
+    }
+
+    [Theory]
+    [InlineData(6f, false)]
+    [InlineData(300f, true)]
+    public void A_mouse_stroke_is_a_swipe_only_beyond_the_slop(float length, bool right)
+    {
+        // RCNoob R10: swipe the title to the right.
+        var desk = new Desk("RCNoob", 9);
+        desk.Host.Step(60);
+        desk.Drag(new Vector2(900 - length, 1605), new Vector2(900, 1605), control: false);
+        Assert.Equal(right, desk.Answered);
+        Assert.False(desk.Host.Log.Contains("WRONG"));
+    }
+}

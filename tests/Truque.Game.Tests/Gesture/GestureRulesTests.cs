@@ -1,0 +1,63 @@
+using System.Numerics;
+using Truque.Game.Puzzles.Gesture;
+using Truque.Game.Run;
+
+namespace Truque.Game.Tests.Gesture;
+
+public sealed class GestureRulesTests
+{
+    [Theory]
+    [InlineData(SwipeType.RIGHT, -200f, 1)]
+    [InlineData(SwipeType.RIGHT, 200f, -1)]
+    [InlineData(SwipeType.RIGHT, 0f, 0)]
+    [InlineData(SwipeType.RIGHT, -20f, 0)] // a tap that wobbled
+    [InlineData(SwipeType.LEFT, 200f, 1)]
+    [InlineData(SwipeType.LEFT, -200f, -1)]
+    [InlineData(SwipeType.LEFT, 24f, 0)]
+    public void A_stroke_is_judged_by_its_direction_beyond_the_slop(SwipeType type, float dx, int verdict) =>
+        Assert.Equal(verdict, SwipeRules.Judge(type, dx));
+
+    [Theory]
+    [InlineData(3, -300f, 0f, 2)]    // right: the top of the Z
+    [InlineData(3, 300f, 300f, 3)]   // down-left first: nothing
+    [InlineData(2, -300f, 0f, 2)]    // a second right stroke is ignored
+    [InlineData(2, 300f, 300f, 1)]   // down-left: the slant
+    [InlineData(2, 300f, -300f, 2)]  // left but upward does not advance
+    [InlineData(2, 300f, 10f, 2)]    // left with a wobble, not a slant
+    [InlineData(1, -300f, 0f, 0)]    // right: the bottom, done
+    public void The_Z_advances_one_stroke_at_a_time_in_its_order(int swipes, float dx, float dy, int after) =>
+        Assert.Equal(after, SwipeRules.ZorroStep(swipes, dx, dy));
+
+    [Theory]
+    [InlineData(1.49f, true)]
+    [InlineData(1.5f, false)]
+    [InlineData(0.51f, true)]
+    [InlineData(0.5f, false)]
+    public void The_outline_takes_a_scale_strictly_within_half_of_its_own(float s, bool right) =>
+        Assert.Equal(right, PinchRules.Matches(PinchType.OUTLINER, new Vector2(s), Vector2.One));
+
+    [Theory]
+    [InlineData(0.71f, true)]
+    [InlineData(0.7f, false)]
+    [InlineData(5f, true)]
+    public void Growing_takes_any_scale_above_the_outline_less_three_tenths(float s, bool right) =>
+        Assert.Equal(right, PinchRules.Matches(PinchType.ANTMAN, new Vector2(s), Vector2.One));
+
+    [Fact]
+    public void Pinching_stops_shrinking_at_the_floor_but_spreading_still_grows()
+    {
+        var atFloor = new Vector2(0.1f);
+        Assert.Equal(atFloor, PinchRules.Scaled(atFloor, -50f));
+        Assert.Equal(0.1f + 0.003f * 50f, PinchRules.Scaled(atFloor, 50f).X, 5);
+        // One step may still cross the floor from above, but never turns the picture inside out.
+        Assert.Equal(0.11f - 0.003f * 10f, PinchRules.Scaled(new Vector2(0.11f), -10f).X, 5);
+        Assert.Equal(PinchRules.Smallest, PinchRules.Scaled(new Vector2(0.11f), -100f).X, 5);
+    }
+
+    [Fact]
+    public void The_spread_is_the_change_of_distance_between_the_fingers_since_the_last_frame()
+    {
+        var d = PinchRules.Spread(new Vector2(0, 0), new Vector2(-10, 0), new Vector2(100, 0), new Vector2(10, 0));
+        Assert.Equal(20f, d, 4);
+    }
+}
