@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["startup"] = StartupBenchmark.Run,
     ["game"] = GameBenchmark.Run,
     ["puzzles"] = PuzzleBenchmark.Run,
+    ["drag-frames"] = DragFrameProfile.Run,
 };
 
 if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);

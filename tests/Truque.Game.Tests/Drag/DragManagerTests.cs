@@ -69,4 +69,24 @@ public sealed class DragManagerTests
         Assert.Equal(zoneCorner - new Vector2(48, 48), piece.Owner.Position);
         test.AssertNoFailures();
     }
+
+    [Fact]
+    public void Moving_a_held_piece_allocates_nothing()
+    {
+        var (test, piece, _, _) = Board();
+        var from = piece.Owner.Position;
+        // Picked up (past the drag threshold) before counting: only the frames of the move count.
+        test.Feed.SetFinger(0, from);
+        test.Step();
+        test.Feed.SetFinger(0, from + new Vector2(0, 40));
+        test.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 120; i++)
+        {
+            test.Feed.SetFinger(0, from + new Vector2(3 * i, 40 + i));
+            test.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(from + new Vector2(360, 160), piece.Owner.Position);
+    }
 }
