@@ -15,16 +15,17 @@ namespace Truque.Bench;
 public static class DragFrameProfile
 {
     public const string Name = "drag-frames";
-    private const int MoveFrames = 240;
+    // Short enough to end before the mascot's ten-second think, which allocates and is no part of a drag.
+    private const int MoveFrames = 150;
 
-    private sealed record Case(string Label, string Run, int Index, string[] Before, string Piece, Vector2 To);
+    private sealed record Case(string Label, string Run, int Index, string[] Before, int WaitFrames, string Piece, Vector2 To);
 
     private static readonly Case[] Cases =
     [
-        new("drag_n_drop-drag_area", "QZ1Noob", 23, [], "apple0", new Vector2(800, 1500)),
-        new("drag_n_drop-columns", "RCNoob", 5, ["startColumns"], "columnPiece2", new Vector2(900, 1300)),
-        new("drag_moves", "GamesNoob", 9, [], "moveKICK", new Vector2(900, 1300)),
-        new("balls_in_boxes", "RCNoob", 3, ["startBallsButton"], "ball1", new Vector2(900, 1300)),
+        new("drag_n_drop-drag_area", "QZ1Noob", 23, [], 10, "apple0", new Vector2(800, 1500)),
+        new("drag_n_drop-columns", "RCNoob", 5, ["startColumns"], 10, "columnPiece2", new Vector2(900, 1300)),
+        new("drag_moves", "GamesNoob", 9, [], 10, "moveKICK", new Vector2(900, 1300)),
+        new("balls_in_boxes", "RCNoob", 3, ["startBallsButton"], 330, "ball1", new Vector2(900, 1300)),
     ];
 
     public static int Run()
@@ -55,8 +56,8 @@ public static class DragFrameProfile
         {
             Tap(host, host.Find(name)!.WorldCenter);
         }
-        // Long enough for any viewing to end.
-        Steps(host, 420);
+        // Long enough for the balls' viewing to end.
+        Steps(host, c.WaitFrames);
         var from = host.Find(c.Piece)!.WorldCenter;
         host.Input.Feed.SetFinger(0, from);
         Steps(host, 1);
