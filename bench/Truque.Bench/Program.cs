@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["text-layout"] = TextLayoutBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["game"] = GameBenchmark.Run,
+    ["puzzles"] = PuzzleBenchmark.Run,
 };
 
 // The startup benchmark runs this in a child process that has the display.

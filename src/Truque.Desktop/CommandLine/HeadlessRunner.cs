@@ -14,6 +14,8 @@ public static class HeadlessRunner
         void OnLog(LogLine line) => output.WriteLine(line.Text);
         void OnLoaded(string name, int index) => output.WriteLine($"screen: {name}");
 
+        // Lines written while the host was made (the store's load among them) came before anyone listened.
+        foreach (var line in host.Log.Lines) OnLog(line);
         host.Log.Written += OnLog;
         host.Screens.Loaded += OnLoaded;
         try

@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
 namespace Truque.Desktop;
@@ -20,6 +21,7 @@ public static class Launcher
             if (options.Validate) return Validate(output);
             if (options.PrintStore) return PrintStore(options, output, error);
 
+            using var folderLock = DataFolderLock.Acquire(DataDirectory.Ensure(options.DataDir, Environment.GetEnvironmentVariable));
             if (!options.Headless) return RunWindow(options, error);
             // Headless prints the log to stdout itself; the window echoes it to stderr.
             var (host, script) = Prepare(options, echo: null);
@@ -80,7 +82,7 @@ public static class Launcher
     private static int Validate(TextWriter output)
     {
         // No question templates are registered yet, so none is known to the validator.
-        var problems = new ContentValidator(new HashSet<string>()).Validate(HostFactory.ContentDirectory);
+        var problems = new ContentValidator(QuestionKinds.Shipped()).Validate(HostFactory.ContentDirectory);
         foreach (var problem in problems) output.WriteLine(problem);
         return problems.Count > 0 ? 1 : 0;
     }
@@ -89,7 +91,8 @@ public static class Launcher
     private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter error)
     {
         var dir = DataDirectory.Locate(options.DataDir, Environment.GetEnvironmentVariable);
-        var store = new PreferenceStore(Path.Combine(dir, DataDirectory.StoreFileName), new Log(echo: error));
+        // A command that only reads leaves a damaged file where it is, for the game to deal with.
+        var store = new PreferenceStore(Path.Combine(dir, DataDirectory.StoreFileName), new Log(echo: error), readOnly: true);
         foreach (var (key, value) in store.SortedEntries()) output.WriteLine($"{key}={value}");
         return 0;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Engine.Text;
-using static Truque.Desktop.GalleryWidgets;
+using Truque.Game.Widgets;
 
 namespace Truque.Desktop;
 
@@ -25,7 +25,7 @@ public static class GalleryScreen
         fill.Color = new Color32(28, 31, 46);
         fill.RaycastTarget = false;
 
-        Label(canvas, "Title", "Widget gallery", new Vector2(540f, 1860f), new Vector2(1000f, 80f), 60f, Ink);
+        UiKit.Text(canvas, "Title", "Widget gallery", 0f, 900f, 1000f, 80f, 60f, Palette.Mist);
         BuildImages(canvas);
         BuildButtons(canvas);
         BuildLayouts(canvas);
@@ -35,7 +35,7 @@ public static class GalleryScreen
 
     private static void BuildImages(ScreenObject canvas)
     {
-        var card = Section(canvas, "Images", "Images: tint, black and white, fill amounts", 1810f, 270f);
+        var card = Section(canvas, "Images", "Images: tint, black and white, fill amounts", 715f, 270f);
         (string Art, string Caption)[] items =
         [
             ("cup", "plain"), ("hand_pointing", "tinted"), ("ducks_pond", "grayscale"),
@@ -43,8 +43,8 @@ public static class GalleryScreen
         ];
         for (var i = 0; i < items.Length; i++)
         {
-            var x = 115f + i * 170f;
-            var o = Place(card, items[i].Art, new Vector2(x, 1660f), new Vector2(140f, 140f));
+            var x = -425f + i * 170f;
+            var o = UiKit.Box(card, items[i].Art, x, -15f, 140f, 140f);
             var image = o.AddComponent<Image>();
             image.Sprite = canvas.Host.Sprites.Get(items[i].Art);
             image.PreserveAspect = true;
@@ -64,50 +64,50 @@ public static class GalleryScreen
                     image.FillAmount = 0.7f;
                     break;
             }
-            Label(card, items[i].Art + "Caption", items[i].Caption, new Vector2(x, 1568f), new Vector2(165f, 36f), 24f, Dim);
+            UiKit.Text(card, items[i].Art + "Caption", items[i].Caption, x, -107f, 165f, 36f, 24f, Palette.Dim);
         }
     }
 
     private static void BuildButtons(ScreenObject canvas)
     {
-        var card = Section(canvas, "Buttons", "Buttons: normal, selected, pressed look, disabled", 1525f, 200f);
-        Button(card, "NormalButton", "Normal", new Vector2(165f, 1415f), new Vector2(220f, 84f), Accent);
-        var selected = Button(card, "SelectedButton", "Selected", new Vector2(415f, 1415f), new Vector2(220f, 84f), Blue);
+        var card = Section(canvas, "Buttons", "Buttons: normal, selected, pressed look, disabled", 465f, 200f);
+        UiKit.PillButton(card, "NormalButton", "Normal", -375f, -10f, 220f, 84f, Palette.Amber);
+        var selected = UiKit.PillButton(card, "SelectedButton", "Selected", -125f, -10f, 220f, 84f, Palette.Azure);
         selected.Selected = true;
-        var pressed = Button(card, "PressedButton", "Pressed", new Vector2(665f, 1415f), new Vector2(220f, 84f), Green);
+        var pressed = UiKit.PillButton(card, "PressedButton", "Pressed", 125f, -10f, 220f, 84f, Palette.Moss);
         pressed.Colors = pressed.Colors with { Normal = pressed.Colors.Pressed };
-        var disabled = Button(card, "DisabledButton", "Disabled", new Vector2(915f, 1415f), new Vector2(220f, 84f), Pink);
+        var disabled = UiKit.PillButton(card, "DisabledButton", "Disabled", 375f, -10f, 220f, 84f, Palette.Rose);
         disabled.Interactable = false;
     }
 
     private static void BuildLayouts(ScreenObject canvas)
     {
-        var card = Section(canvas, "Layouts", "Layout groups: vertical, horizontal, grid", 1305f, 300f);
+        var card = Section(canvas, "Layouts", "Layout groups: vertical, horizontal, grid", 195f, 300f);
 
-        var vertical = Place(card, "Vertical", new Vector2(150f, 1135f), new Vector2(200f, 210f));
+        var vertical = UiKit.Box(card, "Vertical", -390f, -20f, 200f, 210f);
         var v = vertical.AddComponent<VerticalLayoutGroup>();
         v.Spacing = 12f;
         v.ControlChildWidth = true;
-        for (var i = 0; i < 3; i++) Chip(vertical, $"Row{i}", new Vector2(200f, 58f), i == 1 ? Accent : Blue);
+        for (var i = 0; i < 3; i++) Chip(vertical, $"Row{i}", 200f, 58f, i == 1 ? Palette.Amber : Palette.Azure);
 
-        var horizontal = Place(card, "Horizontal", new Vector2(500f, 1135f), new Vector2(380f, 120f));
+        var horizontal = UiKit.Box(card, "Horizontal", -40f, -20f, 380f, 120f);
         var h = horizontal.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 12f;
         h.ControlChildHeight = true;
-        for (var i = 0; i < 4; i++) Chip(horizontal, $"Column{i}", new Vector2(86f, 120f), i % 2 == 0 ? Green : Pink);
+        for (var i = 0; i < 4; i++) Chip(horizontal, $"Column{i}", 86f, 120f, i % 2 == 0 ? Palette.Moss : Palette.Rose);
 
-        var grid = Place(card, "Grid", new Vector2(865f, 1135f), new Vector2(280f, 190f));
+        var grid = UiKit.Box(card, "Grid", 325f, -20f, 280f, 190f);
         var g = grid.AddComponent<GridLayoutGroup>();
         g.CellSize = new Vector2(84f, 84f);
         g.Spacing = new Vector2(12f, 12f);
         g.Constraint = GridConstraint.FixedColumnCount;
         g.ConstraintCount = 3;
-        for (var i = 0; i < 6; i++) Chip(grid, $"Cell{i}", new Vector2(84f, 84f), i % 3 == 0 ? Accent : i % 3 == 1 ? Blue : Green);
+        for (var i = 0; i < 6; i++) Chip(grid, $"Cell{i}", 84f, 84f, i % 3 == 0 ? Palette.Amber : i % 3 == 1 ? Palette.Azure : Palette.Moss);
     }
 
     private static void BuildTexts(ScreenObject canvas)
     {
-        var card = Section(canvas, "Texts", "Text: colour tags and auto size in four languages", 985f, 330f);
+        var card = Section(canvas, "Texts", "Text: colour tags and auto size in four languages", -140f, 330f);
         (string Name, string Text)[] lines =
         [
             ("Portuguese", "<color=#FFC440>Ação rápida</color>: toque três vezes no pássaro à direita."),
@@ -117,11 +117,23 @@ public static class GalleryScreen
         ];
         for (var i = 0; i < lines.Length; i++)
         {
-            var label = Label(card, lines[i].Name, lines[i].Text, new Vector2(540f, 890f - i * 62f), new Vector2(960f, 56f), 34f, Ink, HorizontalAlignment.Left);
+            var label = UiKit.Text(card, lines[i].Name, lines[i].Text, 0f, 70f - i * 62f, 960f, 56f, 34f, Palette.Mist, HorizontalAlignment.Left);
             label.AutoSize = true;
             label.MinSize = 18f;
             label.MaxSize = 40f;
             label.Wrap = false;
         }
     }
+
+    /// <summary>A dark card the full width of the gallery, its centre at <paramref name="y"/> from the canvas centre, with its heading at the top-left.</summary>
+    internal static ScreenObject Section(ScreenObject canvas, string name, string heading, float y, float height)
+    {
+        var card = UiKit.Decor(UiKit.Panel(canvas, name, 0f, y, 1020f, height, Palette.Night, 28f)).Owner;
+        UiKit.Text(card, "Heading", heading, 0f, height / 2f - 34f, 960f, 48f, 30f, Palette.Dim, HorizontalAlignment.Left);
+        return card;
+    }
+
+    /// <summary>A small coloured tile for a layout group to place.</summary>
+    private static Image Chip(ScreenObject parent, string name, float width, float height, Color32 color) =>
+        UiKit.Decor(UiKit.Panel(parent, name, 0f, 0f, width, height, color, 14f));
 }

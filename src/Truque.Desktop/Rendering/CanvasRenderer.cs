@@ -32,6 +32,11 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly LiquidDrawer _liquids;
     private RenderTexture2D _current;
 
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     public CanvasRenderer(Log log, string contentDirectory, string? artCacheDirectory)
     {
         _target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
@@ -87,7 +92,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
                 // The camera draws into its own texture; the screen shows only the canvases.
                 Begin(TargetFor(cameraTarget), new Color(0, 0, 0, 0));
                 DrawWorld(camera);
-                Raylib.EndTextureMode();
+                End();
                 Begin(_target, Background);
             }
             else
@@ -104,7 +109,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             _worldRoots.Clear();
             _buttonTints.Clear();
             SubmissionTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
-            Raylib.EndTextureMode();
+            End();
             Rlgl.EnableBackfaceCulling();
             TextureSwitches = QuadBatch.TextureSwitches;
             Quads = QuadBatch.Quads;
@@ -117,7 +122,18 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(clear);
         Rlgl.DisableBackfaceCulling();
+        // Colours blend as usual, but coverage adds up: a see-through widget over an opaque
+        // background leaves it opaque, so the window and the PNG show the colours meant.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         QuadBatch.Flushed();
+    }
+
+    private static void End()
+    {
+        // Changing the mode flushes what is still batched, under the mode it was drawn with.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Raylib.EndTextureMode();
     }
 
     /// <summary>The texture behind a camera's render target, made on first use.</summary>

@@ -1,24 +1,39 @@
+using Truque.Game.Puzzles;
+
 namespace Truque.Desktop;
 
-/// <summary>Every desktop stand-in for the phone, with its keys: the side panel and the F1 sheet both list these.</summary>
+/// <summary>
+/// Every desktop stand-in for the phone, with its keys and the phone input it stands in for: the
+/// side panel lists those the current question needs, the F1 sheet all of them. Lines for no phone
+/// input (the window's own keys) are always listed.
+/// </summary>
 public static class ControlsText
 {
-    public static readonly (string Keys, string Action)[] Lines =
+    public static readonly (string Keys, string Action, DeviceInput Stands)[] Lines =
     [
-        ("Left mouse", "finger"),
-        ("Hold 1 … 9", "that many fingers"),
-        ("Ctrl + drag", "pinch / spread"),
-        ("Mouse wheel", "pinch / spread"),
-        ("A / D", "roll the phone"),
-        ("W / S", "tip it forward / back"),
-        ("F", "turn upside down"),
-        ("Space", "shake"),
-        ("Right-drag wiggle", "shake"),
-        ("Esc", "back"),
-        ("F1", "all controls"),
-        ("F11", "full screen"),
-        ("F12", "screenshot"),
+        ("Left mouse", "finger", DeviceInput.Tap),
+        ("Left-drag", "slide a finger", DeviceInput.Drag),
+        ("Hold left mouse", "keep a finger down", DeviceInput.Hold),
+        ("Hold 1 … 9", "that many fingers", DeviceInput.Fingers),
+        ("Ctrl + drag", "pinch / spread", DeviceInput.Pinch),
+        ("Mouse wheel", "pinch / spread", DeviceInput.Pinch),
+        ("A / D", "roll the phone", DeviceInput.Tilt),
+        ("W / S", "tip it forward / back", DeviceInput.Tilt),
+        ("F", "turn upside down", DeviceInput.TurnOver),
+        ("Space", "shake", DeviceInput.Shake),
+        ("Right-drag wiggle", "shake", DeviceInput.Shake),
+        ("Esc", "back", DeviceInput.None),
+        ("F1", "all controls", DeviceInput.None),
+        ("F11", "full screen", DeviceInput.None),
+        ("F12", "screenshot", DeviceInput.None),
     ];
+
+    /// <summary>Whether line <paramref name="index"/> belongs in a legend of <paramref name="needs"/>.</summary>
+    public static bool Shows(int index, DeviceInput needs)
+    {
+        var stands = Lines[index].Stands;
+        return stands == DeviceInput.None || (stands & needs) != 0;
+    }
 
     public static string Describe(PhonePose pose) => pose switch
     {

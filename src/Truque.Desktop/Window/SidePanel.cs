@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Truque.Game.Puzzles;
 
 namespace Truque.Desktop;
 
 /// <summary>
 /// The strip beside the canvas: the virtual phone drawn as it is held, its pose in words, how
-/// many fingers are down, and the key for every action, the same on every screen. F1 shows the
-/// same controls in full over the canvas. Texts are made once, so drawing allocates nothing.
+/// many fingers are down, and the keys for the inputs the screen's question needs (all of them
+/// off a run), never saying which one solves it. F1 shows every control in full over the canvas.
+/// Texts are made once, so drawing allocates nothing.
 /// </summary>
 public sealed unsafe class SidePanel
 {
@@ -39,7 +41,7 @@ public sealed unsafe class SidePanel
 
     public bool HelpShown { get; set; }
 
-    public void Draw(in WindowLayout layout, PhoneView view, int fingersDown)
+    public void Draw(in WindowLayout layout, PhoneView view, int fingersDown, DeviceInput needs)
     {
         var origin = layout.PanelOrigin;
         var size = layout.PanelSize;
@@ -61,10 +63,13 @@ public sealed unsafe class SidePanel
 
         Text(_controlsTitle, x, y, 20f, DimColor);
         y += 30f;
-        var rowHeight = Math.Clamp((size.Y - y - 40f) / _keys.Length, 16f, 26f);
+        var shown = 0;
+        for (var i = 0; i < _keys.Length; i++) if (ControlsText.Shows(i, needs)) shown++;
+        var rowHeight = Math.Clamp((size.Y - y - 40f) / Math.Max(shown, 1), 16f, 26f);
         var fontSize = Math.Min(17f, rowHeight - 3f);
         for (var i = 0; i < _keys.Length; i++)
         {
+            if (!ControlsText.Shows(i, needs)) continue;
             Text(_keys[i], x, y, fontSize, AccentColor);
             Text(_actions[i], x + 150f, y, fontSize, InkColor);
             y += rowHeight;

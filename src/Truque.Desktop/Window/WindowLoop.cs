@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Truque.Engine;
+using Truque.Game.Puzzles;
 
 namespace Truque.Desktop;
 
@@ -87,7 +88,7 @@ internal sealed class WindowLoop
         Raylib.ClearBackground(MarginColor);
         DrawCanvas(layout);
         DrawFingers(layout);
-        _panel.Draw(layout, _view, _host.Input.FingersDown);
+        _panel.Draw(layout, _view, _host.Input.FingersDown, ScreenNeeds.Of(_host));
         if (_panel.HelpShown) _panel.DrawHelp(layout);
         Raylib.EndDrawing();
 

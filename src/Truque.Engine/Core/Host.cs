@@ -60,6 +60,9 @@ public sealed class Host
     /// <summary>String-keyed messages between screen objects and puzzles.</summary>
     public Broadcaster Broadcaster { get; } = new();
 
+    /// <summary>The templates screens copy by name (question kinds bring theirs).</summary>
+    public TemplateRegistry Templates { get; } = new();
+
     /// <summary>The player's saved values; in memory only until the host is given a file.</summary>
     public PreferenceStore Store { get; set; }
 

@@ -22,6 +22,21 @@ public sealed class Curve
     /// <summary>Fast start, slow end (1 - (1 - t)^2), as a wheel that spins down.</summary>
     public static Curve EaseOut() => new(new Keyframe(0, 0, 2, 2), new Keyframe(1, 1));
 
+    /// <summary>The cubic Bezier point from <paramref name="p0"/> to <paramref name="p1"/> with control points <paramref name="cp0"/>, <paramref name="cp1"/>.</summary>
+    public static System.Numerics.Vector3 CalculateBezier(System.Numerics.Vector3 p0, System.Numerics.Vector3 p1, System.Numerics.Vector3 cp0, System.Numerics.Vector3 cp1, float t)
+    {
+        var u = 1f - t;
+        return u * u * u * p0 + 3f * u * u * t * cp0 + 3f * u * t * t * cp1 + t * t * t * p1;
+    }
+
+    /// <summary>The quadratic Bezier point from <paramref name="p0"/> to <paramref name="p1"/> with control point <paramref name="cp0"/>, on the plane.</summary>
+    public static System.Numerics.Vector2 CalculateBezier(System.Numerics.Vector3 p0, System.Numerics.Vector3 p1, System.Numerics.Vector3 cp0, float t)
+    {
+        var u = 1f - t;
+        var p = u * u * p0 + 2f * u * t * cp0 + t * t * p1;
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
     public static Curve Linear() => new(new Keyframe(0, 0, 1, 1), new Keyframe(1, 1, 1, 1));
 
     /// <summary>The value at <paramref name="t"/>; 0 for a curve without keys, the first value for NaN.</summary>

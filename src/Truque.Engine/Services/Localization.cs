@@ -69,20 +69,16 @@ public sealed class Localization
             empty.Problems.Add(new LocalizationProblem(name, 0, $"cannot read the file ({e.Message})"));
             return new Localization(empty, log);
         }
-        string text;
-        LocalizationProblem? encodingProblem = null;
-        try
-        {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-        }
-        catch (DecoderFallbackException)
-        {
-            text = Encoding.UTF8.GetString(bytes);
-            encodingProblem = new LocalizationProblem(name, 0, "the file is not valid UTF-8; bad bytes read as U+FFFD");
-        }
-        var table = StringTableReader.Read(text, name);
-        if (encodingProblem is { } problem)
-            table.Problems.Insert(0, problem);
+        return FromBytes(bytes, log, name);
+    }
+
+    /// <summary>The table from the file's bytes; bad UTF-8 is read as U+FFFD and each line that has some is a problem.</summary>
+    public static Localization FromBytes(ReadOnlySpan<byte> bytes, Log log, string name = "strings.csv")
+    {
+        var badLines = Utf8Lines.WithBadBytes(bytes);
+        var table = StringTableReader.Read(Encoding.UTF8.GetString(bytes), name);
+        for (int i = badLines.Count - 1; i >= 0; i--)
+            table.Problems.Insert(0, new LocalizationProblem(name, badLines[i], "not valid UTF-8; the bad bytes read as U+FFFD"));
         return new Localization(table, log);
     }
 

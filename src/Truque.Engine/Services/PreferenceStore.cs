@@ -8,6 +8,7 @@ namespace Truque.Engine;
 /// the disk, then swaps it in, keeping the previous file as "NAME.bak". Loading takes the file, else
 /// the backup, else starts empty; a file that fails its checks is first renamed to
 /// "NAME.damaged-N", so no later save can write over it, and one log line says what happened.
+/// A read-only store (for commands that only look) reads the same way but never changes the disk.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -18,8 +19,9 @@ public sealed class PreferenceStore
     private readonly List<string> stillToSetAside = new();
     private string? lastSetAsideName;
 
-    public PreferenceStore(string? filePath, Log log, IStoreFileSystem? fileSystem = null)
+    public PreferenceStore(string? filePath, Log log, IStoreFileSystem? fileSystem = null, bool readOnly = false)
     {
+        IsReadOnly = readOnly;
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         files = fileSystem ?? DiskStoreFileSystem.Instance;
         path = filePath is null ? null : Path.GetFullPath(filePath);
@@ -28,6 +30,9 @@ public sealed class PreferenceStore
     }
 
     public string? FilePath => path;
+
+    /// <summary>Loads without setting anything aside, and <see cref="Save"/> writes nothing.</summary>
+    public bool IsReadOnly { get; }
 
     public string BackupPath => path + ".bak";
 
@@ -43,6 +48,14 @@ public sealed class PreferenceStore
     /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var value) && value.IsInt ? value.Int : defaultValue;
+
+    /// <summary>False when the key is missing or holds a string.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = entries.TryGetValue(key, out var stored) && stored.IsInt;
+        value = found ? stored.Int : 0;
+        return found;
+    }
 
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
     public string GetString(string key, string defaultValue = "") =>
@@ -83,6 +96,11 @@ public sealed class PreferenceStore
     {
         if (path is null)
             return true;
+        if (IsReadOnly)
+        {
+            log.Error($"store: not saved: {Describe(path)} was opened read-only");
+            return false;
+        }
         if (!SetAsideDamaged())
         {
             log.Error($"store: not saved: {Describe(stillToSetAside[0])} is damaged and cannot be moved aside, so it is left untouched");
@@ -171,6 +189,8 @@ public sealed class PreferenceStore
 
     private string SetAside(string file)
     {
+        if (IsReadOnly)
+            return "left as it is (read-only)";
         stillToSetAside.Add(file);
         return SetAsideDamaged()
             ? $"kept aside as {Describe(lastSetAsideName!)}"

@@ -48,14 +48,16 @@ internal static class StoreFileFormat
     public static bool TryParse(byte[] bytes, out Dictionary<string, StoreValue> entries, out string problem)
     {
         entries = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
-        if (bytes.Length == 0)
+        // An editor may put a byte-order mark in front; the data behind it is intact.
+        var json = bytes.AsMemory(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
+        if (json.Length == 0)
         {
             problem = "the file is empty";
             return false;
         }
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(json);
             return TryRead(document.RootElement, entries, out problem);
         }
         catch (JsonException e)

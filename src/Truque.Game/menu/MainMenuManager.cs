@@ -1,9 +1,9 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Game.Audio;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Screens;
 
 namespace Truque.Game.Menu;
 
@@ -37,9 +37,9 @@ public sealed class MainMenuManager : Component
     public List<Image> ziboCategories = new();
     public ScreenObject? loadingPopup;
     public TextLabel? loadingText;
-    public Color32 noobColor = MenuKit.Leaf;
-    public Color32 rootsColor = MenuKit.Orange;
-    public Color32 masterColor = MenuKit.Berry;
+    public Color32 noobColor = Palette.Leaf;
+    public Color32 rootsColor = Palette.Orange;
+    public Color32 masterColor = Palette.Berry;
     public Image? logo;
     public Image? splashPopup;
 
@@ -295,7 +295,12 @@ public sealed class MainMenuManager : Component
         if (manager == null) return;
         var menuMusic = manager.GetMainMenuSound();
         if (menuMusic != null && menuMusic.Owner.ActiveSelf) menuMusic.Play();
-        else manager.GetGameSound()?.Play();
+        else if (manager.GetGameSound() is { } gameMusic)
+        {
+            // A run played muted never switched the game music on; switching it on starts it.
+            if (gameMusic.Owner.ActiveSelf) gameMusic.Play();
+            else gameMusic.Owner.SetActive(true);
+        }
     }
 
     public void SetSavedLanguage()

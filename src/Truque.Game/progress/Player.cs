@@ -7,11 +7,18 @@ namespace Truque.Game.Progress;
 /// The player's state for the whole launch. Part of it is kept in the preference store between
 /// launches under keys equal to the member names; booleans are stored as 1 or 0 and only 1 reads
 /// as true. The host attaches the store once; without one, saving and loading do nothing.
+/// A stored value outside its range (hand edits, an old build) is logged and loaded clamped, so a
+/// negative clue stock or a counter past the run's end cannot break the run's rules.
 /// </summary>
 public static class Player
 {
     public const string DefaultLanguage = "Portuguese (Brazil)";
     public const string LanguageKey = "language";
+    public const int MaxHearts = 5;
+    public const int QuestionsPerRun = 30;
+
+    /// <summary>The languages as the text table names them; a stored language must be one of them.</summary>
+    public static readonly IReadOnlyList<string> KnownLanguages = [DefaultLanguage, "English", "Spanish", "French"];
 
     public static string name = "";
     public static int hearts = 2;
@@ -33,6 +40,7 @@ public static class Player
     public static string language = DefaultLanguage;
 
     private static PreferenceStore? _store;
+    private static Log? _log;
 
     private static readonly StoredInt[] Counters =
     [
@@ -66,7 +74,11 @@ public static class Player
         new("gameMasterDone", () => gameMasterDone, v => gameMasterDone = v),
     ];
 
-    public static void Attach(PreferenceStore store) => _store = store;
+    public static void Attach(PreferenceStore store, Log? log = null)
+    {
+        _store = store;
+        _log = log;
+    }
 
     /// <summary>Puts every stored member but the language into the store; committing it to disk is the store's business.</summary>
     public static void Save()
@@ -84,17 +96,42 @@ public static class Player
     {
         if (_store is not { } store) return;
         if (store.HasKey("name")) name = store.GetString("name", name);
-        if (store.HasKey("clues")) clues = store.GetInt("clues", clues);
-        if (store.HasKey("hearts")) hearts = store.GetInt("hearts", hearts);
-        foreach (var counter in Counters)
-        {
-            if (store.HasKey(counter.Key)) counter.Set(store.GetInt(counter.Key, counter.Get()));
-        }
+        clues = ReadInt(store, "clues", clues, 0, int.MaxValue);
+        hearts = ReadInt(store, "hearts", hearts, 0, MaxHearts);
+        foreach (var counter in Counters) counter.Set(ReadInt(store, counter.Key, counter.Get(), 0, QuestionsPerRun));
         foreach (var flag in DoneFlags)
         {
-            if (store.HasKey(flag.Key)) flag.Set(TransformIntInBool(store.GetInt(flag.Key, 0)));
+            if (!store.HasKey(flag.Key)) continue;
+            var stored = store.GetInt(flag.Key, 0);
+            if (stored is not (0 or 1)) Complain(flag.Key, stored.ToString(System.Globalization.CultureInfo.InvariantCulture), "0 or 1", "not done");
+            flag.Set(TransformIntInBool(stored));
+        }
+        // The save rule sets the flag when the counter reaches the end; a store that lost the flag still holds a won run.
+        for (var i = 0; i < Counters.Length; i++)
+        {
+            if (Counters[i].Get() < QuestionsPerRun || DoneFlags[i].Get()) continue;
+            _log?.Error($"store: {Counters[i].Key} is {QuestionsPerRun} but {DoneFlags[i].Key} is not set; the run is marked done");
+            DoneFlags[i].Set(true);
         }
     }
+
+    private static int ReadInt(PreferenceStore store, string key, int current, int min, int max)
+    {
+        if (!store.HasKey(key)) return current;
+        if (!store.TryGetInt(key, out var stored))
+        {
+            Complain(key, $"\"{store.GetString(key)}\"", "whole numbers", "kept at " + current);
+            return current;
+        }
+        var clamped = Math.Clamp(stored, min, max);
+        if (clamped != stored)
+            Complain(key, stored.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                max == int.MaxValue ? $"{min} or more" : $"{min} to {max}", "read as " + clamped);
+        return clamped;
+    }
+
+    private static void Complain(string key, string stored, string range, string outcome) =>
+        _log?.Error($"store: {key} holds {stored}, outside {range}; {outcome}");
 
     public static void SaveLanguage(string actual)
     {
@@ -104,7 +141,10 @@ public static class Player
 
     public static void LoadLanguage()
     {
-        if (_store is { } store && store.HasKey(LanguageKey)) language = store.GetString(LanguageKey, language);
+        if (_store is not { } store || !store.HasKey(LanguageKey)) return;
+        var stored = store.GetString(LanguageKey, "");
+        if (KnownLanguages.Contains(stored)) language = stored;
+        else Complain(LanguageKey, $"\"{stored}\"", "the known languages", "kept " + language);
     }
 
     public static int TransformBoolInInt(bool value) => value ? 1 : 0;
@@ -132,6 +172,7 @@ public static class Player
     internal static void ResetForNewLaunch()
     {
         _store = null;
+        _log = null;
         name = "";
         hearts = 2;
         lost = false;

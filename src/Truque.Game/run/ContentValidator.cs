@@ -1,3 +1,5 @@
+using Truque.Game.Puzzles;
+
 namespace Truque.Game.Run;
 
 /// <summary>
@@ -8,12 +10,17 @@ public sealed class ContentValidator
 {
     public const int QuestionsPerRun = 30;
 
-    private readonly IReadOnlySet<string> _knownTemplates;
+    private readonly QuestionKinds _kinds;
+    private readonly Dictionary<string, CustomTypes> _templateOwners = new(StringComparer.Ordinal);
     private readonly ButtonGroupSizes _groups;
 
-    public ContentValidator(IReadOnlySet<string> knownTemplates, ButtonGroupSizes? groups = null)
+    /// <summary>Checks against the kinds the game is built with: their templates, their own checks and texts.</summary>
+    public ContentValidator(QuestionKinds kinds, ButtonGroupSizes? groups = null)
     {
-        _knownTemplates = knownTemplates;
+        _kinds = kinds;
+        foreach (var kind in kinds.All)
+            foreach (var template in kind.Templates())
+                _templateOwners[template.Name] = kind.Type;
         _groups = groups ?? ButtonGroupSizes.Default;
     }
 
@@ -31,6 +38,7 @@ public sealed class ContentValidator
         {
             foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
                 CheckQuestionFile(layout, path, problems, needed, idOwners);
+            problems.AddRange(RunFilesCheck.Missing(layout));
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
         problems.AddRange(StringsCheck.Run(layout, needed));
@@ -58,7 +66,7 @@ public sealed class ContentValidator
             if (idOwners.Claim(category, id, file, line) is { } owner)
                 problems.Add(new ContentProblem(file, line, "questionID",
                     $"{id} is already used at {owner}: term keys carry only the category, so the two questions would share their texts"));
-            var check = new RecordCheck(entry, file, layout, _knownTemplates, _groups, problems);
+            var check = new RecordCheck(entry, file, layout, _kinds, _templateOwners, _groups, problems);
             check.Run();
             needed.AddRange(check.NeededTerms(category));
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Puzzles;
 
 namespace Truque.Game.Run;
 
@@ -42,8 +43,12 @@ public class CustomQuestion : Question
     // The controller whose answer is registered on the host's broadcaster, which outlives this screen.
     private GameController? registeredWith;
 
+    /// <summary>What the question on the board asks of the phone; the desktop explains exactly these.</summary>
+    public DeviceInput CurrentNeeds { get; private set; } = DeviceInput.Tap;
+
     public override void SetupQuestion(QuestionConfigs question)
     {
+        CurrentNeeds = QuestionKinds.Of(Host).NeedsOf(question);
         base.SetupQuestion(question);
         if (questionHelper != null) questionHelper.actualQuesiton = question;
         CustomConfig();
@@ -69,10 +74,6 @@ public class CustomQuestion : Question
         isTouchQuatity = false;
         LeaveNothingForTheNextQuestion(cleared, controller);
     }
-
-    /// <summary>True for the kinds this presenter handles itself rather than a template component.</summary>
-    public static bool IsMode(CustomTypes type) => type is CustomTypes.DOOR_KNOCK or CustomTypes.BLINK_OPTIONS
-        or CustomTypes.ANYWHERE_CLICK or CustomTypes.HIDE_QUESTION_NUM or CustomTypes.TOUCH_QUANTITY or CustomTypes.POKEMON_SILHOUETE;
 
     protected override void Start()
     {

@@ -100,6 +100,13 @@ public sealed class GameController : Component
 
     public void LoadQuestion(int questionToBeLoaded)
     {
+        if (questions.Count == 0)
+        {
+            // Winning a run with nothing in it would mark it done and unlock the next one for free.
+            Host.Log.Error($"run '{Host.Screens.CurrentName}' has no questions and cannot be played; back to the menu");
+            Host.Screens.Load(MenuBuildIndex);
+            return;
+        }
         if (questionToBeLoaded >= 0 && questionToBeLoaded < questions.Count)
         {
             CustomQuestion?.SetupQuestion(questions[questionToBeLoaded]);
@@ -376,14 +383,12 @@ public sealed class GameController : Component
     {
         var category = Player.currentCategory;
         var difficulty = Player.currentDificulty;
-        if (questionCount < Player.Progress(category, difficulty)) return;
-        var done = Player.Done(category, difficulty);
-        if (questionCount >= QuestionsPerRun)
-        {
-            questionCount = QuestionsPerRun;
-            done = true;
-        }
-        Player.SetProgress(category, difficulty, questionCount, done);
+        var won = questionCount >= QuestionsPerRun;
+        if (won) questionCount = QuestionsPerRun;
+        // A won run is marked done even when the counter already stood at the end (or past it).
+        if (questionCount < Player.Progress(category, difficulty) && !won) return;
+        var done = won || Player.Done(category, difficulty);
+        Player.SetProgress(category, difficulty, Math.Min(QuestionsPerRun, Math.Max(questionCount, Player.Progress(category, difficulty))), done);
         Player.Save();
     }
 

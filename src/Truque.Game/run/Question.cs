@@ -1,6 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Templates;
+using Truque.Game.Puzzles;
 
 namespace Truque.Game.Run;
 
@@ -31,6 +31,19 @@ public class Question : Component
     private GameController? wiredTo;
 
     public QuestionHelper? QuestionHelper => questionHelper;
+
+    /// <summary>
+    /// How every question kind's component starts: it takes the record being played
+    /// (<c>questions[QuestionCount]</c>) and the presenter's board slots. False when no run is playing one.
+    /// </summary>
+    protected bool TakeCurrentQuestion()
+    {
+        var controller = GameController.instance;
+        if (controller == null || controller.QuestionCount < 0 || controller.QuestionCount >= controller.questions.Count) return false;
+        actualQuestion = controller.questions[controller.QuestionCount];
+        questionHelper = controller.CustomQuestion?.questionHelper;
+        return questionHelper != null;
+    }
 
     public virtual void SetupQuestion(QuestionConfigs question)
     {
@@ -286,14 +299,13 @@ public class Question : Component
     {
         var h = questionHelper;
         if (string.IsNullOrEmpty(question.questionPrefab) || h == null) return;
-        var template = QuestionTemplates.Find(question.questionPrefab);
+        var template = Host.Templates.Find(question.questionPrefab);
         if (template == null)
         {
             Host.Log.Error($"question {question.questionID}: no template named '{question.questionPrefab}'");
             return;
         }
-        var name = question.customType.ToString();
-        var parent = name.Contains("GUESS", StringComparison.Ordinal) && name != nameof(CustomTypes.GUESS_MATH) ? h.guessParents : h.wherePrefabWillLoad;
+        var parent = QuestionKinds.Of(Host).Find(question.customType)?.SlotFor(h) ?? h.wherePrefabWillLoad;
         if (parent != null) actualPrefab = template.Instantiate(parent);
     }
 

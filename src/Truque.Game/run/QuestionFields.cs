@@ -49,7 +49,7 @@ internal static class QuestionFields
         ["moveList"] = List<MovesList>(ReadEnum, (r, v) => r.moveList = v),
         ["sumValue"] = Int(int.MinValue, (r, v) => r.sumValue = v),
         ["upType"] = Choice<AccUpType>((r, v) => r.upType = v),
-        ["questionPrefab"] = Text((r, v) => r.questionPrefab = v),
+        ["questionPrefab"] = Name((r, v) => r.questionPrefab = v),
         ["pinchType"] = Choice<PinchType>((r, v) => r.pinchType = v),
         ["severalType"] = Choice<SeveralClicksType>((r, v) => r.severalType = v),
         ["ziboSleep"] = Bool((r, v) => r.ziboSleep = v),
@@ -74,14 +74,19 @@ internal static class QuestionFields
         return problem;
     };
 
-    private static Reader ArtName(Action<QuestionConfigs, string?> set) => (value, record) =>
+    private static Reader ArtName(Action<QuestionConfigs, string?> set) => Named("art", set);
+
+    /// <summary>Content names things by plain names only, so no name can reach outside content/.</summary>
+    private static Reader Name(Action<QuestionConfigs, string?> set) => Named("template", set);
+
+    private static Reader Named(string what, Action<QuestionConfigs, string?> set) => (value, record) =>
     {
         if (value.ValueKind == JsonValueKind.Null)
         {
             set(record, null);
             return null;
         }
-        var problem = ReadArtName(value, out var name);
+        var problem = ReadPlainName(what, value, out var name);
         if (problem is null) set(record, name);
         return problem;
     };
@@ -176,11 +181,13 @@ internal static class QuestionFields
         return null;
     }
 
-    private static string? ReadArtName(JsonElement value, out string result)
+    private static string? ReadArtName(JsonElement value, out string result) => ReadPlainName("art", value, out result);
+
+    private static string? ReadPlainName(string what, JsonElement value, out string result)
     {
         var problem = ReadText(value, out result);
         if (problem is null && !ArtNames.IsPlain(result))
-            return $"unsafe art name \"{result}\" (plain names only: letters, digits, '_' and '-')";
+            return $"unsafe {what} name \"{result}\" (plain names only: letters, digits, '_' and '-')";
         return problem;
     }
 

@@ -1,3 +1,5 @@
+using Truque.Game.Puzzles;
+
 namespace Truque.Game.Run;
 
 /// <summary>The checks of one record that need more than its file: art, templates, answers and terms.</summary>
@@ -5,13 +7,16 @@ internal sealed class RecordCheck(
     LoadedQuestion entry,
     string file,
     ContentLayout layout,
-    IReadOnlySet<string> knownTemplates,
+    QuestionKinds kinds,
+    IReadOnlyDictionary<string, CustomTypes> templateOwners,
     ButtonGroupSizes groups,
     List<ContentProblem> problems)
 {
     private QuestionConfigs Record => entry.Record;
 
     private bool IsOrdinary => Record.customType == CustomTypes.NONE;
+
+    private QuestionKind? Kind => kinds.Find(Record.customType);
 
     private bool TitleShowsText => Record.titleType is TitleType.TEXT or TitleType.TEXT_IMAGE or TitleType.IMAGE_TEXT;
 
@@ -22,9 +27,15 @@ internal sealed class RecordCheck(
     public void Run()
     {
         CheckArt();
+        if (!IsOrdinary && Kind == null)
+        {
+            Problem("customType", $"no question kind {Record.customType} is built into the game: the question cannot be played");
+            return;
+        }
         CheckTemplate();
-        if (IsOrdinary || ModeRecordCheck.AnsweredByButtons(Record.customType)) CheckAnswers();
-        foreach (var (field, message) in ModeRecordCheck.Problems(Record)) Problem(field, message);
+        if (IsOrdinary || Kind!.AnsweredByButtons) CheckAnswers();
+        if (Kind != null)
+            foreach (var (field, message) in Kind.Check(Record)) Problem(field, message);
     }
 
     /// <summary>Terms the presenter and the clue popup look up for this record when played in a run of this category.</summary>
@@ -38,7 +49,8 @@ internal sealed class RecordCheck(
             for (var n = 1; n <= buttons; n++)
                 yield return Need(Record.ButtonTerm(category, n), "buttonsLayout");
         }
-        if (Record.customType == CustomTypes.GUESS_NAME) yield return Need(Record.NameTerm(category), "customType");
+        if (Kind != null)
+            foreach (var (term, field) in Kind.Terms(Record, category)) yield return Need(term, field);
     }
 
     private NeededTerm Need(string? term, string field) => new(term!, file, entry.LineOf(field), field);
@@ -59,8 +71,17 @@ internal sealed class RecordCheck(
 
     private void CheckTemplate()
     {
-        if (Record.questionPrefab is { } template && !knownTemplates.Contains(template))
+        var own = Kind?.Templates().Select(t => t.Name).ToList() ?? [];
+        if (Record.questionPrefab is not { } template)
+        {
+            if (own.Count > 0)
+                Problem("customType", $"a {Record.customType} question plays in one of its templates ({string.Join(", ", own)}); questionPrefab names none");
+            return;
+        }
+        if (!templateOwners.TryGetValue(template, out var owner))
             Problem("questionPrefab", $"unknown template \"{template}\"");
+        else if (owner != Record.customType)
+            Problem("questionPrefab", $"the template \"{template}\" belongs to {owner} questions, not {Record.customType}");
     }
 
     private void CheckAnswers()
@@ -78,7 +99,9 @@ internal sealed class RecordCheck(
         var buttons = groups.For(Record.buttonsLayout, Record.answerType);
         if (PictureAnswers && Record.imagesInButtons.Count != buttons)
             Problem("imagesInButtons", $"the picture grid has {buttons} buttons; {Record.imagesInButtons.Count} pictures are given");
-        if (Record.whichButtonIsRight < 1 || Record.whichButtonIsRight > buttons)
+        if (!entry.Gives("whichButtonIsRight"))
+            Problem("whichButtonIsRight", "not given: the first button would silently be the right one; give it, even when it is 1");
+        else if (Record.whichButtonIsRight < 1 || Record.whichButtonIsRight > buttons)
             Problem("whichButtonIsRight", $"{Record.whichButtonIsRight} is not a button of the {Record.buttonsLayout} group (1 to {buttons}): every answer would be wrong");
     }
 

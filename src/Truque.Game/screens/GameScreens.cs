@@ -1,6 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
 namespace Truque.Game.Screens;
@@ -27,7 +28,8 @@ public static class GameScreens
         Player.ResetForNewLaunch();
         SoundManager.ForgetInstance();
         ExtensionMethods.Generator = host.Rng;
-        Player.Attach(host.Store);
+        Player.Attach(host.Store, host.Log);
+        QuestionKinds.Shipped().AttachTo(host);
         host.Screens.Register(MenuName, MenuScreen.Build);
         host.Screens.Register(GameOverName, RouletteScreen.Build);
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Truque.Engine.Text;
 using Truque.Engine;
+using Truque.Game.Widgets;
+using Truque.Engine.Text;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -26,7 +26,7 @@ public static class MenuScreen
     private static readonly string[] DifficultyTerms = ["Menu/Noob", "Menu/Roots", "Menu/Master"];
     private static readonly string[] FieldPrefixes = ["qz", "logic", "heroesVillains", "game"];
     private static readonly string[] DifficultyWords = ["Noob", "Roots", "Master"];
-    private static readonly Color32[] CardColors = [MenuKit.Sun, MenuKit.Mint, MenuKit.Coral, MenuKit.Berry];
+    private static readonly Color32[] CardColors = [Palette.Sun, Palette.Mint, Palette.Coral, Palette.Berry];
 
     public static void Build(Scene scene)
     {
@@ -35,11 +35,11 @@ public static class MenuScreen
         var host = canvas.Host;
         var menu = canvas.AddComponent<MainMenuManager>();
 
-        MenuKit.Fill(canvas, "Background", Canvas.Size, Vector2.Zero, MenuKit.Sky).RaycastTarget = false;
-        MenuKit.Picture(canvas, "Confetti", "confetti", new Vector2(1080, 600), new Vector2(0, 660));
-        MenuKit.Picture(canvas, "ConfettiLow", "confetti", new Vector2(1080, 600), new Vector2(0, -660)).Owner.LocalRotation = 180f;
+        UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Sky, 0f).RaycastTarget = false;
+        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600);
+        UiKit.Picture(canvas, "ConfettiLow", "confetti", 0, -660, 1080, 600).Owner.LocalRotation = 180f;
 
-        menu.ziboAnimator = ZiboFigure.Build(host, canvas, "ziboAnimator", Canvas.Width / 2, Canvas.Height / 2 + 450, 1.6f);
+        menu.ziboAnimator = ZiboFigure.Build(host, canvas, "ziboAnimator", 0, 450, 1.6f);
         // The back key returns the mascot to its waving idle by this name.
         menu.ziboAnimator.Controller!.AddState(MainMenuManager.StartMenuIdle, ZiboPoses.Wave());
         menu.ziboAnimator.Owner.SetActive(false);
@@ -53,27 +53,27 @@ public static class MenuScreen
         LogManager.CreateIfMissing(scene, host);
     }
 
-    private static TextLabel Text(ScreenObject parent, string name, string term, Vector2 size, Vector2 position, float fontSize, Color32 color)
+    private static TextLabel Text(ScreenObject parent, string name, string term, float x, float y, float width, float height, float fontSize, Color32 color)
     {
-        var label = MenuKit.Label(parent, name, "", size, position, fontSize, color);
+        var label = UiKit.Label(parent, name, "", x, y, width, height, fontSize, color);
         TranslatedText.Attach(label, term);
         return label;
     }
 
-    private static Button TextButton(ScreenObject parent, string name, Vector2 size, Vector2 position, Color32 color, string term, float fontSize = 64f)
+    private static Button TextButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, string term, float fontSize = 64f)
     {
-        var button = MenuKit.MakeButton(parent, name, size, position, color, "", fontSize);
-        Text(button.Owner, "Label", term, size - new Vector2(40, 16), Vector2.Zero, fontSize, MenuKit.Ink);
+        var button = UiKit.RaisedButton(parent, name, x, y, width, height, color, "", fontSize);
+        Text(button.Owner, "Label", term, 0, 0, width - 40, height - 16, fontSize, Palette.Ink);
         return button;
     }
 
     private static void BuildStartPopup(ScreenObject canvas, MainMenuManager menu)
     {
-        var popup = MenuKit.Panel(canvas, "startPopup", new Vector2(920, 820), new Vector2(0, -380), MenuKit.Cream);
+        var popup = UiKit.Card(canvas, "startPopup", 0, -380, 920, 820, Palette.Cream);
         popup.SetActive(false);
-        Text(popup, "Welcome", "Menu/Welcome", new Vector2(800, 220), new Vector2(0, 230), 56f, MenuKit.Ink);
-        MenuKit.OnClick(TextButton(popup, "PlayButton", new Vector2(660, 180), new Vector2(0, 0), MenuKit.Leaf, "Menu/Play", 88f), menu.StartPopupLoadRoulette);
-        MenuKit.OnClick(TextButton(popup, "OptionsButton", new Vector2(660, 140), new Vector2(0, -230), MenuKit.Sun, "Menu/Options", 60f), () =>
+        Text(popup, "Welcome", "Menu/Welcome", 0, 230, 800, 220, 56f, Palette.Ink);
+        TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f).OnClick.Add(menu.StartPopupLoadRoulette);
+        TextButton(popup, "OptionsButton", 0, -230, 660, 140, Palette.Sun, "Menu/Options", 60f).OnClick.Add(() =>
         {
             menu.optionsMenu?.SetActive(true);
         });
@@ -82,36 +82,36 @@ public static class MenuScreen
 
     private static void BuildCategories(ScreenObject canvas, MainMenuManager menu, Host host)
     {
-        var panel = MenuKit.Node(canvas, "categoriesSelection", Canvas.Size, Vector2.Zero);
+        var panel = UiKit.Box(canvas, "categoriesSelection", 0, 0, Canvas.Width, Canvas.Height);
         panel.SetActive(false);
         menu.categoriesSelection = panel;
-        Text(panel, "ChooseCategory", "Menu/ChooseCategory", new Vector2(760, 130), new Vector2(60, 840), 76f, Color32.White);
-        var back = MenuKit.MakeButton(panel, "CategoriesBackButton", new Vector2(150, 120), new Vector2(-440, 840), MenuKit.Cream, "");
-        MenuKit.Picture(back.Owner, "Arrow", "back_arrow", new Vector2(84, 70), Vector2.Zero);
-        MenuKit.OnClick(back, menu.EscapeHandler);
+        Text(panel, "ChooseCategory", "Menu/ChooseCategory", 60, 840, 760, 130, 76f, Color32.White);
+        var back = UiKit.RaisedButton(panel, "CategoriesBackButton", -440, 840, 150, 120, Palette.Cream, "");
+        UiKit.Picture(back.Owner, "Arrow", "back_arrow", 0, 0, 84, 70);
+        back.OnClick.Add(menu.EscapeHandler);
 
         var labels = new TextLabel[4, 4];
         for (var c = 0; c < 4; c++)
         {
             var y = 560f - c * 400f;
-            var card = MenuKit.Panel(panel, "Category" + c, new Vector2(980, 360), new Vector2(0, y), CardColors[c]);
-            Text(card, "Title", CategoryTerms[c], new Vector2(620, 80), new Vector2(-40, 125), 60f, MenuKit.Ink);
-            labels[c, 3] = MenuKit.Label(card, FieldPrefixes[c] + "Total", "0/90", new Vector2(200, 80), new Vector2(370, 125), 52f, MenuKit.Ink);
+            var card = UiKit.Card(panel, "Category" + c, 0, y, 980, 360, CardColors[c]);
+            Text(card, "Title", CategoryTerms[c], -40, 125, 620, 80, 60f, Palette.Ink);
+            labels[c, 3] = UiKit.Label(card, FieldPrefixes[c] + "Total", "0/90", 370, 125, 200, 80, 52f, Palette.Ink);
 
-            var silhouette = MenuKit.Picture(card, "ziboCategories" + c, "zibo_body", new Vector2(200, 210), new Vector2(-370, -40));
+            var silhouette = UiKit.Picture(card, "ziboCategories" + c, "zibo_body", -370, -40, 200, 210);
             menu.ziboCategories.Add(silhouette);
-            menu.lockers.Add(MenuKit.Picture(card, "lockers" + c, "locker", new Vector2(110, 140), new Vector2(-370, -60)));
-            menu.keys.Add(MenuKit.Picture(card, "keys" + c, "key", new Vector2(130, 66), new Vector2(-290, -140)));
+            menu.lockers.Add(UiKit.Picture(card, "lockers" + c, "locker", -370, -60, 110, 140));
+            menu.keys.Add(UiKit.Picture(card, "keys" + c, "key", -290, -140, 130, 66));
 
             for (var d = 0; d < 3; d++)
             {
                 var runName = RunScreenNames.For((TypeOfQuestion)c, (Dificulty)d);
-                var button = MenuKit.MakeButton(card, runName + "Button", new Vector2(220, 190), new Vector2(-120 + d * 240, -50), menu.noobColor, "");
-                Text(button.Owner, "Difficulty", DifficultyTerms[d], new Vector2(200, 70), new Vector2(0, 45), 44f, MenuKit.Ink);
-                labels[c, d] = MenuKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", new Vector2(200, 70), new Vector2(0, -35), 48f, MenuKit.Ink);
+                var button = UiKit.RaisedButton(card, runName + "Button", -120 + d * 240, -50, 220, 190, menu.noobColor, "");
+                Text(button.Owner, "Difficulty", DifficultyTerms[d], 0, 45, 200, 70, 44f, Palette.Ink);
+                labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", 0, -35, 200, 70, 48f, Palette.Ink);
                 var category = CategoryArguments[c];
                 var difficulty = d;
-                MenuKit.OnClick(button, () =>
+                button.OnClick.Add(() =>
                 {
                     menu.LoadGameCategory(category);
                     menu.StopMenuSounds();
@@ -127,38 +127,38 @@ public static class MenuScreen
 
     private static void BuildOptions(ScreenObject canvas, MainMenuManager menu, Host host)
     {
-        var popup = MenuKit.Panel(canvas, "optionsMenu", new Vector2(920, 900), new Vector2(0, -380), MenuKit.Cream);
+        var popup = UiKit.Card(canvas, "optionsMenu", 0, -380, 920, 900, Palette.Cream);
         popup.SetActive(false);
         menu.optionsMenu = popup;
-        Text(popup, "Title", "Menu/Options", new Vector2(700, 120), new Vector2(0, 340), 84f, MenuKit.Grape);
+        Text(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
 
-        var trad = MenuKit.MakeButton(popup, "tradButton", new Vector2(680, 180), new Vector2(0, 130), MenuKit.Sun, "");
-        Text(trad.Owner, "Label", "Menu/Language", new Vector2(380, 120), new Vector2(-120, 0), 60f, MenuKit.Ink);
-        var languages = MenuKit.Node(trad.Owner, "languageContainer", new Vector2(180, 120), new Vector2(210, 0)).AddComponent<LanguageContainer>();
-        languages.flag = MenuKit.Picture(languages.Owner, "flag", "flag_pt_br", new Vector2(180, 120), Vector2.Zero);
+        var trad = UiKit.RaisedButton(popup, "tradButton", 0, 130, 680, 180, Palette.Sun, "");
+        Text(trad.Owner, "Label", "Menu/Language", -120, 0, 380, 120, 60f, Palette.Ink);
+        var languages = UiKit.Box(trad.Owner, "languageContainer", 210, 0, 180, 120).AddComponent<LanguageContainer>();
+        languages.flag = UiKit.Picture(languages.Owner, "flag", "flag_pt_br", 0, 0, 180, 120);
         foreach (var art in new[] { "flag_pt_br", "flag_en", "flag_es", "flag_fr" }) languages.flags.Add(host.Sprites.Get(art));
-        MenuKit.OnClick(trad, menu.ChangeLanguage);
+        trad.OnClick.Add(menu.ChangeLanguage);
         menu.tradButton = trad;
         menu.languageContainer = languages;
 
-        var sound = MenuKit.MakeButton(popup, "SoundButton", new Vector2(680, 180), new Vector2(0, -100), MenuKit.Mint, "");
-        Text(sound.Owner, "Label", "Menu/Sound", new Vector2(380, 120), new Vector2(-120, 0), 60f, MenuKit.Ink);
-        var audio = MenuKit.Node(sound.Owner, "audioContainer", new Vector2(170, 136), new Vector2(210, 0)).AddComponent<AudioContainer>();
+        var sound = UiKit.RaisedButton(popup, "SoundButton", 0, -100, 680, 180, Palette.Mint, "");
+        Text(sound.Owner, "Label", "Menu/Sound", -120, 0, 380, 120, 60f, Palette.Ink);
+        var audio = UiKit.Box(sound.Owner, "audioContainer", 210, 0, 170, 136).AddComponent<AudioContainer>();
         audio.AudioOn = host.Sprites.Get("sound_on");
         audio.AudioOff = host.Sprites.Get("sound_off");
-        audio.AudioIcon = MenuKit.Picture(audio.Owner, "AudioIcon", "sound_on", new Vector2(170, 136), Vector2.Zero);
+        audio.AudioIcon = UiKit.Picture(audio.Owner, "AudioIcon", "sound_on", 0, 0, 170, 136);
         audio.SetVolume(!Progress.Player.isMuted);
-        MenuKit.OnClick(sound, menu.SoundButtonClick);
+        sound.OnClick.Add(menu.SoundButtonClick);
         menu.audioContainer = audio;
 
-        MenuKit.OnClick(TextButton(popup, "OptionsCloseButton", new Vector2(440, 130), new Vector2(0, -320), MenuKit.Coral, "Menu/Close", 56f), menu.EscapeHandler);
+        TextButton(popup, "OptionsCloseButton", 0, -320, 440, 130, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
     }
 
     private static void BuildLoading(ScreenObject canvas, MainMenuManager menu)
     {
-        var popup = MenuKit.Panel(canvas, "loadingPopup", new Vector2(760, 320), new Vector2(0, -200), MenuKit.Cream);
+        var popup = UiKit.Card(canvas, "loadingPopup", 0, -200, 760, 320, Palette.Cream);
         popup.SetActive(false);
-        var label = MenuKit.Label(popup, "loadingText", "", new Vector2(640, 160), Vector2.Zero, 72f, MenuKit.Grape);
+        var label = UiKit.Label(popup, "loadingText", "", 0, 0, 640, 160, 72f, Palette.Grape);
         label.AutoSize = false;
         label.Alignment = HorizontalAlignment.Left;
         // Centred on the word alone, so the dots grow to the right without moving it.
@@ -171,20 +171,20 @@ public static class MenuScreen
 
     private static void BuildResetConfirm(ScreenObject canvas, MainMenuManager menu)
     {
-        var popup = MenuKit.Panel(canvas, "ResetConfirmPopup", new Vector2(860, 560), Vector2.Zero, MenuKit.Cream);
+        var popup = UiKit.Card(canvas, "ResetConfirmPopup", 0, 0, 860, 560, Palette.Cream);
         popup.SetActive(false);
-        Text(popup, "Question", "Menu/ResetQuestion", new Vector2(760, 200), new Vector2(0, 120), 60f, MenuKit.Ink);
-        MenuKit.OnClick(TextButton(popup, "ResetYesButton", new Vector2(320, 150), new Vector2(-190, -140), MenuKit.Coral, "Menu/Yes"), menu.ConfirmReset);
-        MenuKit.OnClick(TextButton(popup, "ResetNoButton", new Vector2(320, 150), new Vector2(190, -140), MenuKit.Leaf, "Menu/No"), menu.CancelReset);
+        Text(popup, "Question", "Menu/ResetQuestion", 0, 120, 760, 200, 60f, Palette.Ink);
+        TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes").OnClick.Add(menu.ConfirmReset);
+        TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No").OnClick.Add(menu.CancelReset);
         menu.resetConfirmPopup = popup;
     }
 
     private static void BuildSplash(ScreenObject canvas, MainMenuManager menu)
     {
-        var splash = MenuKit.Node(canvas, "Splash", Canvas.Size, Vector2.Zero);
-        var image = MenuKit.Fill(splash, "splashPopup", Canvas.Size, Vector2.Zero, MenuKit.Sun);
+        var splash = UiKit.Box(canvas, "Splash", 0, 0, Canvas.Width, Canvas.Height);
+        var image = UiKit.Panel(splash, "splashPopup", 0, 0, Canvas.Width, Canvas.Height, Palette.Sun, 0f);
         image.RaycastTarget = true; // nothing under the splash takes taps
-        var logo = MenuKit.Picture(splash, "logo", "logo", new Vector2(640, 640), new Vector2(0, 120));
+        var logo = UiKit.Picture(splash, "logo", "logo", 0, 120, 640, 640);
         menu.splashPopup = image;
         menu.logo = logo;
     }

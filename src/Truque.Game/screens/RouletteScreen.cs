@@ -1,8 +1,7 @@
-using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -30,19 +29,19 @@ public static class RouletteScreen
         var host = canvas.Host;
         string T(string term) => host.Localization.Translate(term);
 
-        MenuKit.Fill(canvas, "Background", Canvas.Size, Vector2.Zero, MenuKit.Grape).RaycastTarget = false;
-        MenuKit.Picture(canvas, "Confetti", "confetti", new Vector2(1080, 600), new Vector2(0, 660));
+        UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Grape, 0f).RaycastTarget = false;
+        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600);
 
         var controller = canvas.AddComponent<RouletteSceneManager>();
 
-        var lost = Popup(canvas, "lostPrefab", T("GameOver/Title"), T("GameOver/Subtitle"), MenuKit.Coral);
+        var lost = Popup(canvas, "lostPrefab", T("GameOver/Title"), T("GameOver/Subtitle"), Palette.Coral);
         controller.ziboLoose = Mascot(lost, "ziboLoose");
-        var ask = Popup(canvas, "askPrefab", T("GameOver/AskTitle"), T("GameOver/AskSubtitle"), MenuKit.Leaf);
+        var ask = Popup(canvas, "askPrefab", T("GameOver/AskTitle"), T("GameOver/AskSubtitle"), Palette.Leaf);
         controller.ziboAsk = Mascot(ask, "ziboAsk");
         controller.lostPrefab = lost;
         controller.askPrefab = ask;
 
-        var wheelPopup = MenuKit.Node(canvas, "WheelPopup", Canvas.Size, Vector2.Zero);
+        var wheelPopup = UiKit.Box(canvas, "WheelPopup", 0, 0, Canvas.Width, Canvas.Height);
         wheelPopup.SetActive(false);
         void OpenWheel()
         {
@@ -51,9 +50,9 @@ public static class RouletteScreen
             wheelPopup.SetActive(true);
             controller.TryButton();
         }
-        MenuKit.OnClick(MenuKit.MakeButton(lost, "TryWheelButton", new Vector2(700, 160), new Vector2(0, -410), MenuKit.Sun, T("GameOver/TryWheel")), OpenWheel);
-        MenuKit.OnClick(MenuKit.MakeButton(ask, "AskTryWheelButton", new Vector2(700, 160), new Vector2(0, -410), MenuKit.Sun, T("GameOver/TryWheel")), OpenWheel);
-        MenuKit.OnClick(MenuKit.MakeButton(canvas, "MenuButton", new Vector2(440, 130), new Vector2(0, -800), MenuKit.Cream, T("GameOver/Menu"), 52f), () =>
+        UiKit.RaisedButton(lost, "TryWheelButton", 0, -410, 700, 160, Palette.Sun, T("GameOver/TryWheel")).OnClick.Add(OpenWheel);
+        UiKit.RaisedButton(ask, "AskTryWheelButton", 0, -410, 700, 160, Palette.Sun, T("GameOver/TryWheel")).OnClick.Add(OpenWheel);
+        UiKit.RaisedButton(canvas, "MenuButton", 0, -800, 440, 130, Palette.Cream, T("GameOver/Menu"), 52f).OnClick.Add(() =>
         {
             controller.RouletteStopSounds();
             controller.ReturnToMenu();
@@ -61,24 +60,24 @@ public static class RouletteScreen
 
         var wheel = BuildWheel(wheelPopup, host);
         controller.rouletteManager = wheel;
-        MenuKit.OnClick(MenuKit.MakeButton(wheelPopup, "SpinButton", new Vector2(560, 170), new Vector2(0, -470), MenuKit.Leaf, T("GameOver/Spin"), 80f), wheel.Sort);
-        var blocker = MenuKit.Fill(wheelPopup, "blocker", Canvas.Size, Vector2.Zero, new Color32(0, 0, 0, 0));
+        UiKit.RaisedButton(wheelPopup, "SpinButton", 0, -470, 560, 170, Palette.Leaf, T("GameOver/Spin"), 80f).OnClick.Add(wheel.Sort);
+        var blocker = UiKit.Panel(wheelPopup, "blocker", 0, 0, Canvas.Width, Canvas.Height, new Color32(0, 0, 0, 0), 0f);
         blocker.Owner.SetActive(false);
         wheel.blocker = blocker;
 
         var prize = BuildPrizePopup(canvas, T);
         wheel.prizeCotroller = prize.Parent!.GetComponent<PopupPrizeCotroller>();
-        MenuKit.OnClick(MenuKit.MakeButton(prize, "ContinueButton", new Vector2(600, 150), new Vector2(0, -340), MenuKit.Leaf, T("GameOver/Continue")), () =>
+        UiKit.RaisedButton(prize, "ContinueButton", 0, -340, 600, 150, Palette.Leaf, T("GameOver/Continue")).OnClick.Add(() =>
         {
             // The wheel's music ends with the screen; the run's own music picks up again there.
             controller.RouletteStopSounds();
             controller.ContinueButton();
         });
-        var again = MenuKit.MakeButton(prize, "SpinAgainButton", new Vector2(600, 130), new Vector2(0, -520), MenuKit.Sun, T("GameOver/SpinAgain"), 52f);
+        var again = UiKit.RaisedButton(prize, "SpinAgainButton", 0, -520, 600, 130, Palette.Sun, T("GameOver/SpinAgain"), 52f);
         // Only the bonus wheel may be spun again; after a lost run the wheel decides once.
         again.Owner.SetActive(!Player.lost);
         prize.Find("SpinAgainButtonShadow")?.SetActive(!Player.lost);
-        MenuKit.OnClick(again, () =>
+        again.OnClick.Add(() =>
         {
             prize.Parent!.SetActive(false);
             wheel.TryAgain();
@@ -88,23 +87,22 @@ public static class RouletteScreen
 
     private static Animator Mascot(ScreenObject popup, string name)
     {
-        var at = popup.Position + new Vector2(0, 110);
-        return ZiboFigure.Build(popup.Host, popup, name, at.X, at.Y, 1.25f);
+        return ZiboFigure.Build(popup.Host, popup, name, 0, 110, 1.25f);
     }
 
     private static ScreenObject Popup(ScreenObject canvas, string name, string title, string subtitle, Color32 titleColor)
     {
-        var popup = MenuKit.Panel(canvas, name, new Vector2(920, 1240), new Vector2(0, 60), MenuKit.Cream);
+        var popup = UiKit.Card(canvas, name, 0, 60, 920, 1240, Palette.Cream);
         popup.SetActive(false);
-        MenuKit.Label(popup, "Title", title, new Vector2(820, 150), new Vector2(0, 480), 104f, titleColor);
-        MenuKit.Label(popup, "Subtitle", subtitle, new Vector2(780, 220), new Vector2(0, -200), 52f, MenuKit.Ink);
+        UiKit.Label(popup, "Title", title, 0, 480, 820, 150, 104f, titleColor);
+        UiKit.Label(popup, "Subtitle", subtitle, 0, -200, 780, 220, 52f, Palette.Ink);
         return popup;
     }
 
     private static RouletteManager BuildWheel(ScreenObject parent, Host host)
     {
-        MenuKit.Fill(parent, "WheelShadow", new Vector2(820, 820), new Vector2(0, 130), MenuKit.Shadow, 410f).RaycastTarget = false;
-        var wheelObject = MenuKit.Node(parent, "rouletteManager", new Vector2(800, 800), new Vector2(0, 150));
+        UiKit.Panel(parent, "WheelShadow", 0, 130, 820, 820, Palette.Shadow, 410f).RaycastTarget = false;
+        var wheelObject = UiKit.Box(parent, "rouletteManager", 0, 150, 800, 800);
         var face = wheelObject.AddComponent<Image>();
         face.Sprite = host.Sprites.Get("wheel");
         face.RaycastTarget = false;
@@ -115,8 +113,7 @@ public static class RouletteScreen
             // Slot i sits where a counterclockwise turn of i slots brings it under the pointer at the top.
             var degrees = 90f - i * 360f / SlotCount;
             var radians = degrees * MathF.PI / 180f;
-            var slotObject = MenuKit.Node(wheelObject, "rouletteObjects" + i, new Vector2(150, 150),
-                new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * SlotRadius);
+            var slotObject = UiKit.Box(wheelObject, "rouletteObjects" + i, MathF.Cos(radians) * SlotRadius, MathF.Sin(radians) * SlotRadius, 150, 150);
             slotObject.LocalRotation = degrees - 90f;
             var image = slotObject.AddComponent<Image>();
             image.PreserveAspect = true;
@@ -124,26 +121,26 @@ public static class RouletteScreen
             image.Color = SlotTint;
             wheel.rouletteObjects.Add(slotObject.AddComponent<RouletteObject>());
         }
-        MenuKit.Picture(parent, "WheelPointer", "wheel_pointer", new Vector2(140, 170), new Vector2(0, 580));
+        UiKit.Picture(parent, "WheelPointer", "wheel_pointer", 0, 580, 140, 170);
         return wheel;
     }
 
     private static ScreenObject BuildPrizePopup(ScreenObject canvas, Func<string, string> translate)
     {
         // A dimmed backdrop makes the prize the one thing to look at and to tap.
-        var backdrop = MenuKit.Fill(canvas, "prizeCotroller", Canvas.Size, Vector2.Zero, new Color32(20, 10, 60, 140));
+        var backdrop = UiKit.Panel(canvas, "prizeCotroller", 0, 0, Canvas.Width, Canvas.Height, new Color32(20, 10, 60, 140), 0f);
         backdrop.Owner.SetActive(false);
         var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
-        var popup = MenuKit.Panel(backdrop.Owner, "PrizePanel", new Vector2(900, 1300), new Vector2(0, 40), MenuKit.Cream);
-        controller.congratsText = MenuKit.Label(popup, "congratsText", translate("Roulette/Congrats"), new Vector2(820, 150), new Vector2(0, 500), 96f, MenuKit.Coral);
+        var popup = UiKit.Card(backdrop.Owner, "PrizePanel", 0, 40, 900, 1300, Palette.Cream);
+        controller.congratsText = UiKit.Label(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
         string[] pictures = ["prize_heart", "prize_clue", "prize_continue", "prize_nothing"];
         for (var i = 0; i < pictures.Length; i++)
         {
-            var picture = MenuKit.Picture(popup, "prizeImages" + i, pictures[i], new Vector2(340, 340), new Vector2(0, 190));
+            var picture = UiKit.Picture(popup, "prizeImages" + i, pictures[i], 0, 190, 340, 340);
             picture.Owner.SetActive(false);
             controller.prizeImages.Add(picture);
         }
-        controller.prizeWonText = MenuKit.Label(popup, "prizeWonText", "", new Vector2(800, 200), new Vector2(0, -110), 60f, MenuKit.Ink);
+        controller.prizeWonText = UiKit.Label(popup, "prizeWonText", "", 0, -110, 800, 200, 60f, Palette.Ink);
         return popup;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Game.Screens;
@@ -20,7 +21,7 @@ internal static class RunBoard
 
     public static QuestionHelper Build(Host host, ScreenObject canvas, CategoryPalette palette)
     {
-        var boardImage = UiKit.Panel(canvas, "questionBoard", 540, BoardCenterY, BoardWidth, BoardHeight, palette.Board, 56f);
+        var boardImage = UiKit.Panel(canvas, "questionBoard", 0, BoardCenterY - Canvas.Height / 2, BoardWidth, BoardHeight, palette.Board, 56f);
         var board = boardImage.Owner;
         var helper = board.AddComponent<QuestionHelper>();
         helper.backgroundImage = boardImage;
@@ -35,12 +36,12 @@ internal static class RunBoard
 
     private static void BuildTitleColumn(Host host, ScreenObject board, QuestionHelper h)
     {
-        var column = UiKit.Box(board, "titleArea", 540, 1335, 940, 760);
+        var column = UiKit.Box(board, "titleArea", 0, 300, 940, 760);
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.ChildAlignment = LayoutAlignment.UpperCenter;
         layout.Spacing = 18f;
 
-        h.timerBackground = UiKit.Panel(column, "timerBackground", 540, 1700, 820, 34, TimerFrame, 17f);
+        h.timerBackground = UiKit.Panel(column, "timerBackground", 0, 365, 820, 34, TimerFrame, 17f);
         var barObject = UiKit.Fill(h.timerBackground.Owner, "timer");
         barObject.SizeDelta = new Vector2(-8, -8);
         var bar = barObject.AddComponent<Image>();
@@ -68,16 +69,16 @@ internal static class RunBoard
 
     private static (ScreenObject, TextLabel) TitleText(ScreenObject column, string name, float height, float maxSize)
     {
-        var container = UiKit.Box(column, name + "Container", 540, 1500, 920, height);
+        var container = UiKit.Box(column, name + "Container", 0, 165, 920, height);
         var labelObject = UiKit.Fill(container, name);
-        var label = UiKit.Label(labelObject, "", maxSize, UiKit.Ink, 28f);
+        var label = UiKit.Label(labelObject, "", maxSize, Palette.Slate, 28f);
         container.SetActive(false);
         return (container, label);
     }
 
     private static Image TitlePicture(ScreenObject column, string name, float w, float h)
     {
-        var image = UiKit.Box(column, name, 540, 1300, w, h).AddComponent<Image>();
+        var image = UiKit.Box(column, name, 0, -35, w, h).AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         image.Owner.SetActive(false);
@@ -94,7 +95,7 @@ internal static class RunBoard
         h.gridSpriteButtonsContainer = PictureGrid(board, "gridSpriteButtons", sizes.PictureGrid, p, h);
     }
 
-    private static ScreenObject AnswerArea(ScreenObject board, string name) => UiKit.Box(board, name + "Container", 540, 640, 960, 560);
+    private static ScreenObject AnswerArea(ScreenObject board, string name) => UiKit.Box(board, name + "Container", 0, -395, 960, 560);
 
     private static ScreenObject Column(ScreenObject board, string name, int count, float w, float height, float spacing, CategoryPalette p,
         List<Button> buttons, List<TextLabel> labels, float maxSize)
@@ -134,7 +135,7 @@ internal static class RunBoard
         grid.ChildAlignment = LayoutAlignment.MiddleCenter;
         for (var n = 1; n <= count; n++)
         {
-            var button = UiKit.Button(area, name + n, 540, 640, 440, 260, UiKit.Paper);
+            var button = UiKit.Button(area, name + n, 0, 0, 440, 260, Palette.Paper);
             var picture = UiKit.Fill(button.Owner, name + "Image" + n);
             picture.SizeDelta = new Vector2(-40, -40);
             var image = picture.AddComponent<Image>();
@@ -151,7 +152,7 @@ internal static class RunBoard
     private static void AddTextButton(ScreenObject area, string group, int n, float w, float height, CategoryPalette p,
         List<Button> buttons, List<TextLabel> labels, float maxSize)
     {
-        var button = UiKit.Button(area, group + n, 540, 640, w, height, p.Accent);
+        var button = UiKit.Button(area, group + n, 0, 0, w, height, p.Accent);
         var label = UiKit.LabelIn(button.Owner, group + "Text" + n, "", maxSize, p.AccentInk, 22f, 18f);
         buttons.Add(button);
         labels.Add(label);

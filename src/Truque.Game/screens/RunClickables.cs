@@ -1,6 +1,6 @@
 using Truque.Engine;
-using Truque.Game.Run;
 using Truque.Game.Widgets;
+using Truque.Game.Run;
 
 namespace Truque.Game.Screens;
 
@@ -44,13 +44,13 @@ internal static class RunClickables
         Listen(mascot, "zibo");
 
         // A sticker slapped on the board's lower-left corner, a little askew, clear of the title and the buttons.
-        var star = UiKit.Picture(host, board.Owner, YellowName, "sticker_star", 56, 352, 100, 100);
+        var star = UiKit.Picture(board.Owner, YellowName, "sticker_star", -484, -683, 100, 100);
         star.RaycastTarget = true;
         star.Owner.LocalRotation = 12f;
         Listen(star.Owner, "yellow");
 
         // A drape hanging down the board's right edge, above the answers.
-        var curtain = UiKit.Picture(host, board.Owner, CurtainName, "curtain_side", 1048, 1300, 64, 600);
+        var curtain = UiKit.Picture(board.Owner, CurtainName, "curtain_side", 508, 265, 64, 600);
         curtain.RaycastTarget = true;
         Listen(curtain.Owner, "courtain");
     }

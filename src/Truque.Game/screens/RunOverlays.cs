@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Game.Screens;
@@ -14,13 +15,13 @@ internal static class RunOverlays
     {
         var popup = Overlay(canvas, "cluePopup");
         var manager = popup.AddComponent<CluePopupManager>();
-        var panel = UiKit.Panel(popup, "cluePanel", 540, 1000, 900, 760, UiKit.Paper, 56f).Owner;
-        UiKit.Picture(host, panel, "clueIcon", "clue_bulb", 540, 1270, 120, 150);
-        var title = UiKit.Box(panel, "clueTitle", 540, 1150, 760, 80);
-        UiKit.Label(title, Text(host, "Run/ClueTitle"), 56, UiKit.Ink, 24f);
-        var text = UiKit.Box(panel, "clueText", 540, 950, 780, 300);
-        manager.clueText = UiKit.Label(text, "", 52, UiKit.Ink, 24f, bold: false);
-        var close = UiKit.TextButton(panel, "clueCloseButton", Text(host, "Run/Close"), 540, 720, 420, 120, Go, GoInk);
+        var panel = UiKit.Panel(popup, "cluePanel", 0, 40, 900, 760, Palette.Paper, 56f).Owner;
+        UiKit.Picture(panel, "clueIcon", "clue_bulb", 0, 270, 120, 150);
+        var title = UiKit.Box(panel, "clueTitle", 0, 150, 760, 80);
+        UiKit.Label(title, Text(host, "Run/ClueTitle"), 56, Palette.Slate, 24f);
+        var text = UiKit.Box(panel, "clueText", 0, -50, 780, 300);
+        manager.clueText = UiKit.Label(text, "", 52, Palette.Slate, 24f, bold: false);
+        var close = UiKit.TextButton(panel, "clueCloseButton", Text(host, "Run/Close"), 0, -280, 420, 120, Go, GoInk);
         close.OnClick.Add(() => popup.SetActive(false));
         close.OnClick.Add(manager.ClosePopUp);
         controller.cluePopup = manager;
@@ -29,14 +30,14 @@ internal static class RunOverlays
     public static void BuildCheckpoint(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
     {
         var screen = Overlay(canvas, "checkPoint");
-        var panel = UiKit.Panel(screen, "checkPointPanel", 540, 1000, 940, 1200, p.Board, 60f).Owner;
-        UiKit.Picture(host, panel, "checkPointStar", "star_badge", 540, 1440, 260, 247);
-        var title = UiKit.Box(panel, "checkPointTitle", 540, 1250, 820, 120);
-        UiKit.Label(title, Text(host, "Run/Checkpoint"), 80, UiKit.Ink, 30f);
-        var figure = ZiboFigure.Build(host, panel, "ziboCheckPoint", 540, 930, 1.3f);
+        var panel = UiKit.Panel(screen, "checkPointPanel", 0, 40, 940, 1200, p.Board, 60f).Owner;
+        UiKit.Picture(panel, "checkPointStar", "star_badge", 0, 440, 260, 247);
+        var title = UiKit.Box(panel, "checkPointTitle", 0, 250, 820, 120);
+        UiKit.Label(title, Text(host, "Run/Checkpoint"), 80, Palette.Slate, 30f);
+        var figure = ZiboFigure.Build(host, panel, "ziboCheckPoint", 0, -70, 1.3f);
         figure.Enabled = false;
         controller.ziboCheckPointAnimator = figure;
-        var button = UiKit.TextButton(panel, "checkPointButton", Text(host, "Run/Continue"), 540, 560, 560, 140, Go, GoInk);
+        var button = UiKit.TextButton(panel, "checkPointButton", Text(host, "Run/Continue"), 0, -440, 560, 140, Go, GoInk);
         button.OnClick.Add(controller.CheckpointContinueButton);
         controller.checkPoint = screen;
         controller.checkPointButton = button;
@@ -45,12 +46,12 @@ internal static class RunOverlays
     public static void BuildWin(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
     {
         var screen = Overlay(canvas, "wonCategories");
-        var panel = UiKit.Panel(screen, "wonPanel", 540, 980, 960, 1400, p.Board, 60f).Owner;
-        UiKit.Picture(host, panel, "wonConfetti", "confetti", 540, 1540, 900, 360);
+        var panel = UiKit.Panel(screen, "wonPanel", 0, 20, 960, 1400, p.Board, 60f).Owner;
+        UiKit.Picture(panel, "wonConfetti", "confetti", 0, 560, 900, 360);
         controller.speechBallonWon = Balloon(host, panel, "speechBallonWon", Text(host, "Run/WinText"), null);
         controller.speechBallonKey = Balloon(host, panel, "speechBallonKey", Text(host, "Run/KeyText"), "key_gold");
-        controller.ziboWonAnimator = ZiboFigure.Build(host, panel, "ziboWon", 540, 830, 1.4f);
-        var menu = UiKit.TextButton(panel, "winMenuButton", Text(host, "Run/Menu"), 540, 440, 560, 140, p.Accent, p.AccentInk);
+        controller.ziboWonAnimator = ZiboFigure.Build(host, panel, "ziboWon", 0, -150, 1.4f);
+        var menu = UiKit.TextButton(panel, "winMenuButton", Text(host, "Run/Menu"), 0, -540, 560, 140, p.Accent, p.AccentInk);
         menu.OnClick.Add(controller.SoundToMenu);
         menu.OnClick.Add(controller.ReturnToMenu);
         controller.wonCategories = screen;
@@ -59,13 +60,13 @@ internal static class RunOverlays
     public static void BuildConfirm(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
     {
         var popup = Overlay(canvas, "cinfirmPopup");
-        var panel = UiKit.Panel(popup, "confirmPanel", 540, 980, 880, 560, UiKit.Paper, 56f).Owner;
-        var question = UiKit.Box(panel, "confirmText", 540, 1100, 760, 200);
-        UiKit.Label(question, Text(host, "Run/LeaveQuestion"), 60, UiKit.Ink, 26f);
-        var yes = UiKit.TextButton(panel, "confirmLeaveYes", Text(host, "Run/Yes"), 340, 860, 340, 130, Stop, UiKit.Paper);
+        var panel = UiKit.Panel(popup, "confirmPanel", 0, 20, 880, 560, Palette.Paper, 56f).Owner;
+        var question = UiKit.Box(panel, "confirmText", 0, 120, 760, 200);
+        UiKit.Label(question, Text(host, "Run/LeaveQuestion"), 60, Palette.Slate, 26f);
+        var yes = UiKit.TextButton(panel, "confirmLeaveYes", Text(host, "Run/Yes"), -200, -120, 340, 130, Stop, Palette.Paper);
         yes.OnClick.Add(controller.SoundToMenu);
         yes.OnClick.Add(controller.ReturnToMenu);
-        var no = UiKit.TextButton(panel, "confirmLeaveNo", Text(host, "Run/No"), 740, 860, 340, 130, Go, GoInk);
+        var no = UiKit.TextButton(panel, "confirmLeaveNo", Text(host, "Run/No"), 200, -120, 340, 130, Go, GoInk);
         no.OnClick.Add(() => popup.SetActive(false));
         controller.cinfirmPopup = popup;
         _ = p;
@@ -77,17 +78,17 @@ internal static class RunOverlays
         var o = UiKit.Fill(canvas, name);
         var shade = o.AddComponent<Image>();
         shade.Sprite = Sprite.White;
-        shade.Color = UiKit.Shade;
+        shade.Color = Palette.Shade;
         o.SetActive(false);
         return o;
     }
 
     private static ScreenObject Balloon(Host host, ScreenObject panel, string name, string text, string? art)
     {
-        var balloon = UiKit.Picture(host, panel, name, "speech_balloon", 540, 1290, 760, 380).Owner;
-        var label = UiKit.Box(balloon, name + "Text", art == null ? 540 : 610, 1320, art == null ? 640 : 480, 220);
-        UiKit.Label(label, text, 60, UiKit.Ink, 24f);
-        if (art != null) UiKit.Picture(host, balloon, name + "Key", art, 290, 1320, 200, 100);
+        var balloon = UiKit.Picture(panel, name, "speech_balloon", 0, 310, 760, 380).Owner;
+        var label = UiKit.Box(balloon, name + "Text", art == null ? 0 : 70, 30, art == null ? 640 : 480, 220);
+        UiKit.Label(label, text, 60, Palette.Slate, 24f);
+        if (art != null) UiKit.Picture(balloon, name + "Key", art, -250, 30, 200, 100);
         return balloon;
     }
 

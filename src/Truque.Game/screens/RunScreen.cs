@@ -1,6 +1,6 @@
 using System.Numerics;
-using Truque.Engine.Text;
 using Truque.Engine;
+using Truque.Engine.Text;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
@@ -28,7 +28,7 @@ public static class RunScreen
         sky.Sprite = Sprite.White;
         sky.Color = palette.Sky;
         sky.RaycastTarget = false;
-        var confetti = UiKit.Picture(host, canvas, "skyConfetti", "confetti", 540, 1560, 1000, 400);
+        var confetti = UiKit.Picture(canvas, "skyConfetti", "confetti", 0, 600, 1000, 400);
         confetti.Color = new Color32(255, 255, 255, 90);
 
         var controllerObject = canvas.CreateChild("GameController");
@@ -44,7 +44,7 @@ public static class RunScreen
         controller.questionBoard = presenter.questionHelper.Owner;
         presenter.questionHelper.numberCount = controller.questionCountText;
 
-        controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", 150, 175, 0.95f, questionMoods: true);
+        controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", -390, -785, 0.95f, questionMoods: true);
         RunClickables.Build(host, canvas, controller, presenter.questionHelper, controller.zibinhoAnimator.Owner);
         presenter.doorAudio = GameSounds.Source(host, controllerObject, "doorAudio", ClipNames.Knock);
         // The run's own source follows the mute choice like the five fixed ones.
@@ -76,28 +76,28 @@ public static class RunScreen
 
     private static void BuildTopBar(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
     {
-        var heartsRow = UiKit.Box(canvas, "hearts", 230, 1830, 400, 90);
+        var heartsRow = UiKit.Box(canvas, "hearts", -310, 870, 400, 90);
         var row = heartsRow.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 6f;
         row.ChildAlignment = LayoutAlignment.MiddleLeft;
         for (var i = 0; i < 5; i++)
         {
-            var heart = UiKit.Picture(host, heartsRow, "heart" + i, "heart", 0, 0, 74, 68);
+            var heart = UiKit.Picture(heartsRow, "heart" + i, "heart", 0, 0, 74, 68);
             controller.hearts.Add(heart);
         }
 
-        var counter = UiKit.Panel(canvas, "questionCounter", 600, 1830, 230, 100, new Color32(255, 255, 255, 235), 50f).Owner;
-        var number = UiKit.Box(counter, "questionCountText", 556, 1830, 110, 80);
+        var counter = UiKit.Panel(canvas, "questionCounter", 60, 870, 230, 100, new Color32(255, 255, 255, 235), 50f).Owner;
+        var number = UiKit.Box(counter, "questionCountText", -44, 0, 110, 80);
         // The number is drawn in the hearts' red: "tap something red" may mean it.
         controller.questionCountText = UiKit.Label(number, "1", 64, HeartColor, 30f);
         controller.questionCountText.Alignment = HorizontalAlignment.Right;
-        var total = UiKit.Box(counter, "totalQuestionText", 665, 1822, 100, 70);
-        controller.totalQuestionText = UiKit.Label(total, "/30", 44, UiKit.Darker(UiKit.Ink, 1.6f), 20f);
+        var total = UiKit.Box(counter, "totalQuestionText", 65, -8, 100, 70);
+        controller.totalQuestionText = UiKit.Label(total, "/30", 44, Palette.Darker(Palette.Slate, 1.6f), 20f);
         controller.totalQuestionText.Alignment = HorizontalAlignment.Left;
 
-        var clue = UiKit.Button(canvas, "clueButton", 935, 1830, 190, 104, p.Accent, 52f);
-        UiKit.Picture(host, clue.Owner, "clueBulb", "clue_bulb", 890, 1832, 70, 84);
-        var count = UiKit.Box(clue.Owner, "playerClues", 965, 1830, 90, 76);
+        var clue = UiKit.Button(canvas, "clueButton", 395, 870, 190, 104, p.Accent, 52f);
+        UiKit.Picture(clue.Owner, "clueBulb", "clue_bulb", -45, 2, 70, 84);
+        var count = UiKit.Box(clue.Owner, "playerClues", 30, 0, 90, 76);
         controller.playerClues = UiKit.Label(count, "10", 56, p.AccentInk, 24f);
         var tips = clue.Owner.AddComponent<Animator>();
         tips.Controller = ClueButtonShake();
@@ -110,7 +110,7 @@ public static class RunScreen
 
     private static void BuildLeaveButton(ScreenObject canvas, GameController controller)
     {
-        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 985, 175, 110, 110, new Color32(255, 255, 255, 230), UiKit.Ink);
+        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 445, -785, 110, 110, new Color32(255, 255, 255, 230), Palette.Slate);
         leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -29,7 +30,7 @@ public static class ZiboFigure
     private static readonly string[] Mouths = ["smile", "open", "sad", "o", "grin"];
 
     /// <summary>
-    /// Builds the figure, about 260 x 300 canvas units at scale 1, centred at a canvas point. Only
+    /// Builds the figure, about 260 x 300 canvas units at scale 1, centred at (x, y) from the parent's centre. Only
     /// the question screen's figure (<paramref name="questionMoods"/>) returns to idle by itself;
     /// a one-mood figure stays in the state its screen plays.
     /// </summary>

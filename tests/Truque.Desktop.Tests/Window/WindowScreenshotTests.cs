@@ -1,4 +1,7 @@
 using SkiaSharp;
+using Truque.Game.Run;
+using Truque.Game.Screens;
+using Truque.Game.Widgets;
 
 namespace Truque.Desktop.Tests;
 
@@ -30,6 +33,43 @@ public sealed class WindowScreenshotTests : IDisposable
         var glyphPixels = CountBright(bitmap, 300, 30, 780, 90);
         Assert.True(glyphPixels > 1500, $"only {glyphPixels} bright pixels where the title is drawn");
         Assert.True(CountBright(bitmap, 300, 95, 780, 105) < 50, "the strip under the title is not plain background");
+    }
+
+    [XvfbFact]
+    public void A_see_through_layer_is_saved_in_the_colour_the_player_sees()
+    {
+        using var display = XvfbDisplay.Start();
+        var png = Path.Combine(_dir, "leave.png");
+        var script = Path.Combine(_dir, "leave.json");
+        File.WriteAllText(script, """[{"frames": 3}, {"key": "Escape"}, {"frames": 3}]""");
+
+        var run = RunGame(display.Name, "--screen", "QZ1Noob", "--script", script, "--screenshot", png, "--frames", "2",
+            "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}; stderr: {run.Error}");
+        using var bitmap = SKBitmap.Decode(png);
+        var transparent = 0;
+        for (var y = 0; y < bitmap.Height; y += 7)
+        {
+            for (var x = 0; x < bitmap.Width; x += 7)
+            {
+                if (bitmap.GetPixel(x, y).Alpha != 255) transparent++;
+            }
+        }
+        Assert.Equal(0, transparent);
+
+        // Left of the board the leave popup's veil (black at 150/255) lies over the run's sky.
+        var sky = CategoryPalette.For(TypeOfQuestion.QZ1).Sky;
+        var keep = 1f - Palette.Shade.A / 255f;
+        AssertNear(new SKColor((byte)(sky.R * keep), (byte)(sky.G * keep), (byte)(sky.B * keep)), bitmap.GetPixel(18, 960));
+        // The popup's own white panel stays white.
+        AssertNear(new SKColor(Palette.Paper.R, Palette.Paper.G, Palette.Paper.B), bitmap.GetPixel(540, 900));
+    }
+
+    private static void AssertNear(SKColor expected, SKColor actual)
+    {
+        var off = Math.Max(Math.Abs(expected.Red - actual.Red), Math.Max(Math.Abs(expected.Green - actual.Green), Math.Abs(expected.Blue - actual.Blue)));
+        Assert.True(off <= 2 && actual.Alpha == 255, $"expected {expected}, saw {actual}");
     }
 
     [Fact]

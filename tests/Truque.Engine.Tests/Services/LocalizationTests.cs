@@ -29,6 +29,19 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void Bad_utf8_is_reported_on_the_lines_that_hold_it_and_the_rest_reads()
+    {
+        byte[] csv = [.. System.Text.Encoding.UTF8.GetBytes(Header + "A/Good,sim,yes,sí,oui\n" + "A/Bad,n"), 0xE3, (byte)'o',
+            .. ",no,no,non\r\nA/Cut,x,y,z,"u8, 0xC3];
+        var table = Localization.FromBytes(csv, new Log());
+
+        Assert.Equal([(3, "not valid UTF-8; the bad bytes read as U+FFFD"), (4, "not valid UTF-8; the bad bytes read as U+FFFD")],
+            table.Problems.Select(p => (p.Line, p.Message)));
+        Assert.Equal("sim", table.Translate("A/Good"));
+        Assert.Equal("n\uFFFDo", table.Translate("A/Bad"));
+    }
+
+    [Fact]
     public void Damaged_rows_are_reported_with_their_line_and_skipped_without_losing_the_others()
     {
         string csv = Header

@@ -180,6 +180,51 @@ public sealed class PreferenceStoreFaultTests
         Assert.Equal(5, new PreferenceStore(StorePath, new Log(), disk).GetInt("hearts"));
     }
 
+    [Fact]
+    public void A_byte_order_mark_in_front_of_an_intact_file_is_read_through()
+    {
+        var disk = new MemoryStoreFileSystem();
+        var writer = new PreferenceStore(StorePath, new Log(), disk);
+        writer.SetInt("qzNoob", 12);
+        writer.SetString("name", "Zoë");
+        Assert.True(writer.Save());
+        disk.Put(StorePath, [0xEF, 0xBB, 0xBF, .. disk.Get(StorePath)!]);
+
+        var log = new Log();
+        var store = new PreferenceStore(StorePath, log, disk);
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(12, store.GetInt("qzNoob"));
+        Assert.Equal("Zoë", store.GetString("name"));
+        Assert.Null(disk.Get(StorePath + ".damaged-1"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_read_only_store_reports_a_damaged_file_but_changes_nothing_on_disk(bool backupIsDamagedToo)
+    {
+        var disk = new MemoryStoreFileSystem();
+        var writer = new PreferenceStore(StorePath, new Log(), disk);
+        writer.SetInt("hearts", 3);
+        Assert.True(writer.Save());
+        writer.SetInt("hearts", 4);
+        Assert.True(writer.Save());
+        disk.Put(StorePath, "{\"half"u8.ToArray());
+        if (backupIsDamagedToo) disk.Put(StorePath + ".bak", "nope"u8.ToArray());
+        var before = disk.Files.ToDictionary(f => f.Key, f => f.Value.ToArray());
+
+        var log = new Log();
+        var store = new PreferenceStore(StorePath, log, disk, readOnly: true);
+        store.SetInt("hearts", 1);
+
+        Assert.Contains("prefs.json is damaged", Assert.Single(log.Lines, l => l.Text.StartsWith("store: ", StringComparison.Ordinal)).Text);
+        Assert.Equal(backupIsDamagedToo ? 0 : 3, new PreferenceStore(StorePath, new Log(), disk, readOnly: true).GetInt("hearts"));
+        Assert.False(store.Save());
+        Assert.Equal(before.Keys.Order(), disk.Files.Keys.Order());
+        foreach (var (file, bytes) in before) Assert.Equal(bytes, disk.Get(file));
+    }
+
     private static Dictionary<string, string> Snapshot(PreferenceStore store) =>
         store.SortedEntries().ToDictionary(e => e.Key, e => e.Value);
 

@@ -69,7 +69,7 @@ public sealed class CluePopupAndHelpersTests : IDisposable
         var test = new Testing.TestHost(scene =>
         {
             var canvas = Canvas.Create(scene);
-            animator = ZiboFigure.Build(canvas.Host, canvas, "figure", 540, 960);
+            animator = ZiboFigure.Build(canvas.Host, canvas, "figure", 0, 0);
             animator.Owner.AddComponent<ZiboAnimationController>().ziboStates = mood;
         });
         test.Step(3);

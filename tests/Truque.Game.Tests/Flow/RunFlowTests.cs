@@ -227,6 +227,38 @@ public sealed class RunFlowTests : IDisposable
         run.AssertNoFailures();
     }
 
+    [Theory]
+    [InlineData(31, false)]
+    [InlineData(30, false)]
+    [InlineData(29, true)]
+    public void Winning_the_last_question_always_marks_the_run_done(int counter, bool done)
+    {
+        Player.SetProgress(TypeOfQuestion.QZ1, Dificulty.NOOB, counter, done);
+        Player.lastQuestion = 29;
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+
+        run.AnswerRight();
+
+        Assert.True(run.Shown("wonCategories"));
+        Assert.True(Player.qzNoobDone);
+        Assert.Equal(30, Player.qzNoob);
+        Assert.Equal(1, run.Host.Store.GetInt("qzNoobDone"));
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_run_with_no_questions_cannot_be_won_and_goes_back_to_the_menu()
+    {
+        var run = new RunFixture([]).Open();
+        run.Host.Step(2);
+
+        Assert.Equal(0, run.LogCount("YOU WIN"));
+        Assert.False(Player.qzNoobDone);
+        Assert.Equal(0, run.Host.Store.GetInt("qzNoobDone"));
+        Assert.Equal(GameScreens.MenuName, run.Host.Screens.CurrentName);
+        Assert.Contains(run.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("has no questions"));
+    }
+
     [Fact]
     public void A_run_without_a_question_file_loads_empty_and_says_so()
     {

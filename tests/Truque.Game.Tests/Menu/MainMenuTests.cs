@@ -335,4 +335,29 @@ public sealed class MainMenuTests
         Assert.True(manager.GetMainMenuSound()!.IsPlaying);
         Assert.Equal(2, game.Audio.Texts.Count(t => t == "play MenuTheme loop"));
     }
+
+    [Fact]
+    public void Unmuting_after_a_run_played_muted_brings_back_the_game_music()
+    {
+        using var game = Menu();
+        game.Open(MenuScreen.Name);
+        game.Test.Get("Splash").SetActive(false);
+        game.Test.Get("optionsMenu").SetActive(true);
+        game.Test.Tap("SoundButton");
+        Manager(game).StopMenuSounds();
+        game.Host.Screens.Load(GameScreenHost.RunName);
+        game.Test.Step(3);
+        Player.hasStarted = true;
+        game.Host.Screens.Load(MenuScreen.Name);
+        game.Test.Step(3);
+        game.Test.Get("optionsMenu").SetActive(true);
+        game.Test.Step();
+
+        game.Test.Tap("SoundButton");
+        game.Test.Step();
+
+        Assert.False(Player.isMuted);
+        Assert.True(SoundManager.instance!.GetGameSound()!.IsPlaying);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

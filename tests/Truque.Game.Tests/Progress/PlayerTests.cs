@@ -77,6 +77,51 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(done, Player.TransformIntInBool(stored));
     }
 
+    public static TheoryData<string, int, int> OutOfRange => new()
+    {
+        { "clues", -5, 0 }, { "hearts", -1, 0 }, { "hearts", 9, 5 }, { "qzNoob", -7, 0 }, { "qzNoob", 31, 30 },
+        { "gameMaster", int.MaxValue, 30 }, { "logicRoots", int.MinValue, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_stored_value_out_of_its_range_is_logged_and_loaded_clamped(string key, int stored, int loaded)
+    {
+        var store = new PreferenceStore(null, new Log());
+        store.SetInt(key, stored);
+        var log = new Log();
+        Player.Attach(store, log);
+
+        Player.Load();
+        Player.Save();
+
+        Assert.Equal(loaded, store.GetInt(key));
+        // A counter clamped to the run's end also marks the run done, with a line of its own.
+        Assert.Equal(loaded == Player.QuestionsPerRun && key != "hearts" ? 2 : 1, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        Assert.StartsWith($"store: {key} holds {stored}, outside ", log.Lines[0].Text);
+    }
+
+    [Fact]
+    public void Wrong_types_a_bad_flag_an_unknown_language_and_a_full_counter_without_its_flag_are_logged()
+    {
+        var store = new PreferenceStore(null, new Log());
+        store.SetString("clues", "lots");
+        store.SetInt("qzRootsDone", 7);
+        store.SetInt("logicNoob", 30);
+        store.SetInt("logicNoobDone", 0);
+        store.SetString(Player.LanguageKey, "../../Klingon");
+        var log = new Log();
+        Player.Attach(store, log);
+
+        Player.Load();
+        Player.LoadLanguage();
+
+        Assert.Equal((10, false, true), (Player.clues, Player.qzRootsDone, Player.logicNoobDone));
+        Assert.Equal(Player.DefaultLanguage, Player.language);
+        Assert.Equal(4, log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("store: ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_fresh_install_keeps_the_initial_values_and_missing_keys_change_nothing()
     {

@@ -1,37 +1,58 @@
+using Truque.Engine;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
+using Truque.Game.Run.Modes;
 
 namespace Truque.Game.Tests.Run;
 
 public class ContentValidatorTests
 {
-    private static readonly HashSet<string> Templates = ["DragBoard"];
+    /// <summary>The presenter's own modes and one fixture kind with a template; no other kind is built.</summary>
+    private static readonly QuestionKinds Templates = new([
+        new DoorKnockKind(), new BlinkOptionsKind(), new AnywhereClickKind(), new HideQuestionNumKind(),
+        new TouchQuantityKind(), new PokemonSilhoueteKind(), new DragBoardKind(),
+    ]);
+
+    private sealed class DragBoardKind : QuestionKind
+    {
+        public override CustomTypes Type => CustomTypes.DRAG_N_DROP;
+
+        public override IEnumerable<Template> Templates() => [new Template("DragBoard", _ => { })];
+
+        public override DeviceInput Needs(QuestionConfigs record) => DeviceInput.Drag;
+    }
 
     /// <summary>29 good ordinary questions after the record under test, so only its problems show.</summary>
     private static string RunFile(string recordUnderTest)
     {
         var rest = Enumerable.Range(2, 29).Select(id =>
-            $"{{ \"questionID\": {id}, \"titleType\": \"TEXT\", \"buttonsLayout\": \"VERTICAL\" }}");
+            $"{{ \"questionID\": {id}, \"titleType\": \"TEXT\", \"buttonsLayout\": \"VERTICAL\", \"whichButtonIsRight\": 1 }}");
         return "[\n" + recordUnderTest + ",\n" + string.Join(",\n", rest) + "\n]\n";
     }
 
     public static TheoryData<string, string, string> BadRecords => new()
     {
-        { """{ "questionID": 1, "titleType": "IMAGE", "imageOnQuestion": "lost", "buttonsLayout": "GRID" }""", "imageOnQuestion", "no art named \"lost\"" },
-        { """{ "questionID": 1, "titleType": "IMAGE_TEXT", "buttonsLayout": "GRID" }""", "imageOnQuestion", "shows a picture, but none is given" },
-        { """{ "questionID": 1, "titleType": "IMAGE", "imageOnQuestion": "../../etc/passwd", "buttonsLayout": "GRID" }""", "imageOnQuestion", "unsafe art name" },
-        { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck", "duck", "duck", "gone"] }""", "imagesInButtons", "no art named \"gone\"" },
-        { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck"] }""", "imagesInButtons", "4 buttons; 1 pictures" },
-        { """{ "questionID": 1, "answerType": "IMAGE", "buttonsLayout": "VERTICAL" }""", "answerType", "only in the GRID layout" },
-        { """{ "questionID": 1, "customType": "DUCK", "questionPrefab": "Pond" }""", "questionPrefab", "unknown template \"Pond\"" },
-        { """{ "questionID": 1, "titleType": "TEXT" }""", "buttonsLayout", "needs answer buttons" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "titleType": "IMAGE", "imageOnQuestion": "lost", "buttonsLayout": "GRID" }""", "imageOnQuestion", "no art named \"lost\"" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "titleType": "IMAGE_TEXT", "buttonsLayout": "GRID" }""", "imageOnQuestion", "shows a picture, but none is given" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "titleType": "IMAGE", "imageOnQuestion": "../../etc/passwd", "buttonsLayout": "GRID" }""", "imageOnQuestion", "unsafe art name" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck", "duck", "duck", "gone"] }""", "imagesInButtons", "no art named \"gone\"" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "answerType": "IMAGE", "buttonsLayout": "GRID", "imagesInButtons": ["duck"] }""", "imagesInButtons", "4 buttons; 1 pictures" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "answerType": "IMAGE", "buttonsLayout": "VERTICAL" }""", "answerType", "only in the GRID layout" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "DRAG_N_DROP", "questionPrefab": "Pond" }""", "questionPrefab", "unknown template \"Pond\"" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "DRAG_N_DROP" }""", "customType", "plays in one of its templates (DragBoard)" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "TOUCH_QUANTITY", "touchQuantity": 2, "questionPrefab": "DragBoard" }""", "questionPrefab", "belongs to DRAG_N_DROP questions" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "DUCK" }""", "customType", "no question kind DUCK is built" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "titleType": "TEXT" }""", "buttonsLayout", "needs answer buttons" },
         { """{ "questionID": 1, "buttonsLayout": "VERTICAL", "whichButtonIsRight": 5 }""", "whichButtonIsRight", "not a button of the VERTICAL group (1 to 4)" },
         { """{ "questionID": 1, "buttonsLayout": "SMALLER_GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 6)" },
-        { """{ "questionID": 2, "buttonsLayout": "GRID" }""", "questionID", "already used at content/questions/QZ1Noob.json:2" },
-        { """{ "questionID": 1, "customType": "TOUCH_QUANTITY", "buttonsLayout": "GRID" }""", "touchQuantity", "1 to 10 fingers, not 0" },
-        { """{ "questionID": 1, "customType": "POKEMON_SILHOUETE", "titleType": "TEXT", "buttonsLayout": "GRID" }""", "titleType", "shows a title picture" },
-        { """{ "questionID": 1, "customType": "POKEMON_SILHOUETE", "titleType": "IMAGE", "imageOnQuestion": "duck", "imageType": "IMAGE_RANDOM", "buttonsLayout": "GRID" }""", "imageType", "not IMAGE_RANDOM" },
+        { """{ "questionID": 2, "whichButtonIsRight": 1, "buttonsLayout": "GRID" }""", "questionID", "already used at content/questions/QZ1Noob.json:2" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "TOUCH_QUANTITY", "buttonsLayout": "GRID" }""", "touchQuantity", "1 to 10 fingers, not 0" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "POKEMON_SILHOUETE", "titleType": "TEXT", "buttonsLayout": "GRID" }""", "titleType", "shows a title picture" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "POKEMON_SILHOUETE", "titleType": "IMAGE", "imageOnQuestion": "duck", "imageType": "IMAGE_RANDOM", "buttonsLayout": "GRID" }""", "imageType", "not IMAGE_RANDOM" },
         { """{ "questionID": 1, "customType": "BLINK_OPTIONS", "buttonsLayout": "GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 4)" },
-        { """{ "questionID": 1, "customType": "ANYWHERE_CLICK", "whereToClick": "TITLE", "titleType": "TEXT", "buttonsLayout": "GRID" }""", "whichTitle", "CLICKABLE_TEXT" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "ANYWHERE_CLICK", "whereToClick": "TITLE", "titleType": "TEXT", "buttonsLayout": "GRID" }""", "whichTitle", "CLICKABLE_TEXT" },
+        { """{ "questionID": 1, "titleType": "TEXT", "buttonsLayout": "VERTICAL" }""", "whichButtonIsRight", "not given: the first button would silently be the right one" },
+        { """{ "questionID": 1, "whichButtonIsRight": 1, "titleType": "TEXT", "buttonsLayout": "VERTICAL", "questionPrefab": "a/../../b" }""", "questionPrefab", "unsafe template name" },
     };
 
     [Theory]
@@ -83,14 +104,15 @@ public class ContentValidatorTests
         using var content = new ContentFolder()
             .With("questions/QZ1Noob.json", RunFile("""
                 { "questionID": 1, "titleType": "TEXT",
-                  "buttonsLayout": "VERTICAL" }
+                  "buttonsLayout": "VERTICAL", "whichButtonIsRight": 1 }
                 """))
             .With("strings.csv", "Key,Portuguese (Brazil),English,Spanish,French\n" + terms +
                 "QZ1/Q1/Title,Título,Title,Título,\n" +
                 "QZ1/Q1/Button1,a,b,c,d\nQZ1/Q1/Button2,a,b,c,d\nQZ1/Q1/Button3,a,b,c,d\n" +
                 "Clue/Q1,a,b,c\n");
 
-        var problems = new ContentValidator(Templates).Validate(content.Root).Select(p => p.ToString()).ToList();
+        var problems = new ContentValidator(Templates).Validate(content.Root).Select(p => p.ToString())
+            .Where(p => !p.Contains("no question file")).ToList();
 
         Assert.Equal(
         [
@@ -109,7 +131,12 @@ public class ContentValidatorTests
             .With("questions/QZ1Newbie.json", "[]")
             .With("questions/QZ1Roots.json", "[ { \"questionID\": 1, \"buttonsLayout\": \"GRID\" } ]")
             .With("art/bad name.svg", "<svg/>")
-            .With("art/label.svg", "<svg>\n<text>Hi</text>\n</svg>");
+            .With("art/label.svg", "<svg>\n<text>Hi</text>\n</svg>")
+            .With("art/broken.svg", "<svg>\n<rect width=\"3\">\n</svg>")
+            .With("art/page.svg", "<html/>")
+            .With("strings.csv", "Key,Portuguese (Brazil),English,Spanish,French\nA/B,a,b,c,d\nA/C,\u00e3,b,c,d\n");
+        File.WriteAllBytes(Path.Combine(content.Root, "strings.csv"),
+            [.. File.ReadAllBytes(Path.Combine(content.Root, "strings.csv")).Select(b => b == 0xC3 ? (byte)0xFF : b)]);
 
         var problems = new ContentValidator(Templates).Validate(content.Root).Select(p => p.ToString()).ToList();
 
@@ -117,5 +144,10 @@ public class ContentValidatorTests
         Assert.Contains(problems, p => p.StartsWith("content/questions/QZ1Roots.json:1: a run has 30 questions; this file has 1"));
         Assert.Contains(problems, p => p.StartsWith("content/art/bad name.svg:1: art file name is not a plain name"));
         Assert.Contains(problems, p => p.StartsWith("content/art/label.svg:2: <text> in art"));
+        Assert.Contains(problems, p => p.StartsWith("content/art/broken.svg:3: art does not parse"));
+        Assert.Contains(problems, p => p.StartsWith("content/art/page.svg:1: art must be an <svg> document"));
+        Assert.Contains(problems, p => p.StartsWith("content/strings.csv:3: not valid UTF-8"));
+        Assert.Contains(problems, p => p.StartsWith("content/questions:1: no question file for the run RCNoob (content/questions/RCNoob.json)"));
+        Assert.DoesNotContain(problems, p => p.Contains("no question file for the run QZ1Roots"));
     }
 }

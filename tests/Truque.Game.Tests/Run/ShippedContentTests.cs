@@ -1,11 +1,11 @@
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Run;
 
 public class ShippedContentTests
 {
-    // Templates register in src/Truque.Game/templates/; until one is used by the shipped runs, none are known.
-    private static readonly HashSet<string> KnownTemplates = [];
+    private static readonly QuestionKinds KnownTemplates = QuestionKinds.Shipped();
 
     [Fact]
     public void The_shipped_content_has_no_problems()

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Engine.Text;
+
+namespace Truque.Game.Widgets;
+
+/// <summary>
+/// Builds the game's widgets. Every placing method takes a position relative to the parent's
+/// centre and a size, both in canvas units (y up), so a template built under any parent
+/// lands where it was drawn.
+/// </summary>
+public static class UiKit
+{
+    public const float CardRadius = 64f;
+    public const float RaisedRadius = 48f;
+
+    /// <summary>An empty object with a size, its centre at (x, y) from the parent's centre.</summary>
+    public static ScreenObject Box(ScreenObject parent, string name, float x, float y, float width, float height)
+    {
+        var o = parent.CreateChild(name);
+        o.Size = new Vector2(width, height);
+        o.AnchoredPosition = new Vector2(x, y);
+        return o;
+    }
+
+    /// <summary>A child that fills its parent.</summary>
+    public static ScreenObject Fill(ScreenObject parent, string name) => Canvas.CreateStretched(parent, name);
+
+    /// <summary>A flat rectangle, rounded by <paramref name="radius"/> (0: square corners).</summary>
+    public static Image Panel(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, float radius = 36f)
+    {
+        var image = Box(parent, name, x, y, width, height).AddComponent<Image>();
+        image.Sprite = radius > 0 ? Sprite.RoundedRect(radius) : Sprite.White;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A full-size image of art, kept to its own proportions; taps pass through it.</summary>
+    public static Image Picture(ScreenObject parent, string name, string art, float x, float y, float width, float height)
+    {
+        var image = Box(parent, name, x, y, width, height).AddComponent<Image>();
+        image.Sprite = parent.Host.Sprites.Get(art);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A label filling its object; auto-sized between <paramref name="min"/> and <paramref name="max"/>.</summary>
+    public static TextLabel Label(ScreenObject o, string text, float max, Color32 color, float min = 20f, bool bold = true)
+    {
+        var label = o.AddComponent<TextLabel>();
+        label.Text = text;
+        label.AutoSize = true;
+        label.MinSize = min;
+        label.MaxSize = max;
+        label.FontSize = max;
+        label.Color = color;
+        label.Alignment = HorizontalAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.RaycastTarget = false;
+        if (bold) label.Font = o.Host.Fonts.Bold;
+        return label;
+    }
+
+    /// <summary>A bold label in its own box, shrinking from <paramref name="size"/> down to 28 when the text is long.</summary>
+    public static TextLabel Label(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size, Color32 color) =>
+        Label(Box(parent, name, x, y, width, height), text, size, color, Math.Min(28f, size));
+
+    /// <summary>A label in a stretched child of <paramref name="parent"/>, inset a little.</summary>
+    public static TextLabel LabelIn(ScreenObject parent, string name, string text, float max, Color32 color, float min = 20f, float inset = 16f)
+    {
+        var o = Fill(parent, name);
+        o.SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return Label(o, text, max, color, min);
+    }
+
+    /// <summary>A flat rounded button that lightens under the pointer and darkens when pressed.</summary>
+    public static Button Button(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face, float radius = 34f)
+    {
+        var image = Panel(parent, name, x, y, width, height, face, radius);
+        var button = image.Owner.AddComponent<Button>();
+        button.Colors = button.Colors with
+        {
+            Highlighted = new Color32(235, 240, 255),
+            Pressed = new Color32(190, 195, 215),
+            FadeDuration = 0.06f,
+        };
+        return button;
+    }
+
+    /// <summary>A flat button with a centred text.</summary>
+    public static Button TextButton(ScreenObject parent, string name, string text, float x, float y, float width, float height, Color32 face, Color32 ink)
+    {
+        var button = Button(parent, name, x, y, width, height, face);
+        LabelIn(button.Owner, name + "Text", text, height * 0.45f, ink);
+        return button;
+    }
+
+    /// <summary>A rounded card with a bold outline and a soft drop shadow; content goes under the returned object.</summary>
+    public static ScreenObject Card(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face)
+    {
+        var card = Box(parent, name, x, y, width, height);
+        Decor(Panel(card, "Shadow", 0, -18, width + 16, height + 16, Palette.Shadow, CardRadius + 8));
+        Decor(Panel(card, "Edge", 0, 0, width + 16, height + 16, Palette.Ink, CardRadius + 8));
+        // A card swallows taps meant for what lies under it.
+        Panel(card, "Face", 0, 0, width, height, face, CardRadius).RaycastTarget = true;
+        return card;
+    }
+
+    /// <summary>A big raised button: a shadow under it, a shine on top, and a label when <paramref name="text"/> is not empty.</summary>
+    public static Button RaisedButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face, string text = "", float fontSize = 64f)
+    {
+        Decor(Panel(parent, name + "Shadow", x, y - 14, width, height, Palette.Shadow, RaisedRadius));
+        var image = Panel(parent, name, x, y, width, height, face, RaisedRadius);
+        var button = image.Owner.AddComponent<Button>();
+        Decor(Panel(image.Owner, "Shine", 0, height * 0.26f, width - 48, height * 0.28f, Palette.Shine, height * 0.14f));
+        if (text.Length > 0) Label(image.Owner, "Label", text, 0, 0, width - 40, height - 16, fontSize, Palette.Ink);
+        return button;
+    }
+
+    /// <summary>A pill-shaped button in the gallery's look, with a dark label.</summary>
+    public static Button PillButton(ScreenObject parent, string name, string text, float x, float y, float width, float height, Color32 face)
+    {
+        var o = Box(parent, name, x, y, width, height);
+        var image = o.AddComponent<Image>();
+        image.Sprite = Sprite.RoundedRect(height / 2f);
+        image.Color = face;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = ColorBlock.Default with
+        {
+            Highlighted = new Color32(225, 225, 235),
+            Pressed = new Color32(160, 160, 175),
+            Disabled = new Color32(120, 120, 130, 110),
+        };
+        Text(o, "Text", text, 0, 0, width, height, 32f, new Color32(24, 26, 40));
+        return button;
+    }
+
+    /// <summary>A plain label at a fixed size in the regular face, aligned as asked.</summary>
+    public static TextLabel Text(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size,
+        Color32 color, HorizontalAlignment alignment = HorizontalAlignment.Center)
+    {
+        var label = Box(parent, name, x, y, width, height).AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>An image that only decorates: taps pass through it.</summary>
+    public static Image Decor(Image image)
+    {
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,46 @@
+using Truque.Game.Puzzles;
+
+namespace Truque.Desktop.Tests;
+
+public class ControlsLegendTests
+{
+    public static TheoryData<DeviceInput> EveryInput()
+    {
+        var inputs = new TheoryData<DeviceInput>();
+        foreach (var input in Enum.GetValues<DeviceInput>())
+            if (input != DeviceInput.None) inputs.Add(input);
+        return inputs;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryInput))]
+    public void Every_phone_input_a_question_can_need_has_a_desktop_control(DeviceInput input)
+    {
+        Assert.Contains(Enumerable.Range(0, ControlsText.Lines.Length), i => ControlsText.Lines[i].Stands == input);
+    }
+
+    [Fact]
+    public void The_legend_lists_the_needed_inputs_and_the_window_keys_only()
+    {
+        var shown = Enumerable.Range(0, ControlsText.Lines.Length)
+            .Where(i => ControlsText.Shows(i, DeviceInput.Tap | DeviceInput.Fingers))
+            .Select(i => ControlsText.Lines[i].Keys).ToList();
+
+        Assert.Contains("Hold 1 … 9", shown);
+        Assert.Contains("Esc", shown);
+        Assert.DoesNotContain("Space", shown);
+        Assert.DoesNotContain("F", shown);
+        Assert.DoesNotContain("Ctrl + drag", shown);
+    }
+
+    [Fact]
+    public void A_run_question_declares_the_inputs_of_its_kind()
+    {
+        var kinds = QuestionKinds.Shipped();
+        var fingers = new Truque.Game.Run.QuestionConfigs { customType = Truque.Game.Run.CustomTypes.TOUCH_QUANTITY, touchQuantity = 3 };
+        var plain = new Truque.Game.Run.QuestionConfigs();
+
+        Assert.Equal(DeviceInput.Tap | DeviceInput.Fingers, kinds.NeedsOf(fingers));
+        Assert.Equal(DeviceInput.Tap, kinds.NeedsOf(plain));
+    }
+}

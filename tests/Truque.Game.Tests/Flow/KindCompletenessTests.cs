@@ -1,0 +1,70 @@
+using System.Text.Json;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Puzzles;
+using Truque.Game.Run;
+using Truque.Game.Screens;
+
+namespace Truque.Game.Tests.Flow;
+
+/// <summary>
+/// Walks the registry of question kinds: every kind and every form it comes in must ship in a
+/// question whose solution plays it, through real input from a fresh store, to its right answer.
+/// A kind without one fails here by its own name.
+/// </summary>
+[Collection("PlayerTests")]
+public sealed class KindCompletenessTests : IDisposable
+{
+    public KindCompletenessTests() => Player.ResetForNewLaunch();
+
+    public void Dispose() => Player.ResetForNewLaunch();
+
+    public static TheoryData<string> EveryKindAndForm()
+    {
+        var labels = new TheoryData<string>();
+        foreach (var kind in QuestionKinds.Shipped().All)
+            foreach (var label in kind.Labels()) labels.Add(label);
+        return labels;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKindAndForm))]
+    public void Ships_a_question_whose_solution_plays_it_to_its_right_answer(string label)
+    {
+        var shipped = ShippedKindQuestion.FirstOf(QuestionKinds.Shipped(), SpriteLibrary.DefaultContentDirectory, label);
+        Assert.True(shipped is not null, $"{label}: no shipped question in content/questions plays this kind");
+        var (run, index, id) = shipped.Value;
+
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        GameScreens.Register(host);
+        GameScreens.PrepareFirstScreen(host, run);
+        Player.lastQuestion = index;
+        host.Screens.LoadNow(run);
+        host.Step(2);
+        var controller = GameController.instance!;
+        Assert.Equal(id, controller.questions[controller.QuestionCount].questionID);
+
+        var player = new ScriptPlayer(host, Script.Parse(SolutionOf(run, id), $"solution of {run} {id}"));
+        for (var guard = 0; guard < 5000 && !player.IsDone; guard++)
+        {
+            player.BeforeFrame();
+            if (!player.IsDone) host.Step();
+        }
+        Assert.Null(player.Error);
+        // Delayed right answers move on some frames or seconds after the trick is done.
+        for (var guard = 0; guard < 600 && controller.QuestionCount == index; guard++) host.Step();
+
+        Assert.False(host.Log.Contains("WRONG"), $"{label} ({run} {id}): a solution step answered wrong");
+        Assert.Equal(index + 1, controller.QuestionCount);
+        Assert.Equal(0, host.FailureCount);
+    }
+
+    private static string SolutionOf(string run, int id)
+    {
+        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions", run + ".json")));
+        foreach (var solution in solutions.RootElement.EnumerateArray())
+            if (solution.GetProperty("questionID").GetInt32() == id) return solution.GetProperty("steps").GetRawText();
+        throw new Xunit.Sdk.XunitException($"{run}: no solution for question {id}");
+    }
+}
