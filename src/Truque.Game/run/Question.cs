@@ -293,6 +293,7 @@ public class Question : Component
             StartTask(controller.DelayReturnIdle());
         }
         controller?.PlaySuccessSound();
+        controller?.AnnounceJudged(true);
     }
 
     private void PlaceTemplate(QuestionConfigs question)
