@@ -280,7 +280,20 @@ public sealed class GameController : Component
     public IEnumerator<Wait> DelayReturnIdle()
     {
         yield return Wait.Seconds(ReturnIdleSeconds);
-        if (zibinhoAnimator == null) yield break;
+        ReturnIdle();
+    }
+
+    private float thinkReturnAt = float.PositiveInfinity;
+
+    // Like a task of this component, a pending return is dropped when the controller is hidden.
+    protected override void OnDisable()
+    {
+        if (!Owner.ActiveInHierarchy) thinkReturnAt = float.PositiveInfinity;
+    }
+
+    private void ReturnIdle()
+    {
+        if (zibinhoAnimator == null) return;
         zibinhoAnimator.SetBool("think", false);
         zibinhoAnimator.SetBool("correct", false);
         zibinhoAnimator.SetBool("incorrect", false);
@@ -336,9 +349,15 @@ public sealed class GameController : Component
             if (Now - time > ThinkAfterSeconds)
             {
                 zibinhoAnimator?.SetBool("think", true);
-                StartTask(DelayReturnIdle());
+                // Every ten seconds for as long as a question waits: timed here, not by a new task each time.
+                thinkReturnAt = Now + ReturnIdleSeconds;
                 time = Now;
             }
+        }
+        if (Now >= thinkReturnAt)
+        {
+            thinkReturnAt = float.PositiveInfinity;
+            ReturnIdle();
         }
         var input = Host.Input;
         if (Host.DevKeys && input.GetKeyDown(Key.Right)) NextQuestion();
