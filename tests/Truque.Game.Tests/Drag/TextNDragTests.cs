@@ -66,8 +66,10 @@ public sealed class TextNDragTests : IDisposable
         run.Drag("moveUP2", "moveZone0");
         run.Drag("moveUP", "moveZone1");
         run.Drag("moveKICK", "moveZone2");
-        // The fourth space lies past the answer: anything there is fine.
-        run.Drag("movePUNCH", "moveZone3");
+        // The fourth space lies past the answer: anything there is fine (the fillers are drawn at random).
+        var filler = Enum.GetNames<MovesList>().Select(m => "move" + m)
+            .First(n => n is not ("moveUP" or "moveKICK") && run.Run.Host.Find(n) != null);
+        run.Drag(filler, "moveZone3");
         run.Tap("confirmButton");
         run.Tap("confirmButton");
         Assert.Equal(0, run.Index);
