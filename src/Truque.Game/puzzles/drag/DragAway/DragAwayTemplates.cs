@@ -95,14 +95,9 @@ public static class DragAwayTemplates
         return picture;
     }
 
-    /// <summary>A trigger area: a piece reaching it broadcasts "activate".</summary>
-    private static void Target(ScreenObject area, Vector2 size)
-    {
-        var box = area.AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.IsTrigger = true;
-        area.AddComponent<CollisionHandler>();
-    }
+    /// <summary>A trigger area of the given size at the object's centre: a piece reaching it broadcasts "activate".</summary>
+    private static void Target(ScreenObject owner, Vector2 size) =>
+        UiKit.Box(owner, owner.Name + "Area", 0, 0, size.X, size.Y).AddComponent<CollisionHandler>();
 
     private static void Broadcasts(Image picture, string message)
     {

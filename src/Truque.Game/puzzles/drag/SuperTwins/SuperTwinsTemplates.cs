@@ -38,8 +38,8 @@ public static class SuperTwinsTemplates
         var arm = UiKit.Picture(root, name, art, x, y, size.X, size.Y);
         var piece = DragPiece.Make(arm, new Vector2(size.Y, size.Y));
         piece.sidewaysOnly = true;
-        // Only the fist touches: the collider sits over the hand end of the arm.
-        arm.Owner.GetComponent<BoxCollider2D>()!.Offset = new Vector2(size.X / 2 - size.Y / 2, 0);
+        // Only the fist touches: the touch box sits over the hand end of the arm.
+        piece.touchOffset = new Vector2(size.X / 2 - size.Y / 2, 0);
         return arm;
     }
 }
