@@ -173,6 +173,8 @@ public sealed class GameController : Component
             Host.Log.Info("RIGHT");
             UnloadQuestion();
             LoadQuestion(questionCount);
+            // A delayed right answer that wins the run records it, or the run would never be done.
+            if (questionCount >= questions.Count) RecordProgress();
             return;
         }
         UnloadQuestion();
@@ -183,7 +185,15 @@ public sealed class GameController : Component
             ziboCheckPointAnimator.Enabled = true;
             ziboCheckPointAnimator.SetBool("checkpoint", true);
         }
+        // The checkpoint is reached: a later launch starts the run from it.
+        RecordProgress();
+    }
+
+    private void RecordProgress()
+    {
         Player.lastQuestion = questionCount;
+        Player.Save();
+        Save();
     }
 
     public void WrongAnswer()

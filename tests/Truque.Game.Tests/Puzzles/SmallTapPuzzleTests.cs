@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
