@@ -7,6 +7,8 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["startup"] = StartupBenchmark.Run,
     ["game"] = GameBenchmark.Run,
     ["puzzles"] = PuzzleBenchmark.Run,
+    ["feedback"] = FeedbackBenchmark.Run,
+    ["drag-frames"] = DragFrameProfile.Run,
 };
 
 if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);
@@ -15,6 +17,7 @@ if (args.Length == 3 && args[0] == SoakChild.Name) return SoakChild.Run(args[1],
 
 // The startup benchmark runs this in a child process that has the display.
 if (args.Length == 2 && args[0] == GalleryFrameProfile.Name) return GalleryFrameProfile.Run(args[1]);
+if (args.Length == 2 && args[0] == FeedbackFrameProfile.Name) return FeedbackFrameProfile.Run(args[1]);
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Truque.Engine;
 using Truque.Game.Screens;
-using Truque.Game;
 
 namespace Truque.Bench;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Screens;
 using Truque.Game.Run;
 
 namespace Truque.Bench;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Truque.Engine;
-using Truque.Game.Screens;
 using Truque.Game.Progress;
 
 namespace Truque.Bench;

@@ -1,7 +1,6 @@
 using Truque.Desktop;
 using Truque.Engine;
 using Truque.Game.Screens;
-using Truque.Game;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 

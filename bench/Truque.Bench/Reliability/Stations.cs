@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Game.Screens;
-using Truque.Game;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 

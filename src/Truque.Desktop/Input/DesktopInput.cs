@@ -22,7 +22,7 @@ public sealed class DesktopInput
 
     public void Poll(InputFeed feed, in WindowLayout layout, PhoneView view, float deltaSeconds)
     {
-        var mouse = layout.WindowToCanvas(Raylib.GetMousePosition(), view.RotationDegrees, view.TipScale);
+        var mouse = layout.WindowToCanvas(Raylib.GetMousePosition(), view.CanvasDegrees, view.CanvasTip, view.CanvasFit);
         var wheel = Raylib.GetMouseWheelMove();
         feed.Scroll = wheel;
 
@@ -51,6 +51,7 @@ public sealed class DesktopInput
         {
             Position = mouse,
             LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            LeftTapped = !Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsMouseButtonPressed(MouseButton.Left),
             ControlHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
             DigitHeld = digit,
             Wheel = wheel,
@@ -62,7 +63,7 @@ public sealed class DesktopInput
         var n = Math.Min(count, InputFeed.MaxFingers);
         for (var i = 0; i < n; i++)
         {
-            feed.SetFinger(i, layout.WindowToCanvas(Raylib.GetTouchPosition(i), view.RotationDegrees, view.TipScale));
+            feed.SetFinger(i, layout.WindowToCanvas(Raylib.GetTouchPosition(i), view.CanvasDegrees, view.CanvasTip, view.CanvasFit));
         }
         for (var i = n; i < InputFeed.MaxFingers; i++) feed.LiftFinger(i);
     }

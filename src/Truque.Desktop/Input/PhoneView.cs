@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Truque.Desktop;
 
 /// <summary>
-/// How the drawn canvas shows the phone, read back from the accelerometer whoever wrote it (the
-/// virtual phone or a script): turned as the phone is rolled, squashed as it is tipped, jittering
-/// while shaken. Also names the pose for the side panel. Pure logic.
+/// How the phone is held, read back from the accelerometer whoever wrote it (the virtual phone or
+/// a script): the side panel's phone turns and squashes with the full pose, while the game's canvas
+/// only leans a little and stays whole in the window (scaled to fit its lean); upside down it is
+/// turned round, which fits. Both jitter while shaken. Also names the pose. Pure logic.
 /// </summary>
 public sealed class PhoneView
 {
@@ -13,7 +14,23 @@ public sealed class PhoneView
     public const float ShakeThreshold = 2.5f;
     public const float ShakeJitterPixels = 14f;
 
+    /// <summary>The canvas leans at most this far for a full roll either way.</summary>
+    public const float MaxCanvasLeanDegrees = 8f;
+
+    /// <summary>Lying flat, the canvas is this much shorter than upright.</summary>
+    public const float MaxCanvasSquash = 0.12f;
+
+    /// <summary>The phone's roll, degrees clockwise: how the side panel draws it.</summary>
     public float RotationDegrees { get; private set; }
+
+    /// <summary>How the canvas is turned, degrees clockwise: a small lean, or round plus a small lean upside down.</summary>
+    public float CanvasDegrees { get; private set; }
+
+    /// <summary>The canvas's height factor for a tip: 1 upright, never below 1 - <see cref="MaxCanvasSquash"/>.</summary>
+    public float CanvasTip { get; private set; } = 1f;
+
+    /// <summary>The canvas's scale, so that leaned and tipped it still fits its upright place.</summary>
+    public float CanvasFit { get; private set; } = 1f;
 
     /// <summary>1 when held upright, towards 0 as the phone lies flat.</summary>
     public float TipScale { get; private set; } = 1f;
@@ -38,6 +55,29 @@ public sealed class PhoneView
         // Lying flat the roll has no meaning: keep the last one rather than spin.
         if (planar > 0.05f) RotationDegrees = MathF.Atan2(g.X, -g.Y) * (180f / MathF.PI);
         Pose = Classify(g, RotationDegrees);
+        FitCanvas();
+    }
+
+    private void FitCanvas()
+    {
+        var upsideDown = MathF.Abs(RotationDegrees) > 90f;
+        var lean = upsideDown ? RotationDegrees - 180f * MathF.Sign(RotationDegrees) : RotationDegrees;
+        var leanDegrees = MaxCanvasLeanDegrees * MathF.Sin(lean * (MathF.PI / 180f));
+        CanvasDegrees = (upsideDown ? 180f : 0f) + leanDegrees;
+        CanvasTip = 1f - MaxCanvasSquash * (1f - TipScale);
+        CanvasFit = FitScale(leanDegrees, CanvasTip);
+    }
+
+    /// <summary>The largest scale at which the canvas, turned and squashed so, fits inside its own upright rectangle.</summary>
+    public static float FitScale(float degrees, float tip)
+    {
+        var a = degrees * (MathF.PI / 180f);
+        var cos = MathF.Abs(MathF.Cos(a));
+        var sin = MathF.Abs(MathF.Sin(a));
+        var w = Truque.Engine.Canvas.Width;
+        var h = Truque.Engine.Canvas.Height * tip;
+        var fit = MathF.Min(w / (w * cos + h * sin), Truque.Engine.Canvas.Height / (w * sin + h * cos));
+        return MathF.Min(1f, fit);
     }
 
     private static PhonePose Classify(Vector3 g, float rotation)

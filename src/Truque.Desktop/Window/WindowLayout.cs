@@ -62,23 +62,25 @@ public readonly struct WindowLayout
 
     /// <summary>
     /// A window point in canvas units (origin lower-left, y up), undoing the drawn canvas's turn
-    /// (degrees clockwise) and tip (height factor).
+    /// (degrees clockwise), tip (height factor) and fit (scale).
     /// </summary>
-    public Vector2 WindowToCanvas(Vector2 window, float rotationDegrees = 0f, float tipScale = 1f)
+    public Vector2 WindowToCanvas(Vector2 window, float rotationDegrees = 0f, float tipScale = 1f, float fit = 1f)
     {
+        var scale = Scale * Math.Max(fit, 0.01f);
         var d = window - CanvasCenter;
         var a = rotationDegrees * (MathF.PI / 180f);
         var cos = MathF.Cos(a);
         var sin = MathF.Sin(a);
         var local = new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
         var tip = Math.Max(tipScale, 0.01f);
-        return new Vector2(Canvas.Width / 2f + local.X / Scale, Canvas.Height / 2f - local.Y / (Scale * tip));
+        return new Vector2(Canvas.Width / 2f + local.X / scale, Canvas.Height / 2f - local.Y / (scale * tip));
     }
 
     /// <summary>The reverse of <see cref="WindowToCanvas"/>.</summary>
-    public Vector2 CanvasToWindow(Vector2 canvas, float rotationDegrees = 0f, float tipScale = 1f)
+    public Vector2 CanvasToWindow(Vector2 canvas, float rotationDegrees = 0f, float tipScale = 1f, float fit = 1f)
     {
-        var local = new Vector2((canvas.X - Canvas.Width / 2f) * Scale, (Canvas.Height / 2f - canvas.Y) * Scale * tipScale);
+        var scale = Scale * fit;
+        var local = new Vector2((canvas.X - Canvas.Width / 2f) * scale, (Canvas.Height / 2f - canvas.Y) * scale * tipScale);
         var a = rotationDegrees * (MathF.PI / 180f);
         var cos = MathF.Cos(a);
         var sin = MathF.Sin(a);

@@ -98,11 +98,11 @@ internal sealed class WindowLoop
 
     private void DrawCanvas(in WindowLayout layout)
     {
-        var size = layout.CanvasSize;
-        var dest = new Rectangle(layout.CanvasCenter.X + _view.ShakeOffset, layout.CanvasCenter.Y, size.X, size.Y * _view.TipScale);
+        var size = layout.CanvasSize * _view.CanvasFit;
+        var dest = new Rectangle(layout.CanvasCenter.X + _view.ShakeOffset, layout.CanvasCenter.Y, size.X, size.Y * _view.CanvasTip);
         // Render textures are upside down: a negative source height turns them back.
         var source = new Rectangle(0f, 0f, Canvas.Width, -Canvas.Height);
-        Raylib.DrawTexturePro(_renderer.Target.Texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), _view.RotationDegrees, Color.White);
+        Raylib.DrawTexturePro(_renderer.Target.Texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), _view.CanvasDegrees, Color.White);
     }
 
     /// <summary>Marks the fingers when there are several, so the player sees the ones the keys made.</summary>
@@ -112,7 +112,7 @@ internal sealed class WindowLoop
         if (touches.Length < 2) return;
         foreach (ref readonly var touch in touches)
         {
-            var p = layout.CanvasToWindow(touch.Position, _view.RotationDegrees, _view.TipScale);
+            var p = layout.CanvasToWindow(touch.Position, _view.CanvasDegrees, _view.CanvasTip, _view.CanvasFit);
             Raylib.DrawCircleV(p, Math.Max(28f * layout.Scale, 5f), FingerColor);
         }
     }

@@ -178,6 +178,7 @@ public sealed class Physics2D
         }
         b.Forget();
         World.Remove(body);
+        body.Tag = null;
     }
 
     /// <summary>Bodies made at exactly the same point can hang the solver: nudge a new one aside.</summary>
@@ -277,6 +278,9 @@ public sealed class Physics2D
             if (c.OwnsCarrier) World.Remove(carrier);
             else foreach (var f in c.Fixtures) carrier.Remove(f);
         }
+        // Aether's pools keep freed fixtures and bodies; without their tags they hold none of the screen.
+        foreach (var f in c.Fixtures) f.Tag = null;
+        if (carrier != null && c.OwnsCarrier) carrier.Tag = null;
         if (c.AttachedBody != null) c.AttachedBody.MassDirty = true;
         c.Fixtures.Clear();
         c.Carrier = null;
@@ -342,7 +346,9 @@ public sealed class Physics2D
         _queryHit = null;
         var box = new AABB(_queryPoint - new AVector2(0.001f), _queryPoint + new AVector2(0.001f));
         World.QueryAABB(_pointQuery, ref box);
-        return _queryHit;
+        var hit = _queryHit;
+        _queryHit = null;
+        return hit;
     }
 
     private bool OnPointQuery(Fixture f)
@@ -364,8 +370,10 @@ public sealed class Physics2D
         _queryHit = null;
         _rayFraction = 1f;
         World.RayCast(_rayQuery, from, to);
-        if (_queryHit == null) return null;
-        return new RaycastHit2D(_queryHit, units.PointFromMetres(_rayPoint), PhysicsUnits.FromAether(_rayNormal), _rayFraction * distance);
+        var hit = _queryHit;
+        _queryHit = null;
+        if (hit == null) return null;
+        return new RaycastHit2D(hit, units.PointFromMetres(_rayPoint), PhysicsUnits.FromAether(_rayNormal), _rayFraction * distance);
     }
 
     private float OnRayHit(Fixture f, AVector2 point, AVector2 normal, float fraction)

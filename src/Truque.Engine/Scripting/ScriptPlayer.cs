@@ -85,6 +85,7 @@ public sealed class ScriptPlayer
         FingersStep s => Fingers(s),
         PinchStep s => Pinch(s),
         AccelStep s => Accelerate(s),
+        LeanStep s => Lean(s),
         PoseStep s => Pose(s.Acceleration),
         ShakeStep s => Shake(s.Frames),
         AnswerStep s => Answer(s.Right),
@@ -202,6 +203,16 @@ public sealed class ScriptPlayer
         for (var i = 0; i < s.Frames; i++) yield return 0;
         Feed.Acceleration = Upright;
         yield return 0;
+    }
+
+    private IEnumerable<int> Lean(LeanStep s)
+    {
+        var from = Feed.Acceleration;
+        for (var i = 1; i <= s.Frames; i++)
+        {
+            Feed.Acceleration = Vector3.Lerp(from, s.Acceleration, i / (float)s.Frames);
+            yield return 0;
+        }
     }
 
     private IEnumerable<int> Pose(Vector3 reading)

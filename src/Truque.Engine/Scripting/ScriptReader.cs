@@ -11,10 +11,10 @@ namespace Truque.Engine;
 internal static class ScriptReader
 {
     /// <summary>Step kinds that may carry a "frames" count beside their own key.</summary>
-    private static readonly HashSet<string> TakesFrames = ["fingers", "pinch", "accel"];
+    private static readonly HashSet<string> TakesFrames = ["fingers", "pinch", "accel", "lean"];
 
     private static readonly HashSet<string> Kinds =
-        ["wait", "frames", "tap", "press", "release", "drag", "key", "fingers", "pinch", "accel", "pose", "shake", "answer"];
+        ["wait", "frames", "tap", "press", "release", "drag", "key", "fingers", "pinch", "accel", "lean", "pose", "shake", "answer"];
 
     public static IReadOnlyList<ScriptStep> Read(string json, string source)
     {
@@ -92,6 +92,7 @@ internal static class ScriptReader
             "pinch" => new PinchStep(step, line, (float)Number(value, at, "pinch", "a distance in canvas units"),
                 FramesOr(frames, at, PinchStep.DefaultFrames)),
             "accel" => new AccelStep(step, line, Vector(value, at, "accel"), FramesOr(frames, at, AccelStep.DefaultFrames)),
+            "lean" => new LeanStep(step, line, Vector(value, at, "lean"), FramesOr(frames, at, LeanStep.DefaultFrames)),
             "pose" => new PoseStep(step, line, Vector(value, at, "pose")),
             "shake" => new ShakeStep(step, line, Count(value, at, "shake", min: 1)),
             "answer" => new AnswerStep(step, line, Answer(value, at)),

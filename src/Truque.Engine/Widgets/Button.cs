@@ -15,12 +15,16 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     private bool selected;
     private bool pointerInside;
     private bool pointerDown;
+    private bool hoverForgotten;
     private Color32 fadeFrom = Color32.White;
     private Color32 fadeTo = Color32.White;
     private double fadeStart;
     private float fadeDuration;
     private bool hasState;
-    private Action<Exception>? reportFailure;
+    private readonly Action<Exception> reportFailure;
+
+    // Made with the button, not at its first click, so no click allocates.
+    public Button() => reportFailure = ReportClickFailure;
 
     public ClickEvent OnClick { get; } = new();
 
@@ -81,6 +85,16 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool IsPointerDown => pointerDown;
 
+    /// <summary>
+    /// Shows the button as if the pointer were elsewhere until it leaves or presses again: a
+    /// pointer left resting where the last answer was tapped does not light up the next one.
+    /// </summary>
+    public void ForgetHover()
+    {
+        hoverForgotten = true;
+        Refresh(instant: true);
+    }
+
     protected override void Awake() => TargetGraphic ??= GetComponent<Image>();
 
     protected override void OnEnable() => Refresh(instant: true);
@@ -117,12 +131,14 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public void OnPointerExit(PointerEventData eventData)
     {
         pointerInside = false;
+        hoverForgotten = false;
         Refresh(instant: false);
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
         pointerDown = true;
+        hoverForgotten = false;
         Refresh(instant: false);
     }
 
@@ -135,8 +151,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable) return;
-        // One delegate for the button's life: a click allocates nothing.
-        OnClick.Invoke(reportFailure ??= ReportClickFailure);
+        OnClick.Invoke(reportFailure);
     }
 
     private void ReportClickFailure(Exception e) => Host.ReportFailure($"click handler of '{Owner.Path}'", e);
@@ -146,7 +161,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         if (!IsInteractable) return SelectionState.Disabled;
         if (pointerDown && pointerInside) return SelectionState.Pressed;
         if (selected) return SelectionState.Selected;
-        if (pointerInside) return SelectionState.Highlighted;
+        if (pointerInside && !hoverForgotten) return SelectionState.Highlighted;
         return SelectionState.Normal;
     }
 

@@ -126,8 +126,15 @@ public sealed class GameController : Component
         questionCount++;
     }
 
+    /// <summary>Told of every answer judged with its mood and sound (true: right), for feedback drawn over the run.</summary>
+    public event Action<bool>? Judged;
+
+    /// <summary>Tells <see cref="Judged"/>; a right answer that ends later says so when it starts.</summary>
+    public void AnnounceJudged(bool right) => Judged?.Invoke(right);
+
     public void RightAnswer()
     {
+        AnnounceJudged(true);
         if (zibinhoAnimator != null)
         {
             zibinhoAnimator.SetBool("correct", true);
@@ -188,6 +195,7 @@ public sealed class GameController : Component
         }
         PlayErrorSound();
         NoAnimWrong();
+        AnnounceJudged(false);
     }
 
     public void NoAnimWrong()
@@ -272,7 +280,20 @@ public sealed class GameController : Component
     public IEnumerator<Wait> DelayReturnIdle()
     {
         yield return Wait.Seconds(ReturnIdleSeconds);
-        if (zibinhoAnimator == null) yield break;
+        ReturnIdle();
+    }
+
+    private float thinkReturnAt = float.PositiveInfinity;
+
+    // Like a task of this component, a pending return is dropped when the controller is hidden.
+    protected override void OnDisable()
+    {
+        if (!Owner.ActiveInHierarchy) thinkReturnAt = float.PositiveInfinity;
+    }
+
+    private void ReturnIdle()
+    {
+        if (zibinhoAnimator == null) return;
         zibinhoAnimator.SetBool("think", false);
         zibinhoAnimator.SetBool("correct", false);
         zibinhoAnimator.SetBool("incorrect", false);
@@ -328,14 +349,48 @@ public sealed class GameController : Component
             if (Now - time > ThinkAfterSeconds)
             {
                 zibinhoAnimator?.SetBool("think", true);
-                StartTask(DelayReturnIdle());
+                // Every ten seconds for as long as a question waits: timed here, not by a new task each time.
+                thinkReturnAt = Now + ReturnIdleSeconds;
                 time = Now;
             }
+        }
+        if (Now >= thinkReturnAt)
+        {
+            thinkReturnAt = float.PositiveInfinity;
+            ReturnIdle();
         }
         var input = Host.Input;
         if (Host.DevKeys && input.GetKeyDown(Key.Right)) NextQuestion();
         else if (Host.DevKeys && input.GetKeyDown(Key.Left)) PreviousQuestion();
-        if (input.GetKeyDown(Key.Escape)) cinfirmPopup?.SetActive(true);
+        if (input.GetKeyDown(Key.Escape)) Back();
+    }
+
+    /// <summary>
+    /// The back key closes the top popup first (the clue popup, then the leave popup) and asks to
+    /// leave only over a bare question, so the leave popup never stacks over another. On the win
+    /// screen it leaves as the win screen's menu button does; on the checkpoint it waits for its button.
+    /// </summary>
+    private void Back()
+    {
+        if (cluePopup != null && cluePopup.Owner.ActiveSelf)
+        {
+            cluePopup.Owner.SetActive(false);
+            cluePopup.ClosePopUp();
+            return;
+        }
+        if (cinfirmPopup is { ActiveSelf: true })
+        {
+            cinfirmPopup.SetActive(false);
+            return;
+        }
+        if (wonCategories is { ActiveSelf: true })
+        {
+            SoundToMenu();
+            ReturnToMenu();
+            return;
+        }
+        if (checkPoint is { ActiveSelf: true }) return;
+        cinfirmPopup?.SetActive(true);
     }
 
     /// <summary>Every question but a 15th (the last one always leads on to the win screen).</summary>

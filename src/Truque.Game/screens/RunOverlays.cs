@@ -16,6 +16,7 @@ internal static class RunOverlays
         var popup = Overlay(canvas, "cluePopup");
         var manager = popup.AddComponent<CluePopupManager>();
         var panel = UiKit.Panel(popup, "cluePanel", 0, 40, 900, 760, Palette.Paper, 56f).Owner;
+        PopupMotion.AddTo(popup, panel);
         UiKit.Picture(panel, "clueIcon", "clue_bulb", 0, 270, 120, 150);
         var title = UiKit.Box(panel, "clueTitle", 0, 150, 760, 80);
         UiKit.Label(title, Text(host, "Run/ClueTitle"), 56, Palette.Slate, 24f);
@@ -31,6 +32,7 @@ internal static class RunOverlays
     {
         var screen = Overlay(canvas, "checkPoint");
         var panel = UiKit.Panel(screen, "checkPointPanel", 0, 40, 940, 1200, p.Board, 60f).Owner;
+        PopupMotion.AddTo(screen, panel);
         UiKit.Picture(panel, "checkPointStar", "star_badge", 0, 440, 260, 247);
         var title = UiKit.Box(panel, "checkPointTitle", 0, 250, 820, 120);
         UiKit.Label(title, Text(host, "Run/Checkpoint"), 80, Palette.Slate, 30f);
@@ -47,6 +49,7 @@ internal static class RunOverlays
     {
         var screen = Overlay(canvas, "wonCategories");
         var panel = UiKit.Panel(screen, "wonPanel", 0, 20, 960, 1400, p.Board, 60f).Owner;
+        PopupMotion.AddTo(screen, panel);
         UiKit.Picture(panel, "wonConfetti", "confetti", 0, 560, 900, 360);
         controller.speechBallonWon = Balloon(host, panel, "speechBallonWon", Text(host, "Run/WinText"), null);
         controller.speechBallonKey = Balloon(host, panel, "speechBallonKey", Text(host, "Run/KeyText"), "key_gold");
@@ -61,6 +64,7 @@ internal static class RunOverlays
     {
         var popup = Overlay(canvas, "cinfirmPopup");
         var panel = UiKit.Panel(popup, "confirmPanel", 0, 20, 880, 560, Palette.Paper, 56f).Owner;
+        PopupMotion.AddTo(popup, panel);
         var question = UiKit.Box(panel, "confirmText", 0, 120, 760, 200);
         UiKit.Label(question, Text(host, "Run/LeaveQuestion"), 60, Palette.Slate, 26f);
         var yes = UiKit.TextButton(panel, "confirmLeaveYes", Text(host, "Run/Yes"), -200, -120, 340, 130, Stop, Palette.Paper);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -50,6 +50,7 @@ public static class RunScreen
         // The run's own source follows the mute choice like the five fixed ones.
         presenter.doorAudio.Owner.AddComponent<AudioInjection>();
         BuildLeaveButton(canvas, controller);
+        BuildFeedback(canvas, controller, presenter.questionHelper, palette);
 
         RunOverlays.BuildCluePopup(host, canvas, controller);
         RunOverlays.BuildCheckpoint(host, canvas, controller, palette);
@@ -112,6 +113,25 @@ public static class RunScreen
     {
         var leave = UiKit.TextButton(canvas, "leaveButton", "II", 445, -785, 110, 110, new Color32(255, 255, 255, 230), Palette.Slate);
         leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
+    }
+
+    /// <summary>The layer over the board and the mascot where answers are answered with light and motion.</summary>
+    private static void BuildFeedback(ScreenObject canvas, GameController controller, QuestionHelper helper, CategoryPalette p)
+    {
+        var layer = UiKit.Fill(canvas, "answerFeedback");
+        var feedback = layer.AddComponent<AnswerFeedback>();
+        feedback.controller = controller;
+        feedback.helper = helper;
+        feedback.presenter = controller.CustomQuestion;
+        feedback.board = controller.questionBoard;
+        feedback.mascot = controller.zibinhoAnimator?.Owner;
+        feedback.sky = p.Sky;
+        feedback.flash = UiKit.Decor(UiKit.Panel(layer, "answerFlash", 0, 0, 100, 100, Palette.Leaf, 40f));
+        feedback.flash.Owner.SetActive(false);
+        feedback.ripple = UiKit.Picture(layer, "knockRing", "knock_ring", 0, 0, 170, 170);
+        feedback.ripple.Owner.SetActive(false);
+        feedback.burst = FeedbackBurst.Build(layer);
+        foreach (var heart in controller.hearts) feedback.hearts.Add(HeartBreak.AddTo(heart));
     }
 
     private static AnimatorController ClueButtonShake()

@@ -41,7 +41,7 @@ public sealed class WindowScreenshotTests : IDisposable
         using var display = XvfbDisplay.Start();
         var png = Path.Combine(_dir, "leave.png");
         var script = Path.Combine(_dir, "leave.json");
-        File.WriteAllText(script, """[{"frames": 3}, {"key": "Escape"}, {"frames": 3}]""");
+        File.WriteAllText(script, """[{"frames": 3}, {"key": "Escape"}, {"frames": 30}]""");
 
         var run = RunGame(display.Name, "--screen", "QZ1Noob", "--script", script, "--screenshot", png, "--frames", "2",
             "--data-dir", Path.Combine(_dir, "data"));

@@ -156,6 +156,32 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_forgotten_hover_shows_normal_until_the_pointer_leaves_or_presses()
+    {
+        Button button = null!;
+        var t = new TestHost(s => button = Button(Canvas.Create(s), "ok", 540, 960));
+        t.Feed.HoverPosition = Center;
+        t.Step();
+        Assert.Equal(SelectionState.Highlighted, button.State);
+
+        button.ForgetHover();
+        t.Step(3);
+        Assert.Equal(SelectionState.Normal, button.State);
+        Assert.Equal(button.Colors.Normal, button.CurrentTint);
+
+        t.Feed.HoverPosition = Away;
+        t.Step();
+        t.Feed.HoverPosition = Center;
+        t.Step();
+        Assert.Equal(SelectionState.Highlighted, button.State);
+
+        button.ForgetHover();
+        t.Feed.SetFinger(0, Center);
+        t.Step();
+        Assert.Equal(SelectionState.Pressed, button.State);
+    }
+
+    [Fact]
     public void A_tint_fades_over_the_fade_duration_in_real_time()
     {
         Button button = null!;

@@ -67,7 +67,7 @@ public sealed class RunSoundTests : IDisposable
 
     [Theory]
     [InlineData("winMenuButton")]
-    [InlineData("confirmLeaveYes")]
+    [InlineData("Escape")]
     public void The_win_pauses_the_sounds_for_the_wheel_music_and_leaving_hides_it_with_nothing_left_paused(string leaveBy)
     {
         Player.lastQuestion = 29;
@@ -81,10 +81,11 @@ public sealed class RunSoundTests : IDisposable
         Assert.Contains("play WheelTheme loop", atWin);
         Assert.True(sound.GetRouletteSound()!.IsPlaying);
 
-        if (leaveBy == "confirmLeaveYes") run.Key(Key.Escape);
+        // The back key leaves the win screen as its menu button does (it opens no leave popup over it).
         var leaving = Heard(run, () =>
         {
-            run.Tap(leaveBy);
+            if (leaveBy == "Escape") run.Key(Key.Escape);
+            else run.Tap(leaveBy);
             run.Host.Step();
         });
         Assert.Equal(GameScreens.MenuName, run.Host.Screens.CurrentName);

@@ -1,4 +1,3 @@
-using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;

@@ -1,4 +1,3 @@
-using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;

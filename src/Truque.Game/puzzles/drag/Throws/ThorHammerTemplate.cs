@@ -14,7 +14,7 @@ public static class ThorHammerTemplate
     {
         ThrowArea.Stretch(root);
         var thor = root.AddComponent<ThorHammer>();
-        var hammer = UiKit.Box(root, "hammer", 0, 150, HammerSize.X, HammerSize.Y);
+        var hammer = UiKit.Box(root, "hammer", 0, -50, HammerSize.X, HammerSize.Y);
         hammer.Pivot = new Vector2(0.5f, 1f);
         var picture = hammer.AddComponent<Image>();
         picture.Sprite = root.Host.Sprites.Get("hammer_heavy");
@@ -25,7 +25,7 @@ public static class ThorHammerTemplate
         hammer.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, -HammerSize.Y / 2);
         hammer.AddComponent<HammerHandle>().hammer = thor;
         // Drawn over the handle's end, so the hammer seems to hang from it.
-        var peg = UiKit.Picture(root, "anchor", "hammer_peg", 0, 150, 90, 90).Owner;
+        var peg = UiKit.Picture(root, "anchor", "hammer_peg", 0, -50, 90, 90).Owner;
         peg.AddComponent<Hinge2D>().ConnectedBody = body;
         thor._body = body;
         thor._anchor = peg;

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Truque.Engine;
+using Truque.Game.Screens;
+using Truque.Game.Widgets;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// Answer feedback and popup motion, headless: the managed bytes each frame allocates while a
+/// right answer's burst, a wrong answer's shake and heart, and a popup's opening play; then, in a
+/// real window (a private Xvfb when there is no display), the draw submission of every QZ1Noob
+/// question with a burst playing, the busiest one reported.
+/// </summary>
+public static class FeedbackBenchmark
+{
+    public static int Run()
+    {
+        var ok = Allocations();
+        using var xvfb = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : BenchDisplay.Start();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Truque.Bench.dll"));
+        start.ArgumentList.Add(FeedbackFrameProfile.Name);
+        var data = Path.Combine(Path.GetTempPath(), "truque-bench-feedback-" + Guid.NewGuid().ToString("N"));
+        start.ArgumentList.Add(data);
+        if (xvfb != null) start.Environment["DISPLAY"] = xvfb.Name;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        Console.Write(output.Result);
+        if (p.ExitCode != 0) Console.Error.Write(error.Result);
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        return ok && p.ExitCode == 0 ? 0 : 1;
+    }
+
+    private static bool Allocations()
+    {
+        var session = new GameSession();
+        if (!session.Play(GameSession.OpenQz1Noob)) return false;
+        var host = session.Host;
+        var feedback = host.Screens.Current.FindComponent<AnswerFeedback>()!;
+        var clue = host.Screens.Current.Find("cluePopup")!.GetComponent<PopupMotion>()!;
+        double right = 0, wrong = 0, popup = 0;
+        var playedThrough = true;
+        // The first pass warms the paths; the second is measured.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            if (!session.Play("""[{"answer": "right"}, {"frames": 3}]""")) return false;
+            right = Measure(host, 40, () => feedback.IsPlaying, ref playedThrough);
+            if (!session.Play("""[{"answer": "wrong"}, {"frames": 3}]""")) return false;
+            wrong = Measure(host, 16, () => feedback.IsPlaying, ref playedThrough);
+            if (!session.Play("""[{"frames": 60}, {"tap": "clueButton"}, {"frames": 1}]""")) return false;
+            popup = Measure(host, 10, () => clue.IsMoving, ref playedThrough);
+            if (!session.Play("""[{"frames": 30}, {"tap": "clueCloseButton"}, {"frames": 30}]""")) return false;
+        }
+        Console.WriteLine($"feedback-right-alloc-bytes-per-frame: {right:0.##}");
+        Console.WriteLine($"feedback-wrong-alloc-bytes-per-frame: {wrong:0.##}");
+        Console.WriteLine($"popup-open-alloc-bytes-per-frame: {popup:0.##}");
+        return playedThrough;
+    }
+
+    private static double Measure(Host host, int frames, Func<bool> playing, ref bool playedThrough)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Step();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The figure counts only if the motion was still playing at the last measured frame.
+        playedThrough &= playing();
+        return bytes / (double)frames;
+    }
+}

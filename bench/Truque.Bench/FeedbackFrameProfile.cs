@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Truque.Desktop;
+using Truque.Engine;
+using Truque.Game.Run;
+using Truque.Game.Screens;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// Run in its own process with a display: each question of QZ1Noob in a real window with a right
+/// answer's burst playing over it; the draw submission of the busiest question, and the bytes
+/// the window frames allocate meanwhile.
+/// </summary>
+public static class FeedbackFrameProfile
+{
+    public const string Name = "feedback-frames";
+    private const int MeasuredFrames = 30;
+
+    public static int Run(string dataDir)
+    {
+        var options = new LaunchOptions { StartScreen = "QZ1Noob", DataDir = dataDir };
+        var host = HostFactory.Create(options, echo: null);
+        using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
+        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
+        host.Renderer = renderer;
+        for (var i = 0; i < 60; i++) Frame(host, renderer);
+        var controller = GameController.instance!;
+        var feedback = host.Screens.Current.FindComponent<AnswerFeedback>()!;
+
+        double busiest = 0;
+        var busiestQuestion = 0;
+        var busiestQuads = 0;
+        long bytes = 0;
+        var measured = 0;
+        var count = controller.questions.Count;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var q = 0; q < count; q++)
+            {
+                controller.QuestionCount = q;
+                controller.LoadQuestion(q);
+                for (var i = 0; i < 5; i++) Frame(host, renderer);
+                controller.AnnounceJudged(true);
+                Frame(host, renderer);
+                long ticks = 0;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < MeasuredFrames; i++)
+                {
+                    Frame(host, renderer);
+                    ticks += renderer.SubmissionTicks;
+                }
+                var playing = feedback.burst!.IsPlaying;
+                if (pass == 0 || !playing) continue;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                measured += MeasuredFrames;
+                var ms = ticks * 1000.0 / Stopwatch.Frequency / MeasuredFrames;
+                if (ms > busiest)
+                {
+                    busiest = ms;
+                    busiestQuestion = q + 1;
+                    busiestQuads = renderer.Quads;
+                }
+                controller.CustomQuestion?.ClearQuestion();
+            }
+        }
+        Console.WriteLine($"feedback-busiest-draw-submission-ms: {busiest:0.00} (question {busiestQuestion}, {busiestQuads} quads)");
+        Console.WriteLine($"feedback-window-alloc-bytes-per-frame: {(measured == 0 ? -1 : bytes / measured)}");
+        host.Renderer = null;
+        return measured > 0 ? 0 : 1;
+    }
+
+    private static void Frame(Host host, CanvasRenderer renderer)
+    {
+        host.Step();
+        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var size = layout.CanvasSize;
+        var dest = new Rectangle(layout.CanvasCenter.X, layout.CanvasCenter.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height), dest, size / 2, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+}

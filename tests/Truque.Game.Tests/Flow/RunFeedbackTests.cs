@@ -1,0 +1,139 @@
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Screens;
+using Truque.Game.Widgets;
+
+namespace Truque.Game.Tests.Flow;
+
+/// <summary>What the run shows of answers and the back key: drawn over the logic, never changing it.</summary>
+public sealed class RunFeedbackTests : IDisposable
+{
+    public RunFeedbackTests()
+    {
+        Player.ResetForNewLaunch();
+        Player.hearts = 5;
+    }
+
+    public void Dispose() => Player.ResetForNewLaunch();
+
+    [Fact]
+    public void The_back_key_closes_the_top_popup_first_and_never_stacks_the_leave_popup()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        run.Tap("clueButton");
+        Assert.True(run.Shown("cluePopup"));
+        Assert.True(run.Controller.PopUpOpen);
+
+        run.Key(Key.Escape);
+        Assert.False(run.Shown("cluePopup"));
+        Assert.False(run.Shown("cinfirmPopup"));
+        Assert.False(run.Controller.PopUpOpen);
+
+        run.Key(Key.Escape);
+        Assert.True(run.Shown("cinfirmPopup"));
+        run.Key(Key.Escape);
+        Assert.False(run.Shown("cinfirmPopup"));
+        Assert.Equal(0, run.Index);
+    }
+
+    [Fact]
+    public void Over_the_checkpoint_the_back_key_does_not_ask_to_leave()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        for (var i = 0; i < 15; i++) run.AnswerRight();
+        Assert.True(run.Shown("checkPoint"));
+        run.Key(Key.Escape);
+        Assert.False(run.Shown("cinfirmPopup"));
+    }
+
+    [Fact]
+    public void A_right_answer_flashes_bursts_and_hops_while_the_next_question_is_already_shown()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        var feedback = run.Host.Screens.Current.FindComponent<AnswerFeedback>()!;
+        var mascot = run.Get("zibinho");
+        var rest = mascot.AnchoredPosition;
+        var pressed = run.Get("verticalButtons1").WorldCenter;
+
+        run.AnswerRight();
+        Assert.Equal(1, run.Index);
+        Assert.True(run.Shown("answerFlash"));
+        var flash = run.Get("answerFlash").GetComponent<Image>()!.Color;
+        Assert.Equal((Palette.Leaf.R, Palette.Leaf.G, Palette.Leaf.B), (flash.R, flash.G, flash.B));
+        Assert.Equal(pressed, run.Get("answerFlash").WorldCenter);
+        Assert.True(feedback.burst!.IsPlaying);
+        run.Host.Step(10);
+        Assert.True(mascot.AnchoredPosition.Y > rest.Y);
+
+        run.Host.Step(60);
+        Assert.False(feedback.IsPlaying);
+        Assert.False(run.Shown("answerFlash"));
+        Assert.Equal(rest, mascot.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_wrong_answer_shakes_the_board_and_breaks_the_lost_heart_then_the_board_rests_where_it_was()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        var board = run.Get("questionBoard");
+        var rest = board.AnchoredPosition;
+        var heart = run.Get("heart4").GetComponent<HeartBreak>()!;
+        Assert.False(heart.ShowsLost);
+
+        run.AnswerWrong();
+        run.Host.Step(3);
+        Assert.NotEqual(rest, board.AnchoredPosition);
+        Assert.True(heart.IsBreaking);
+        Assert.True(heart.ShowsLost);
+        // The hearts display itself is the logic's: the lost heart is tinted black beneath.
+        Assert.Equal(Color32.Black, run.Get("heart4").GetComponent<Image>()!.Color);
+
+        run.Host.Step(60);
+        Assert.Equal(rest, board.AnchoredPosition);
+        Assert.False(heart.IsBreaking);
+        Assert.True(heart.ShowsLost);
+        Assert.False(run.Get("heart3").GetComponent<HeartBreak>()!.ShowsLost);
+    }
+
+    [Fact]
+    public void The_last_heart_plays_a_beat_over_the_game_over_screen_which_loads_as_before()
+    {
+        Player.hearts = 1;
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        run.AnswerWrong();
+        run.Host.Step(2);
+        Assert.Equal(1, run.Host.Screens.CurrentIndex);
+        var beat = run.Host.Screens.Kept.Find(GameOverBeat.RootName);
+        Assert.NotNull(beat);
+
+        run.Host.Step(90);
+        Assert.Null(run.Host.Screens.Kept.Find(GameOverBeat.RootName));
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_popup_fades_and_grows_in_and_then_stands_still_at_full_size()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        run.Tap("clueButton");
+        var group = run.Get("cluePopup").GetComponent<CanvasGroup>()!;
+        var panel = run.Get("cluePanel");
+        Assert.True(group.Alpha < 1f);
+        Assert.True(panel.LocalScale.X < 1f);
+
+        run.Host.Step(30);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(System.Numerics.Vector2.One, panel.LocalScale);
+    }
+
+    [Fact]
+    public void After_an_answer_the_button_under_the_resting_pointer_does_not_light_up()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        var button = run.Get("verticalButtons1").GetComponent<Button>()!;
+        run.Host.Input.Feed.HoverPosition = button.Owner.WorldCenter;
+        run.AnswerRight();
+        run.Host.Step(3);
+        Assert.Equal(SelectionState.Normal, button.State);
+    }
+}
