@@ -1,4 +1,3 @@
-using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Menu;
 using Truque.Game.Widgets;
@@ -18,9 +17,7 @@ public static class BallsInBoxesTemplate
 
     private static void Build(ScreenObject root)
     {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
+        UiKit.Stretch(root);
         var question = root.AddComponent<BallsInBoxes>();
 
         var boxes = Canvas.CreateStretched(root, "boxes");

@@ -14,14 +14,14 @@ public static class BeesTemplates
 
     public static Template Hive() => new(HiveName, root =>
     {
-        var game = SlotKit.Stretch(root).AddComponent<BeesInHive>();
+        var game = UiKit.Stretch(root).AddComponent<BeesInHive>();
         UiKit.Picture(root, "hive", "beehive", 0, 120, 260, 300);
         Bees(root, game, [new(-320, 230), new(-260, 40), new(300, 220), new(250, 10), new(-40, -70)]);
     });
 
     public static Template Meadow() => new(MeadowName, root =>
     {
-        var game = SlotKit.Stretch(root).AddComponent<BeesInHive>();
+        var game = UiKit.Stretch(root).AddComponent<BeesInHive>();
         UiKit.Panel(root, "meadow", 0, 110, 880, 400, new Color32(190, 235, 170), 40f);
         Vector2[] flowers = [new(-300, 60), new(-100, 80), new(100, 60), new(300, 80)];
         for (var i = 0; i < flowers.Length; i++) UiKit.Picture(root, "flower" + i, "flower_pink", flowers[i].X, flowers[i].Y, 130, 180);

@@ -19,7 +19,7 @@ public static class SmallestTemplates
 
     public static Template Stars() => new(StarsName, root =>
     {
-        var game = SlotKit.Stretch(root).AddComponent<ClickOnSmallest>();
+        var game = UiKit.Stretch(root).AddComponent<ClickOnSmallest>();
         UiKit.Picture(root, "sky", "night_sky", 0, 80, 880, 500);
         Star(root, game, "star0", -260, 170, 200, Yellow);
         Star(root, game, "star1", 40, 0, 150, Yellow);
@@ -33,7 +33,7 @@ public static class SmallestTemplates
 
     public static Template Dice() => new(DiceName, root =>
     {
-        var game = SlotKit.Stretch(root).AddComponent<ClickOnSmallest>();
+        var game = UiKit.Stretch(root).AddComponent<ClickOnSmallest>();
         UiKit.Panel(root, "table", 0, 100, 880, 460, new Color32(46, 139, 87), 40f);
         Die(root, game, "dieOne", "die_one", -250, 160, 250);
         Die(root, game, "dieTwo", "die_two", 120, 200, 190);

@@ -87,7 +87,7 @@ public static class DragAwayTemplates
         game.images.Add(UiKit.Picture(root, "plane", "plane_small", 160, 250, 300, 166));
     });
 
-    private static DragAway Board(ScreenObject root) => SlotKit.Stretch(root).AddComponent<DragAway>();
+    private static DragAway Board(ScreenObject root) => UiKit.Stretch(root).AddComponent<DragAway>();
 
     private static Image Piece(Image picture, Vector2 colliderSize)
     {

@@ -21,9 +21,7 @@ public static class DragMovesTemplate
 
     private static void Build(ScreenObject root)
     {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
+        UiKit.Stretch(root);
         var question = root.AddComponent<TextNDrag>();
 
         var board = Canvas.CreateStretched(root, "movesBoard");

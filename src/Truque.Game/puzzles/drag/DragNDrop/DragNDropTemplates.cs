@@ -34,18 +34,9 @@ public static class DragNDropTemplates
 
     public static bool IsColumns(string template) => template == Columns;
 
-    private static ScreenObject Slot(ScreenObject root)
-    {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-        return root;
-    }
-
     private static void BuildArea(ScreenObject root, string pictureArt, int pictures, Vector2 zoneSize, string zoneArt)
     {
-        Slot(root);
+        UiKit.Stretch(root);
         var question = root.AddComponent<DragNDropQuestions>();
         var area = UiKit.Box(root, "dropArea", 190, 170, zoneSize.X + 40, zoneSize.Y + 40);
         var zone = DragKit.Zone(area, "dropZone", 0, 0, zoneSize.X, zoneSize.Y, ZoneColor, 0);
@@ -74,7 +65,7 @@ public static class DragNDropTemplates
 
     private static void BuildColumns(ScreenObject root)
     {
-        Slot(root);
+        UiKit.Stretch(root);
         var question = root.AddComponent<DragNDropQuestions>();
         var container = Canvas.CreateStretched(root, "dragNDropContainer");
         question.dragNDropContainer = container;

@@ -19,7 +19,7 @@ public static class DuckTemplates
 
     public static Template Pond() => new(PondName, root =>
     {
-        var duck = SlotKit.Stretch(root).AddComponent<Duck>();
+        var duck = UiKit.Stretch(root).AddComponent<Duck>();
         UiKit.Picture(root, "pond", "pond_water", 0, 40, 880, 300);
         Hidden(root, duck, [new(-330, 150), new(-350, 40), new(-320, -60)]);
         UiKit.Picture(root, "reeds", "reeds_bush", -330, 110, 320, 380);
@@ -29,7 +29,7 @@ public static class DuckTemplates
 
     public static Template Stall() => new(StallName, root =>
     {
-        var duck = SlotKit.Stretch(root).AddComponent<Duck>();
+        var duck = UiKit.Stretch(root).AddComponent<Duck>();
         UiKit.Picture(root, "stall", "stall_booth", 0, 110, 880, 500);
         Hidden(root, duck, [new(-320, 40), new(-330, -40), new(-310, 120)]);
         // The curtain hangs over the stall's left end, hiding the ducks waiting there.

@@ -21,7 +21,7 @@ public static class SuperTwinsTemplates
 
     private static void Pair(ScreenObject root, string bodyArt, string armArt, Vector2 bodySize, Vector2 armSize, float armY)
     {
-        var twins = SlotKit.Stretch(root).AddComponent<SuperTwins>();
+        var twins = UiKit.Stretch(root).AddComponent<SuperTwins>();
         const float bodyX = 330f;
         var bodyY = armY - 60;
         twins.leftArm = Arm(root, "leftArm", armArt, -bodyX + armSize.X / 2, armY, armSize);
