@@ -60,6 +60,13 @@ public static class MenuScreen
         return label;
     }
 
+    private static TextLabel Title(ScreenObject parent, string name, string term, float x, float y, float width, float height, float fontSize, Color32 color)
+    {
+        var label = UiKit.Title(parent, name, "", x, y, width, height, fontSize, color);
+        TranslatedText.Attach(label, term);
+        return label;
+    }
+
     private static Button TextButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, string term, float fontSize = 64f)
     {
         var button = UiKit.RaisedButton(parent, name, x, y, width, height, color, "", fontSize);
@@ -85,7 +92,7 @@ public static class MenuScreen
         var panel = UiKit.Box(canvas, "categoriesSelection", 0, 0, Canvas.Width, Canvas.Height);
         panel.SetActive(false);
         menu.categoriesSelection = panel;
-        Text(panel, "ChooseCategory", "Menu/ChooseCategory", 60, 840, 760, 130, 76f, Color32.White);
+        Title(panel, "ChooseCategory", "Menu/ChooseCategory", 60, 840, 760, 130, 76f, Color32.White);
         var back = UiKit.RaisedButton(panel, "CategoriesBackButton", -440, 840, 150, 120, Palette.Cream, "");
         UiKit.Picture(back.Owner, "Arrow", "back_arrow", 0, 0, 84, 70);
         back.OnClick.Add(menu.EscapeHandler);
@@ -130,7 +137,7 @@ public static class MenuScreen
         var popup = UiKit.Card(canvas, "optionsMenu", 0, -380, 920, 900, Palette.Cream);
         popup.SetActive(false);
         menu.optionsMenu = popup;
-        Text(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
+        Title(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
 
         var trad = UiKit.RaisedButton(popup, "tradButton", 0, 190, 680, 160, Palette.Sun, "");
         Text(trad.Owner, "Label", "Menu/Language", -120, 0, 380, 120, 60f, Palette.Ink);

@@ -19,6 +19,9 @@ public static class Palette
     public static readonly Color32 Shadow = new(0, 0, 0, 60);
     public static readonly Color32 Shine = new(255, 255, 255, 70);
 
+    /// <summary>The soft copy drawn under titles.</summary>
+    public static readonly Color32 TitleShadow = new(40, 24, 80, 90);
+
     public static readonly Color32 Cream = Hex("FFF6D5");
     public static readonly Color32 Sky = Hex("4D96FF");
     public static readonly Color32 Grape = Hex("7B5CFF");

@@ -66,6 +66,24 @@ public static class UiKit
     public static TextLabel Label(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size, Color32 color) =>
         Label(Box(parent, name, x, y, width, height), text, size, color, Math.Min(28f, size));
 
+    /// <summary>
+    /// A title in its own box: a bold label over a soft dark copy of itself a few units lower (a
+    /// sibling drawn first), so it stands out from any background. It shrinks from
+    /// <paramref name="size"/> down to <paramref name="min"/>; set the returned label's text and
+    /// the shadow follows it.
+    /// </summary>
+    public static TextLabel Title(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size,
+        Color32 color, float min = 28f)
+    {
+        min = Math.Min(min, size);
+        var shadow = Label(Box(parent, name + "Shadow", x, y - TitleShadowDrop, width, height), text, size, Palette.TitleShadow, min);
+        var face = Label(Box(parent, name, x, y, width, height), text, size, color, min);
+        shadow.Owner.AddComponent<TitleShadow>().face = face;
+        return face;
+    }
+
+    public const float TitleShadowDrop = 6f;
+
     /// <summary>A label in a stretched child of <paramref name="parent"/>, inset a little.</summary>
     public static TextLabel LabelIn(ScreenObject parent, string name, string text, float max, Color32 color, float min = 20f, float inset = 16f)
     {
