@@ -36,8 +36,10 @@ public static class MenuScreen
         var menu = canvas.AddComponent<MainMenuManager>();
 
         UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Sky, 0f).RaycastTarget = false;
-        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600);
-        UiKit.Picture(canvas, "ConfettiLow", "confetti", 0, -660, 1080, 600).Owner.LocalRotation = 180f;
+        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600).Owner.AddComponent<ConfettiFall>().loop = 2640f;
+        var low = UiKit.Picture(canvas, "ConfettiLow", "confetti", 0, -660, 1080, 600).Owner;
+        low.LocalRotation = 180f;
+        low.AddComponent<ConfettiFall>().loop = 2640f;
 
         menu.ziboAnimator = ZiboFigure.Build(host, canvas, "ziboAnimator", 0, 450, 1.6f);
         // The back key returns the mascot to its waving idle by this name.
@@ -78,6 +80,7 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "startPopup", 0, -380, 920, 820, Palette.Cream);
         popup.SetActive(false);
+        PopupMotion.AddTo(popup);
         Text(popup, "Welcome", "Menu/Welcome", 0, 230, 800, 220, 56f, Palette.Ink);
         TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f).OnClick.Add(menu.StartPopupLoadRoulette);
         TextButton(popup, "OptionsButton", 0, -230, 660, 140, Palette.Sun, "Menu/Options", 60f).OnClick.Add(() =>
@@ -91,6 +94,7 @@ public static class MenuScreen
     {
         var panel = UiKit.Box(canvas, "categoriesSelection", 0, 0, Canvas.Width, Canvas.Height);
         panel.SetActive(false);
+        PopupMotion.AddTo(panel);
         menu.categoriesSelection = panel;
         Title(panel, "ChooseCategory", "Menu/ChooseCategory", 60, 840, 760, 130, 76f, Color32.White);
         var back = UiKit.RaisedButton(panel, "CategoriesBackButton", -440, 840, 150, 120, Palette.Cream, "");
@@ -136,6 +140,8 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "optionsMenu", 0, -380, 920, 900, Palette.Cream);
         popup.SetActive(false);
+        UiKit.Veil(popup);
+        PopupMotion.AddTo(popup);
         menu.optionsMenu = popup;
         Title(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
 
@@ -182,6 +188,8 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "loadingPopup", 0, -200, 760, 320, Palette.Cream);
         popup.SetActive(false);
+        UiKit.Veil(popup);
+        PopupMotion.AddTo(popup);
         var label = UiKit.Label(popup, "loadingText", "", 0, 0, 640, 160, 72f, Palette.Grape);
         label.AutoSize = false;
         label.Alignment = HorizontalAlignment.Left;
@@ -197,6 +205,8 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "ResetConfirmPopup", 0, 0, 860, 560, Palette.Cream);
         popup.SetActive(false);
+        UiKit.Veil(popup);
+        PopupMotion.AddTo(popup);
         Text(popup, "Question", "Menu/ResetQuestion", 0, 120, 760, 200, 60f, Palette.Ink);
         TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes").OnClick.Add(menu.ConfirmReset);
         TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No").OnClick.Add(menu.CancelReset);
@@ -208,7 +218,13 @@ public static class MenuScreen
         var splash = UiKit.Box(canvas, "Splash", 0, 0, Canvas.Width, Canvas.Height);
         var image = UiKit.Panel(splash, "splashPopup", 0, 0, Canvas.Width, Canvas.Height, Palette.Sun, 0f);
         image.RaycastTarget = true; // nothing under the splash takes taps
-        var logo = UiKit.Picture(splash, "logo", "logo", 0, 120, 640, 640);
+        var logo = UiKit.Picture(splash, "logo", "logo", 0, 160, 640, 640);
+        // The game's name under its logo; a name, so the same in every language.
+        var name = UiKit.Title(splash, "splashName", "Truque", 0, -300, 900, 220, 170f, Palette.Ink);
+        var fade = splash.AddComponent<AlphaFollower>();
+        fade.source = logo;
+        fade.Add(name);
+        fade.Add(splash.Find("splashNameShadow")!.GetComponent<TextLabel>()!);
         menu.splashPopup = image;
         menu.logo = logo;
     }

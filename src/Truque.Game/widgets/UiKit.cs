@@ -125,6 +125,19 @@ public static class UiKit
         return card;
     }
 
+    /// <summary>
+    /// A dim layer behind a card over the whole screen (its parent fills the screen), moving and
+    /// fading with the card; taps pass through it as before.
+    /// </summary>
+    public static Image Veil(ScreenObject card)
+    {
+        // Larger than the screen, so the card's opening growth never shows its edges.
+        var veil = Decor(Panel(card, card.Name + "Veil", -card.AnchoredPosition.X, -card.AnchoredPosition.Y, Canvas.Width * 1.4f, Canvas.Height * 1.4f,
+            Palette.Veil, 0f));
+        veil.Owner.SetAsFirstSibling();
+        return veil;
+    }
+
     /// <summary>A big raised button: a shadow under it, a shine on top, and a label when <paramref name="text"/> is not empty.</summary>
     public static Button RaisedButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face, string text = "", float fontSize = 64f)
     {
