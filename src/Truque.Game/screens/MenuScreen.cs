@@ -26,7 +26,8 @@ public static class MenuScreen
     private static readonly string[] DifficultyTerms = ["Menu/Noob", "Menu/Roots", "Menu/Master"];
     private static readonly string[] FieldPrefixes = ["qz", "logic", "heroesVillains", "game"];
     private static readonly string[] DifficultyWords = ["Noob", "Roots", "Master"];
-    private static readonly Color32[] CardColors = [Palette.Sun, Palette.Mint, Palette.Coral, Palette.Berry];
+    /// <summary>A locked run's button: dimmed, but opaque and clean.</summary>
+    private static readonly Color32 LockedTint = new(170, 166, 196);
 
     public static void Build(Scene scene)
     {
@@ -105,12 +106,14 @@ public static class MenuScreen
         for (var c = 0; c < 4; c++)
         {
             var y = 560f - c * 400f;
-            var card = UiKit.Card(panel, "Category" + c, 0, y, 980, 360, CardColors[c]);
-            Text(card, "Title", CategoryTerms[c], -40, 125, 620, 80, 60f, Palette.Ink);
-            labels[c, 3] = UiKit.Label(card, FieldPrefixes[c] + "Total", "0/90", 370, 125, 200, 80, 52f, Palette.Ink);
+            // Each card in the sky of its runs, so the choice already looks like the run it opens.
+            var card = UiKit.Card(panel, "Category" + c, 0, y, 980, 360, CategoryPalette.For((TypeOfQuestion)c).Sky);
+            Title(card, "Title", CategoryTerms[c], -40, 125, 620, 80, 60f, Color32.White);
+            labels[c, 3] = UiKit.Title(card, FieldPrefixes[c] + "Total", "0/90", 370, 125, 200, 80, 52f, Color32.White);
 
             var silhouette = UiKit.Picture(card, "ziboCategories" + c, "zibo_body", -370, -40, 200, 210);
             menu.ziboCategories.Add(silhouette);
+            LockedSilhouette.AddTo(silhouette);
             menu.lockers.Add(UiKit.Picture(card, "lockers" + c, "locker", -370, -60, 110, 140));
             menu.keys.Add(UiKit.Picture(card, "keys" + c, "key", -290, -140, 130, 66));
 
@@ -118,6 +121,8 @@ public static class MenuScreen
             {
                 var runName = RunScreenNames.For((TypeOfQuestion)c, (Dificulty)d);
                 var button = UiKit.RaisedButton(card, runName + "Button", -120 + d * 240, -50, 220, 190, menu.noobColor, "");
+                button.Colors = button.Colors with { Disabled = LockedTint };
+                DoneBadge.AddTo(button.Owner, (TypeOfQuestion)c, (Dificulty)d);
                 Text(button.Owner, "Difficulty", DifficultyTerms[d], 0, 45, 200, 70, 44f, Palette.Ink);
                 labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", 0, -35, 200, 70, 48f, Palette.Ink);
                 var category = CategoryArguments[c];
