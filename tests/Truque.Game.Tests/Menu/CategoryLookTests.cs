@@ -1,7 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Screens;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Tests.Menu;
 
