@@ -30,7 +30,7 @@ public static class RouletteScreen
         string T(string term) => host.Localization.Translate(term);
 
         UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Grape, 0f).RaycastTarget = false;
-        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600);
+        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600).Owner.AddComponent<ConfettiFall>();
 
         var controller = canvas.AddComponent<RouletteSceneManager>();
 
@@ -43,6 +43,7 @@ public static class RouletteScreen
 
         var wheelPopup = UiKit.Box(canvas, "WheelPopup", 0, 0, Canvas.Width, Canvas.Height);
         wheelPopup.SetActive(false);
+        PopupMotion.AddTo(wheelPopup);
         void OpenWheel()
         {
             lost.SetActive(false);
@@ -94,7 +95,8 @@ public static class RouletteScreen
     {
         var popup = UiKit.Card(canvas, name, 0, 60, 920, 1240, Palette.Cream);
         popup.SetActive(false);
-        UiKit.Label(popup, "Title", title, 0, 480, 820, 150, 104f, titleColor);
+        PopupMotion.AddTo(popup);
+        UiKit.Title(popup, "Title", title, 0, 480, 820, 150, 104f, titleColor);
         UiKit.Label(popup, "Subtitle", subtitle, 0, -200, 780, 220, 52f, Palette.Ink);
         return popup;
     }
@@ -132,7 +134,8 @@ public static class RouletteScreen
         backdrop.Owner.SetActive(false);
         var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
         var popup = UiKit.Card(backdrop.Owner, "PrizePanel", 0, 40, 900, 1300, Palette.Cream);
-        controller.congratsText = UiKit.Label(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
+        PopupMotion.AddTo(backdrop.Owner, popup);
+        controller.congratsText = UiKit.Title(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
         string[] pictures = ["prize_heart", "prize_clue", "prize_continue", "prize_nothing"];
         for (var i = 0; i < pictures.Length; i++)
         {

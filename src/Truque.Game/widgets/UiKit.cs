@@ -66,6 +66,24 @@ public static class UiKit
     public static TextLabel Label(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size, Color32 color) =>
         Label(Box(parent, name, x, y, width, height), text, size, color, Math.Min(28f, size));
 
+    /// <summary>
+    /// A title in its own box: a bold label over a soft dark copy of itself a few units lower (a
+    /// sibling drawn first), so it stands out from any background. It shrinks from
+    /// <paramref name="size"/> down to <paramref name="min"/>; set the returned label's text and
+    /// the shadow follows it.
+    /// </summary>
+    public static TextLabel Title(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size,
+        Color32 color, float min = 28f)
+    {
+        min = Math.Min(min, size);
+        var shadow = Label(Box(parent, name + "Shadow", x, y - TitleShadowDrop, width, height), text, size, Palette.TitleShadow, min);
+        var face = Label(Box(parent, name, x, y, width, height), text, size, color, min);
+        shadow.Owner.AddComponent<TitleShadow>().face = face;
+        return face;
+    }
+
+    public const float TitleShadowDrop = 6f;
+
     /// <summary>A label in a stretched child of <paramref name="parent"/>, inset a little.</summary>
     public static TextLabel LabelIn(ScreenObject parent, string name, string text, float max, Color32 color, float min = 20f, float inset = 16f)
     {
@@ -105,6 +123,19 @@ public static class UiKit
         // A card swallows taps meant for what lies under it.
         Panel(card, "Face", 0, 0, width, height, face, CardRadius).RaycastTarget = true;
         return card;
+    }
+
+    /// <summary>
+    /// A dim layer behind a card over the whole screen (its parent fills the screen), moving and
+    /// fading with the card; taps pass through it as before.
+    /// </summary>
+    public static Image Veil(ScreenObject card)
+    {
+        // Larger than the screen, so the card's opening growth never shows its edges.
+        var veil = Decor(Panel(card, card.Name + "Veil", -card.AnchoredPosition.X, -card.AnchoredPosition.Y, Canvas.Width * 1.4f, Canvas.Height * 1.4f,
+            Palette.Veil, 0f));
+        veil.Owner.SetAsFirstSibling();
+        return veil;
     }
 
     /// <summary>A big raised button: a shadow under it, a shine on top, and a label when <paramref name="text"/> is not empty.</summary>
