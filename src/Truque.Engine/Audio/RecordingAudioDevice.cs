@@ -33,7 +33,6 @@ public sealed class RecordingAudioDevice : IAudioDevice
         v.Loop = loop;
         v.Volume = volume;
         v.Muted = muted;
-        v.Started = true;
         v.Paused = false;
         v.PositionAtMark = Math.Max(0, fromSeconds);
         v.Mark = _clock.RealTime;
@@ -60,7 +59,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void Stop(int voice)
     {
         if (!TryLive(voice, out var v)) return;
-        v.Started = false;
+        _voices.Remove(voice);
         Record(voice, $"stop {v.Clip!.Name}");
     }
 
@@ -102,13 +101,19 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public float VolumeOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Volume : 0f;
 
+    /// <summary>
+    /// Voices that are sounding or paused. A stopped or ended voice is let go: each new sound source
+    /// takes a new voice number, so keeping them would grow without end over hours of play.
+    /// </summary>
+    public int LiveVoiceCount => _voices.Count;
+
     /// <summary>Started and not stopped, and a non-looping clip not yet past its end; ending counts as stopping.</summary>
     private bool TryLive(int voice, out Voice v)
     {
-        if (!_voices.TryGetValue(voice, out v!) || !v.Started) return false;
+        if (!_voices.TryGetValue(voice, out v!)) return false;
         if (!v.Loop && Elapsed(v) >= v.Clip!.Length)
         {
-            v.Started = false;
+            _voices.Remove(voice);
             return false;
         }
         return true;
@@ -124,7 +129,6 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public bool Loop;
         public bool Muted;
         public float Volume;
-        public bool Started;
         public bool Paused;
         public double PositionAtMark;
         public double Mark;
