@@ -15,7 +15,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly Clock _clock;
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly Stack<Voice> _free = new();
+    private readonly Stack<Voice> _free = new(32);
     public const int MaxCalls = 10_000;
 
     // Room for a long scene up front; it doubles up to the cap only in long headless games.
