@@ -1,10 +1,10 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

@@ -188,4 +188,44 @@ public static class UiKit
         image.RaycastTarget = false;
         return image;
     }
+
+    /// <summary>Makes a template's root fill the slot it is copied under, so its parts place from the slot's centre.</summary>
+    public static ScreenObject Stretch(ScreenObject root)
+    {
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = Vector2.Zero;
+        root.AnchoredPosition = Vector2.Zero;
+        return root;
+    }
+
+    /// <summary>A flat shape that only decorates: taps pass through it.</summary>
+    public static Image Shape(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, float radius) =>
+        Decor(Panel(parent, name, x, y, width, height, color, radius));
+
+    /// <summary>A picture of art that is pressed like a button.</summary>
+    public static Button ArtButton(ScreenObject parent, string name, string art, float x, float y, float width, float height)
+    {
+        var image = Picture(parent, name, art, x, y, width, height);
+        image.RaycastTarget = true;
+        return image.Owner.AddComponent<Button>();
+    }
+
+    /// <summary>A pressable round button with a picture on it.</summary>
+    public static Button PictureButton(ScreenObject parent, string name, string art, float x, float y, float size, Color32 face)
+    {
+        var button = Button(parent, name, x, y, size, size, face, size / 2);
+        Picture(button.Owner, name + "Icon", art, 0, 0, size * 0.6f, size * 0.6f);
+        return button;
+    }
+
+    /// <summary>A line filling its parent with room for <paramref name="capacity"/> points, so growing it allocates nothing.</summary>
+    public static LineGraphic Line(ScreenObject parent, string name, float width, Color32 color, int capacity)
+    {
+        var line = Fill(parent, name).AddComponent<LineGraphic>();
+        line.Width = width;
+        line.Color = color;
+        line.Reserve(capacity);
+        return line;
+    }
 }

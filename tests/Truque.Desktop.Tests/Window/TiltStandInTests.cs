@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Desktop;
 using Truque.Engine;
 using Truque.Game.Puzzles.Gesture;
 

@@ -176,8 +176,14 @@ public sealed class AccelerometerTests : IDisposable
     {
         var q = new QuestionConfigs
         {
-            questionID = 1, customType = CustomTypes.ACELEROMETER, acelerometerType = AcelerometerType.SHAKE, shakeTypes = ShakeTypes.COLOR_MERGE,
-            questionPrefab = "ShakePotions", answerType = AnswerTypes.IMAGE, buttonsLayout = ButtonsLayout.GRID, whichButtonIsRight = right,
+            questionID = 1,
+            customType = CustomTypes.ACELEROMETER,
+            acelerometerType = AcelerometerType.SHAKE,
+            shakeTypes = ShakeTypes.COLOR_MERGE,
+            questionPrefab = "ShakePotions",
+            answerType = AnswerTypes.IMAGE,
+            buttonsLayout = ButtonsLayout.GRID,
+            whichButtonIsRight = right,
             imagesInButtons = ["potion_red", "potion_blue", "potion_yellow", "potion_green"],
         };
         var run = Open(q);
@@ -289,15 +295,25 @@ public sealed class AccelerometerTests : IDisposable
 
     private static QuestionConfigs Up(AccUpType up, string template, int right = 0) => new()
     {
-        questionID = 1, customType = CustomTypes.ACELEROMETER, acelerometerType = AcelerometerType.UP, upType = up,
-        questionPrefab = template, titleType = TitleType.TEXT,
-        buttonsLayout = up == AccUpType.GLASS_OF_WATER ? ButtonsLayout.SMALLER_GRID : ButtonsLayout.NONE, whichButtonIsRight = right,
+        questionID = 1,
+        customType = CustomTypes.ACELEROMETER,
+        acelerometerType = AcelerometerType.UP,
+        upType = up,
+        questionPrefab = template,
+        titleType = TitleType.TEXT,
+        buttonsLayout = up == AccUpType.GLASS_OF_WATER ? ButtonsLayout.SMALLER_GRID : ButtonsLayout.NONE,
+        whichButtonIsRight = right,
     };
 
     private static QuestionConfigs Shake(ShakeTypes type, string template) => new()
     {
-        questionID = 1, customType = CustomTypes.ACELEROMETER, acelerometerType = AcelerometerType.SHAKE, shakeTypes = type,
-        questionPrefab = template, titleType = TitleType.TEXT, buttonsLayout = ButtonsLayout.NONE,
+        questionID = 1,
+        customType = CustomTypes.ACELEROMETER,
+        acelerometerType = AcelerometerType.SHAKE,
+        shakeTypes = type,
+        questionPrefab = template,
+        titleType = TitleType.TEXT,
+        buttonsLayout = ButtonsLayout.NONE,
     };
 
     private static RunFixture Open(QuestionConfigs q)

@@ -25,7 +25,7 @@ public static class SeveralClicksTemplates
 
     public static Template Moles() => new(MolesName, root =>
     {
-        var component = Stretched(root).AddComponent<SeveralClicks>();
+        var component = UiKit.Stretch(root).AddComponent<SeveralClicks>();
         var field = UiKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
         component.buttonsContainer = field;
         for (var i = 0; i < Places.Length; i++)
@@ -45,7 +45,7 @@ public static class SeveralClicksTemplates
 
     public static Template Lamps() => new(LampsName, root =>
     {
-        var component = Stretched(root).AddComponent<SeveralClicks>();
+        var component = UiKit.Stretch(root).AddComponent<SeveralClicks>();
         var field = UiKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
         component.buttonsContainer = field;
         for (var i = 0; i < Places.Length; i++)
@@ -63,18 +63,9 @@ public static class SeveralClicksTemplates
         component.startButton = StartButton(root, component);
     });
 
-    private static ScreenObject Stretched(ScreenObject root)
-    {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-        return root;
-    }
-
     private static Button StartButton(ScreenObject root, SeveralClicks component)
     {
-        var button = SlotKit.PictureButton(root, "startButton", "start_play", 0, -40, 240, StartGreen);
+        var button = UiKit.PictureButton(root, "startButton", "start_play", 0, -40, 240, StartGreen);
         button.OnClick.Add(component.StartSeveralClicks);
         return button;
     }

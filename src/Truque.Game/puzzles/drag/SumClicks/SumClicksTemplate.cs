@@ -28,7 +28,7 @@ public static class SumClicksTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        var component = SlotKit.Stretch(root).AddComponent<SumClicks>();
+        var component = UiKit.Stretch(root).AddComponent<SumClicks>();
         component.buttonOn = Sprite.RoundedRect(40f);
         component.buttonClick = Sprite.RoundedRect(90f);
         component.btnUnpressedColor = Tile;

@@ -24,7 +24,10 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
 
     public void OnCollisionExit2D(Collision2D collision) { }
 
-    public void OnTriggerEnter2D(Collider2D other) => Host.Broadcaster.Broadcast(ActivateMessage);
+    public void OnTriggerEnter2D(Collider2D other) => Entered();
+
+    /// <summary>Something entered the trigger area (a physics collider, or a carried piece tested without physics).</summary>
+    public void Entered() => Host.Broadcaster.Broadcast(ActivateMessage);
 
     public void OnTriggerExit2D(Collider2D other) { }
 }

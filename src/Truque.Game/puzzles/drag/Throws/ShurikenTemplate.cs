@@ -14,7 +14,7 @@ public static class ShurikenTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        ThrowArea.Stretch(root);
+        UiKit.Stretch(root);
         var thrower = root.AddComponent<ShurikenThrow>();
         var log = UiKit.Picture(root, "log", "target_log", 0, 150, 600, 170).Owner;
         log.AddComponent<BoxCollider2D>().Size = new Vector2(560, 120);

@@ -12,7 +12,7 @@ public static class ThorHammerTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        ThrowArea.Stretch(root);
+        UiKit.Stretch(root);
         var thor = root.AddComponent<ThorHammer>();
         var hammer = UiKit.Box(root, "hammer", 0, -50, HammerSize.X, HammerSize.Y);
         hammer.Pivot = new Vector2(0.5f, 1f);

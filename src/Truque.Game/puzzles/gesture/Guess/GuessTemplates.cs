@@ -39,7 +39,7 @@ public static class GuessTemplates
 
     private static void Build(ScreenObject root, Wiring wiring)
     {
-        Stretch(root);
+        UiKit.Stretch(root);
         var guess = root.AddComponent<GuessName>();
         guess.fontWidth = MathFontWidth;
 
@@ -174,11 +174,4 @@ public static class GuessTemplates
         return button;
     }
 
-    private static void Stretch(ScreenObject root)
-    {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-    }
 }

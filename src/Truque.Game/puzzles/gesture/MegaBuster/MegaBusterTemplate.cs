@@ -18,7 +18,7 @@ public static class MegaBusterTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        Stretch(root);
+        UiKit.Stretch(root);
         var component = root.AddComponent<MegaBuster>();
         var scene = UiKit.Box(root, "scene", 0, 0, 1000, 1390);
         UiKit.Picture(scene, "hero", "wizard_staff", HeroAt.X, HeroAt.Y, 380, 460);
@@ -30,7 +30,7 @@ public static class MegaBusterTemplate
         component.animator = scene.AddComponent<Animator>();
         component.animator.Controller = Controller();
 
-        var button = SlotKit.PictureButton(root, "chargeButton", "bolt_icon", 0, -470, 260, new Color32(255, 209, 102));
+        var button = UiKit.PictureButton(root, "chargeButton", "bolt_icon", 0, -470, 260, new Color32(255, 209, 102));
         button.Owner.AddComponent<ChargeButton>().megaBuster = component;
 
         component.sounds.Add(SoundObject(root, "chargingSound", ChargeSounds.Charging, loop: true));
@@ -38,13 +38,6 @@ public static class MegaBusterTemplate
         component.sounds.Add(SoundObject(root, "shotSound", ChargeSounds.Shot, loop: false));
     });
 
-    private static void Stretch(ScreenObject root)
-    {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-    }
 
     private static ScreenObject SoundObject(ScreenObject parent, string name, string clip, bool loop)
     {
