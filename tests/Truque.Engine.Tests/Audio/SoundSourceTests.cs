@@ -79,6 +79,29 @@ public class SoundSourceTests
     }
 
     [Theory]
+    [InlineData(true)]  // music stopped when its screen is left
+    [InlineData(false)] // a one-shot that ran out before
+    public void The_recorder_lets_go_of_voices_that_stopped_or_ended(bool loop)
+    {
+        // Each load makes a new source, so a new voice number: the recorder must not keep them all.
+        var clip = AudioClip.Silence("menu", 2f, sampleRate: 8000);
+        SoundSource source = null!;
+        var test = new TestHost(s => source = s.CreateRoot("music").AddComponent(new SoundSource { Clip = clip, PlayOnEnable = true, Loop = loop }));
+        var device = (RecordingAudioDevice)test.Host.Audio.Device;
+        for (var visit = 0; visit < 20; visit++)
+        {
+            test.Step(150);
+            test.Host.Screens.LoadNow("Test");
+        }
+        test.Step();
+        test.AssertNoFailures();
+        Assert.Equal(21, device.Texts.Count(t => t == "play menu" + (loop ? " loop" : "")));
+        Assert.Equal(1, device.LiveVoiceCount);
+        source.Stop();
+        Assert.Equal(0, device.LiveVoiceCount);
+    }
+
+    [Theory]
     [InlineData(false, 119, true)]
     [InlineData(false, 121, false)] // a 2 s clip has ended
     [InlineData(true, 600, true)]   // a loop goes on
