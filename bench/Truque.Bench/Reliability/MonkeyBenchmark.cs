@@ -34,8 +34,8 @@ internal static class MonkeyBenchmark
         var monkey = new MonkeyPlayer(host, seed);
         var clock = Stopwatch.StartNew();
         long done = 0;
-        long firstHeap = 0;
         var passes = 0;
+        var series = new List<long>();
         while (done < frames)
         {
             foreach (var station in stations)
@@ -50,12 +50,12 @@ internal static class MonkeyBenchmark
                 if (done >= frames) break;
             }
             passes++;
-            var heap = Heap();
-            if (passes == 1) firstHeap = heap;
-            Console.Error.WriteLine($"pass {passes}: heap {heap} bytes, {host.Log.Lines.Count} log lines kept");
+            var heap = Heap(host, monkey);
+            series.Add(heap);
+            Console.Error.WriteLine($"pass {passes}: heap {heap} bytes");
         }
-        var lastHeap = Heap();
-        if (firstHeap == 0) firstHeap = lastHeap;
+        var firstHeap = series[0];
+        var lastHeap = series[^1];
         var growth = (lastHeap - firstHeap) / (double)firstHeap;
         var seconds = clock.Elapsed.TotalSeconds;
 
@@ -64,6 +64,7 @@ internal static class MonkeyBenchmark
         Console.WriteLine($"monkey-exceptions: {host.FailureCount}");
         Console.WriteLine($"monkey-error-lines: {errors.Count}");
         foreach (var line in errors.Distinct().Take(20)) Console.WriteLine($"  {line}");
+        Console.WriteLine($"monkey-heap-per-pass-bytes: {string.Join(' ', series)}");
         Console.WriteLine($"monkey-heap-first-bytes: {firstHeap}");
         Console.WriteLine($"monkey-heap-last-bytes: {lastHeap}");
         Console.WriteLine($"monkey-heap-growth: {growth:P2}");
@@ -79,8 +80,18 @@ internal static class MonkeyBenchmark
     private static bool IsByDesign(string text) =>
         text.Length >= 4 && text.StartsWith("A: ", StringComparison.Ordinal) && text[3..].All(char.IsAsciiDigit);
 
-    private static long Heap()
+    /// <summary>
+    /// Measured on the same screen each time (the menu, settled, no finger down), and without the two
+    /// bounded histories: the log's last 5,000 lines and the headless audio device's last 10,000 calls
+    /// fill over the first passes and vary with what was played last (half a megabyte, by design).
+    /// </summary>
+    private static long Heap(Host host, MonkeyPlayer monkey)
     {
+        monkey.Release();
+        Stations.Enter(host, Stations.Menu);
+        for (var f = 0; f < 30; f++) host.Step();
+        host.Log.Clear();
+        (host.Audio.Device as RecordingAudioDevice)?.ClearCalls();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

@@ -71,6 +71,8 @@ internal sealed class MonkeyPlayer(Host host, int seed, double rightAnswerShare 
         foreach (var root in host.Screens.Kept.Roots) root.GetComponentsInChildren(_clickables);
         if (_clickables.Count == 0) return null;
         var picked = (Component)_clickables[_random.Next(_clickables.Count)];
+        // Emptied at once: a kept list would hold the screen after it was left, and the heap figure with it.
+        _clickables.Clear();
         return picked.Owner.WorldCenter;
     }
 

@@ -17,9 +17,11 @@ internal static class Stations
         public override string ToString() => Question < 0 ? Screen : $"{Screen}#{Question + 1}";
     }
 
+    public static readonly Station Menu = new(GameScreens.MenuName, -1);
+
     public static IReadOnlyList<Station> All()
     {
-        var list = new List<Station> { new(GameScreens.MenuName, -1), new(GameScreens.GameOverName, -1) };
+        var list = new List<Station> { Menu, new(GameScreens.GameOverName, -1) };
         foreach (var run in RunScreenNames.All)
         {
             var count = RunScreen.LoadQuestions(new Host(), run).Count;

@@ -15,6 +15,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly Clock _clock;
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Stack<Voice> _free = new(32);
     public const int MaxCalls = 10_000;
 
     // Room for a long scene up front; it doubles up to the cap only in long headless games.
@@ -36,14 +37,18 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void ClearCalls() => _calls.Clear();
 
+    public void Open(int voice)
+    {
+        if (!_voices.ContainsKey(voice)) _voices[voice] = new Voice();
+    }
+
     public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
     {
-        if (!_voices.TryGetValue(voice, out var v)) _voices[voice] = v = new Voice();
+        if (!_voices.TryGetValue(voice, out var v)) _voices[voice] = v = _free.Count > 0 ? _free.Pop() : new Voice();
         v.Clip = clip;
         v.Loop = loop;
         v.Volume = volume;
         v.Muted = muted;
-        v.Started = true;
         v.Paused = false;
         v.PositionAtMark = Math.Max(0, fromSeconds);
         v.Mark = _clock.RealTime;
@@ -69,7 +74,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void Stop(int voice)
     {
         if (!TryLive(voice, out var v)) return;
-        v.Started = false;
+        Let(voice, v);
         Record(voice, CallKind.Stop, v.Clip!);
     }
 
@@ -111,16 +116,29 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public float VolumeOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Volume : 0f;
 
+    /// <summary>
+    /// Voices that are sounding or paused. A stopped or ended voice is let go: each new sound source
+    /// takes a new voice number, so keeping them would grow without end over hours of play.
+    /// </summary>
+    public int LiveVoiceCount => _voices.Count;
+
     /// <summary>Started and not stopped, and a non-looping clip not yet past its end; ending counts as stopping.</summary>
     private bool TryLive(int voice, out Voice v)
     {
-        if (!_voices.TryGetValue(voice, out v!) || !v.Started) return false;
+        if (!_voices.TryGetValue(voice, out v!)) return false;
         if (!v.Loop && Elapsed(v) >= v.Clip!.Length)
         {
-            v.Started = false;
+            Let(voice, v);
             return false;
         }
         return true;
+    }
+
+    // Voices let go are kept for reuse, so sounds played again and again allocate nothing.
+    private void Let(int voice, Voice v)
+    {
+        _voices.Remove(voice);
+        _free.Push(v);
     }
 
     private double Elapsed(Voice v) => v.Paused ? v.PositionAtMark : v.PositionAtMark + (_clock.RealTime - v.Mark);
@@ -172,7 +190,6 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public bool Loop;
         public bool Muted;
         public float Volume;
-        public bool Started;
         public bool Paused;
         public double PositionAtMark;
         public double Mark;
