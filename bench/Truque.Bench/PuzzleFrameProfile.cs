@@ -26,7 +26,7 @@ public static class PuzzleFrameProfile
 
     private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes);
 
-    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, double SubmissionMedian, double SubmissionMax, double BytesPerFrame, long WorstFrameBytes, long DrawBytes);
+    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes);
 
     private sealed record Session(Host Host, GameController Controller, JudgementSpy Judgements);
 
@@ -85,9 +85,10 @@ public static class PuzzleFrameProfile
 
     private static void Print(string name, string phase, Figures f, string note)
     {
-        Console.WriteLine($"{name}-{phase}-update-ms: {f.UpdateMedian:0.###} (max {f.UpdateMax:0.###}, {f.Frames} frames{note})");
-        Console.WriteLine($"{name}-{phase}-draw-submission-ms: {f.SubmissionMedian:0.###} (max {f.SubmissionMax:0.###})");
-        Console.WriteLine($"{name}-{phase}-alloc-bytes-per-frame: {f.BytesPerFrame:0.##} (worst frame {f.WorstFrameBytes}, in draws {f.DrawBytes})");
+        // Frame numbers count from the first measured frame, so a one-off (the mascot's idle turn, art shown for the first time) can be told from noise.
+        Console.WriteLine($"{name}-{phase}-update-ms: {f.UpdateMedian:0.###} (max {f.UpdateMax:0.###} at frame {f.UpdateMaxAt}, {f.Frames} frames{note})");
+        Console.WriteLine($"{name}-{phase}-draw-submission-ms: {f.SubmissionMedian:0.###} (max {f.SubmissionMax:0.###} at frame {f.SubmissionMaxAt})");
+        Console.WriteLine($"{name}-{phase}-alloc-bytes-per-frame: {f.BytesPerFrame:0.##} (worst frame {f.WorstFrameBytes} at frame {f.WorstFrameAt}, in draws {f.DrawBytes})");
     }
 
     private static Session Load(ShippedKindQuestion shipped, TimedRenderer renderer)
@@ -198,7 +199,16 @@ public static class PuzzleFrameProfile
         var update = samples.Select(x => x.UpdateMs).Order().ToArray();
         var submission = samples.Select(x => x.SubmissionMs).Order().ToArray();
         var bytes = samples.Sum(x => x.Bytes);
-        return new Figures(samples.Count, update[update.Length / 2], update[^1], submission[submission.Length / 2], submission[^1],
-            bytes / (double)samples.Count, samples.Max(x => x.Bytes), samples.Sum(x => x.DrawBytes));
+        return new Figures(samples.Count,
+            update[update.Length / 2], update[^1], IndexOfMax(samples, x => x.UpdateMs),
+            submission[submission.Length / 2], submission[^1], IndexOfMax(samples, x => x.SubmissionMs),
+            bytes / (double)samples.Count, samples.Max(x => x.Bytes), IndexOfMax(samples, x => x.Bytes), samples.Sum(x => x.DrawBytes));
+    }
+
+    private static int IndexOfMax(List<Sample> samples, Func<Sample, double> value)
+    {
+        var at = 0;
+        for (var i = 1; i < samples.Count; i++) if (value(samples[i]) > value(samples[at])) at = i;
+        return at;
     }
 }
