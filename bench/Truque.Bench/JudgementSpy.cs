@@ -8,6 +8,8 @@ internal sealed class JudgementSpy(IAudioDevice inner) : IAudioDevice
 {
     public int Count { get; private set; }
 
+    public void Open(int voice) => inner.Open(voice);
+
     public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
     {
         if (clip.Name is ClipNames.Success or ClipNames.Error) Count++;

@@ -17,7 +17,7 @@ public static class SuperTwinsTemplates
 
     public static Template Heroes() => new(HeroesName, root => Pair(root, "twin_hero_body", "twin_hero_arm", new Vector2(220, 400), new Vector2(240, 74), 40));
 
-    public static Template Giants() => new(GiantsName, root => Pair(root, "giant_body", "giant_arm", new Vector2(230, 350), new Vector2(240, 77), 10));
+    public static Template Giants() => new(GiantsName, root => Pair(root, "giant_body", "giant_arm", new Vector2(230, 350), new Vector2(240, 77), 240));
 
     private static void Pair(ScreenObject root, string bodyArt, string armArt, Vector2 bodySize, Vector2 armSize, float armY)
     {

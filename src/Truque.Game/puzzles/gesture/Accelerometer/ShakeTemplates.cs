@@ -101,7 +101,7 @@ internal static class ShakeTemplates
     public static void GenieLamp(ScreenObject root)
     {
         var kind = Kind(root);
-        var scene = UiKit.Box(root, "LampScene", 0f, 80f, 700f, 700f);
+        var scene = UiKit.Box(root, "LampScene", 0f, 220f, 700f, 700f);
         scene.SetActive(false);
         kind.animationImages = scene;
         var smoke = UiKit.Picture(scene, "Smoke", "smoke_puff", -20f, 0f, 300f, 240f).Owner;
