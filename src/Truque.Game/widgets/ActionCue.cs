@@ -40,6 +40,12 @@ public sealed class ActionCue : Component
         return cue;
     }
 
+    /// <summary>Changes what the cue sounds like (set up once per question, never per frame).</summary>
+    public void UseClip(string clip)
+    {
+        if (sound != null) sound.Clip = GameSounds.Clip(Host, clip);
+    }
+
     public void Play() => Play(target);
 
     /// <summary>Sounds and moves <paramref name="at"/> (a drop's piece, a found thing), settling whatever it moved before.</summary>

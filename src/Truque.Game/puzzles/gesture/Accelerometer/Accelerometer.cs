@@ -1,5 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
@@ -29,7 +31,11 @@ public sealed class Accelerometer : Question
     public bool alreadyAnim;
     public bool isWaterGlass;
 
+    /// <summary>Heard when the phone's move does something: the turn, the pour, the sand, the shake, the cap's fall.</summary>
+    public ActionCue? motionCue;
+
     private ScreenObject?[] _containers = [];
+    private bool _shakeHeard;
 
     private QuestionConfigs Record => actualQuestion!;
 
@@ -49,6 +55,7 @@ public sealed class Accelerometer : Question
         var h = questionHelper;
         var controller = GameController.instance;
         if (h != null) _containers = h.ButtonContainers().ToArray();
+        motionCue?.UseClip(MotionClip(question));
         switch (question.acelerometerType)
         {
             case AcelerometerType.MARIO_CAP:
@@ -139,7 +146,11 @@ public sealed class Accelerometer : Question
         switch (q.acelerometerType)
         {
             case AcelerometerType.UP:
-                if (TiltRules.IsUpsideDown(a) && q.upType is AccUpType.ONLY_UP or AccUpType.SAND && !alreadyWon) Win();
+                if (TiltRules.IsUpsideDown(a) && q.upType is AccUpType.ONLY_UP or AccUpType.SAND && !alreadyWon)
+                {
+                    Win();
+                    motionCue?.Play();
+                }
                 // Once is enough: the button stays right, and re-wiring every frame would allocate.
                 if (q.upType == AccUpType.GLASS_OF_WATER && TiltRules.IsGlassTurned(a) && !alreadyAnim)
                 {
@@ -151,6 +162,7 @@ public sealed class Accelerometer : Question
                         button.OnClick.Add(controller.RightAnswer);
                     }
                     alreadyAnim = true;
+                    motionCue?.Play();
                 }
                 break;
             case AcelerometerType.MARIO_CAP:
@@ -159,10 +171,13 @@ public sealed class Accelerometer : Question
                 {
                     marioCap.SetActive(false);
                     animator?.SetTrigger("animate");
+                    motionCue?.Play();
                 }
                 if (!alreadyWon) Win();
                 break;
             case AcelerometerType.SHAKE when TiltRules.IsShake(a):
+                if (!_shakeHeard) motionCue?.Play();
+                _shakeHeard = true;
                 if (q.shakeTypes == ShakeTypes.COLOR_MERGE) ShakeChangeButtons();
                 else if (!alreadyAnim)
                 {
@@ -173,6 +188,15 @@ public sealed class Accelerometer : Question
                 break;
         }
     }
+
+    private static string MotionClip(QuestionConfigs q) => q switch
+    {
+        { acelerometerType: AcelerometerType.UP, upType: AccUpType.GLASS_OF_WATER } => ClipNames.Pour,
+        { acelerometerType: AcelerometerType.UP, upType: AccUpType.SAND } => ClipNames.Trickle,
+        { acelerometerType: AcelerometerType.SHAKE } => ClipNames.Rattle,
+        { acelerometerType: AcelerometerType.MARIO_CAP } => ClipNames.CapFall,
+        _ => ClipNames.Whoosh,
+    };
 
     public void ShakeChangeButtons()
     {
