@@ -122,6 +122,16 @@ internal sealed class ObjectRegistry
         return Tasks.Start(c, routine);
     }
 
+    public TaskHandle RestartTask(Component c, TaskHandle task)
+    {
+        if (task.Owner != c) throw new InvalidOperationException("A task is restarted by the component that owns it.");
+        if (task.IsRunning) throw new InvalidOperationException("A running task cannot be restarted; stop it first.");
+        task.Routine.Reset();
+        // Like a task of a hidden object: it never runs.
+        if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) return task;
+        return Tasks.Restart(task);
+    }
+
     public void StopTask(TaskHandle task) => Tasks.Stop(task);
 
     public void StopAllTasks(Component c) => Tasks.StopAll(c);
