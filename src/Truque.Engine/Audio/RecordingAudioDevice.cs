@@ -37,6 +37,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void ClearCalls() => _calls.Clear();
 
+    public void Open(int voice)
+    {
+        if (!_voices.ContainsKey(voice)) _voices[voice] = new Voice();
+    }
+
     public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
     {
         if (!_voices.TryGetValue(voice, out var v)) _voices[voice] = v = _free.Count > 0 ? _free.Pop() : new Voice();

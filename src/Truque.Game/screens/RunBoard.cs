@@ -31,6 +31,7 @@ internal static class RunBoard
 
         helper.wherePrefabWillLoad = UiKit.Fill(board, "wherePrefabWillLoad");
         helper.guessParents = UiKit.Fill(board, "guessParents");
+        board.AddComponent<BoardFitting>().helper = helper;
         return helper;
     }
 

@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -35,5 +36,24 @@ public static class DragKit
         var button = UiKit.TextButton(parent, name, text, x, y, width, height, face, ink);
         ButtonFeedback.AddTo(button);
         return button;
+    }
+
+    /// <summary>Gives every piece and zone under <paramref name="root"/> the board's pick-up and landing cues.</summary>
+    public static void GiveCues(ScreenObject root)
+    {
+        // Sound only: a second motion on the same piece would take the first one's swell for its rest.
+        var pickUp = ActionCue.Add(root.CreateChild("pickUpCue"), ClipNames.PickUp, motion: CueMotion.None);
+        var drop = ActionCue.Add(root.CreateChild("dropCue"), ClipNames.Drop);
+        var pieces = new List<DragManager>();
+        root.GetComponentsInChildren(pieces, includeInactive: true);
+        foreach (var piece in pieces)
+        {
+            piece.pickUpCue = pickUp;
+            piece.dropCue = drop;
+        }
+        var zones = new List<DropManager>();
+        root.GetComponentsInChildren(zones, includeInactive: true);
+        foreach (var zone in zones) zone.dropCue = drop;
+        PressCue.TapsFor(root);
     }
 }

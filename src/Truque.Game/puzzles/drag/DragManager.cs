@@ -1,6 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -20,6 +21,10 @@ public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHand
 
     /// <summary>Where the piece travels while dragged; none keeps it under its own parent.</summary>
     public ScreenObject? dragLayer;
+
+    /// <summary>Heard and seen when the piece is picked up, and when it goes back to its place.</summary>
+    public ActionCue? pickUpCue;
+    public ActionCue? dropCue;
 
     /// <summary>The template's press wiring (which piece was picked up).</summary>
     public Action<ScreenObject>? pressed;
@@ -63,6 +68,7 @@ public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHand
         Owner.SetAsLastSibling();
         if (group != null) group.BlocksRaycasts = false;
         Follow(eventData);
+        pickUpCue?.Play(Owner);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -76,7 +82,9 @@ public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHand
         travelling = false;
         dragging = false;
         if (group != null) group.BlocksRaycasts = true;
-        if (!landed) GoBack();
+        if (landed) return;
+        GoBack();
+        dropCue?.Play(Owner);
     }
 
     public void DragIt() => dragging = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -24,6 +25,9 @@ public sealed class DropManager : Component, IDropHandler
     /// <summary>The template's drop wiring, given this zone.</summary>
     public Action<ScreenObject>? dropped;
 
+    /// <summary>Heard and seen when a piece lands here.</summary>
+    public ActionCue? dropCue;
+
     private string? columnMessage;
 
     /// <summary>The message a column zone sends for its number.</summary>
@@ -35,6 +39,7 @@ public sealed class DropManager : Component, IDropHandler
         piece.Landed();
         if (adopts) piece.Owner.SetParent(Owner);
         dropped?.Invoke(Owner);
+        dropCue?.Play(piece.Owner);
     }
 
     /// <summary>Counted at the drop itself, so the third drop is judged in the frame its release arrives.</summary>

@@ -67,5 +67,6 @@ public static class BallsInBoxesTemplate
         var animator = root.AddComponent<Animator>();
         animator.Controller = BallAnimations.Controller();
         question.animator = animator;
+        DragKit.GiveCues(root);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -39,5 +40,6 @@ public static class BeesTemplates
             bee.Owner.AddComponent<Button>().OnClick.Add(() => game.BeeClicked(bee));
             game.bees.Add(bee);
         }
+        PressCue.TapsFor(root, ClipNames.Buzz);
     }
 }

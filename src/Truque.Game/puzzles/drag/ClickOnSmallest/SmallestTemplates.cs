@@ -29,6 +29,7 @@ public static class SmallestTemplates
         Star(root, game, "star5", -60, 200, 90, new Color32(255, 110, 160));
         // Perched on the moon's lower horn: a yellow star smaller than any other thing in the sky.
         Star(root, game, RightName, 362, 175, 34, Yellow, right: true);
+        PressCue.TapsFor(root);
     });
 
     public static Template Dice() => new(DiceName, root =>
@@ -40,6 +41,7 @@ public static class SmallestTemplates
         Die(root, game, "dieThree", "die_three", 300, -10, 150);
         Die(root, game, "dieFive", "die_five", -20, -20, 130);
         Die(root, game, RightName, "die_six", -300, -80, 96, right: true);
+        PressCue.TapsFor(root);
     });
 
     private static void Star(ScreenObject root, ClickOnSmallest game, string name, float x, float y, float size, Color32 tint, bool right = false)

@@ -83,5 +83,6 @@ public static class DragMovesTemplate
         TranslatedText.Attach(confirm.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, ConfirmTerm);
         confirm.OnClick.Add(question.ConfirmCheck);
         layer.SetAsLastSibling();
+        DragKit.GiveCues(root);
     }
 }

@@ -61,6 +61,7 @@ public static class DragNDropTemplates
             question.dragImages.Add(piece.Owner);
         }
         layer.SetAsLastSibling();
+        DragKit.GiveCues(root);
     }
 
     private static void BuildColumns(ScreenObject root)
@@ -110,5 +111,6 @@ public static class DragNDropTemplates
         blocker.Owner.SetActive(false);
         start.Owner.SetActive(false);
         container.SetActive(false);
+        DragKit.GiveCues(root);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -41,6 +42,8 @@ public static class SeveralClicksTemplates
         }
         component.blocker = UiKit.Panel(root, "blocker", 0, -40, 960, 880, new Color32(40, 44, 70, 90), 40f);
         component.startButton = StartButton(root, component);
+        PressCue.AddTo(component.startButton.Owner, ActionCue.Add(root.CreateChild("startCue"), ClipNames.Tap));
+        foreach (var mole in component.buttons) PressCue.AddTo(mole, ActionCue.Add(root.CreateChild("moleCue"), ClipNames.Pop));
     });
 
     public static Template Lamps() => new(LampsName, root =>
@@ -61,6 +64,7 @@ public static class SeveralClicksTemplates
         }
         field.SetActive(false);
         component.startButton = StartButton(root, component);
+        PressCue.TapsFor(root);
     });
 
     private static Button StartButton(ScreenObject root, SeveralClicks component)

@@ -44,6 +44,7 @@ public static class SumClicksTemplate
             component.pieces.Add(value);
             UiKit.Label(UiKit.Fill(tile.Owner, "digit"), Digits[i], 200f, Palette.Slate, 100f);
         }
+        PressCue.TapsFor(root);
     });
 
     /// <summary>True when some four different tiles add up to <paramref name="target"/>.</summary>

@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -11,6 +12,12 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
 {
     public const string ActivateMessage = "activate";
 
+    /// <summary>Shown on a hit: the target rocks.</summary>
+    public ActionCue? hitCue;
+
+    /// <summary>Shown when something enters the trigger area: the twins' hands bump.</summary>
+    public List<ActionCue> meetCues = new();
+
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (collision.Body is { } body) body.Simulated = false;
@@ -20,6 +27,7 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
             sound.Enabled = false;
             sound.Enabled = true;
         }
+        hitCue?.Play();
     }
 
     public void OnCollisionExit2D(Collision2D collision) { }
@@ -27,7 +35,11 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
     public void OnTriggerEnter2D(Collider2D other) => Entered();
 
     /// <summary>Something entered the trigger area (a physics collider, or a carried piece tested without physics).</summary>
-    public void Entered() => Host.Broadcaster.Broadcast(ActivateMessage);
+    public void Entered()
+    {
+        Host.Broadcaster.Broadcast(ActivateMessage);
+        foreach (var cue in meetCues) cue.Play();
+    }
 
     public void OnTriggerExit2D(Collider2D other) { }
 }

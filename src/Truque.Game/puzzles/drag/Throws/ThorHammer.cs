@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -48,6 +49,12 @@ public sealed class ThorHammer : Question
         Owner.SetActive(false);
     }
 
+    /// <summary>Heard as the hammer flies off.</summary>
+    public ActionCue? throwCue;
+
+    /// <summary>Heard and seen as the peg gives way.</summary>
+    public ActionCue? pegCue;
+
     public void StartDrag()
     {
         if (_go || _body == null) return;
@@ -69,6 +76,8 @@ public sealed class ThorHammer : Question
                 _anchor.SetActive(false);
             }
             _go = true;
+            throwCue?.Play();
+            pegCue?.Play();
             StartTask(DelayRightCall(RightDelayFrames));
         }
         _drag = false;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Widgets;
+using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -61,6 +62,7 @@ public static class GeniusTemplate
         label.Font = root.Host.Fonts.Bold;
         TranslatedText.Attach(label, StartTerm);
         genius.startButton = button;
+        PressCue.AddTo(start, ActionCue.Add(start.Parent!.CreateChild("startCue"), ClipNames.Tap));
     }
 
     private static void AddPad(ScreenObject pads, Genius genius, AnimatorController controller, GeniusColors color, string name, string art, float x, float y)
@@ -74,6 +76,7 @@ public static class GeniusTemplate
         button.OnClick.Add(() => genius.ClickOnColor(value));
         var tone = pad.Owner.AddComponent<SoundSource>();
         tone.Clip = GeniusTones.Clip(pads.Host, color);
+        pad.Owner.AddComponent<AudioInjection>();
         var animator = pad.Owner.AddComponent<Animator>();
         animator.Controller = controller;
         animator.Enabled = false;

@@ -60,6 +60,11 @@ public static class GuessTemplates
         guess.clearButton.OnClick.Add(guess.ClearBtn);
         guess.confirmButton = Action(guess.buttonsContainer, "guessConfirm", 240, ConfirmFace, Color32.White, ConfirmTerm);
         guess.confirmButton.OnClick.Add(guess.ConfirmButton);
+        PressCue.TapsFor(root);
+        var filled = ActionCue.Add(root.CreateChild("filledCue"), null);
+        var slots = new List<AnswerLetterHelper>();
+        root.GetComponentsInChildren(slots, includeInactive: true);
+        foreach (var slot in slots) slot.filledCue = filled;
     }
 
     private static void BuildRows(ScreenObject root, GuessName guess)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -33,9 +34,9 @@ public static class MegaBusterTemplate
         var button = UiKit.PictureButton(root, "chargeButton", "bolt_icon", 0, -470, 260, new Color32(255, 209, 102));
         button.Owner.AddComponent<ChargeButton>().megaBuster = component;
 
-        component.sounds.Add(SoundObject(root, "chargingSound", ChargeSounds.Charging, loop: true));
-        component.sounds.Add(SoundObject(root, "fullChargeSound", ChargeSounds.Full, loop: false));
-        component.sounds.Add(SoundObject(root, "shotSound", ChargeSounds.Shot, loop: false));
+        component.sounds.Add(SoundObject(root, "chargingSound", ClipNames.ChargeHum, loop: true));
+        component.sounds.Add(SoundObject(root, "fullChargeSound", ClipNames.ChargeFull, loop: false));
+        component.sounds.Add(SoundObject(root, "shotSound", ClipNames.ChargeShot, loop: false));
     });
 
 
@@ -45,9 +46,10 @@ public static class MegaBusterTemplate
         // Hidden before the source is added, so it does not sound while the template is built.
         o.SetActive(false);
         var source = o.AddComponent<SoundSource>();
-        source.Clip = ChargeSounds.Clip(parent.Host, clip);
+        source.Clip = GameSounds.Clip(parent.Host, clip);
         source.Loop = loop;
         source.PlayOnEnable = true;
+        o.AddComponent<AudioInjection>();
         return o;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -36,6 +37,8 @@ public sealed record PinchTemplate(string Name, string Backdrop, string Picture,
         pinch.outlinePinchObject = outline;
         pinch.pinchObject = picture;
         drawing.SetActive(false);
+        // The drawing rocks, not the picture: the picture's scale is the answer.
+        pinch.releaseCue = ActionCue.Add(root.CreateChild("releaseCue"), ClipNames.Stretch, drawing, CueMotion.Wobble);
         pinch.contact1 = Marker(root, "pinchContact1");
         pinch.contact2 = Marker(root, "pinchContact2");
     }
