@@ -104,8 +104,6 @@ public sealed class TextFitTests : IDisposable
         var drawnSize = layout.FontSize * Math.Abs(label.Owner.LossyScale.Y);
         if (drawnSize < ReadableSize - SizeTolerance)
             return $"drawn at size {drawnSize:0.#}, below the readable {ReadableSize}: \"{text}\"";
-        if (layout.Overflowed)
-            return $"overflows its {size.X:0}x{size.Y:0} box at size {layout.FontSize} ({layout.Lines.Length} lines, {layout.PreferredHeight:0} high): \"{text}\"";
         var chars = layout.Text.Chars;
         var lines = layout.Lines;
         for (var n = 0; n < lines.Length; n++)
@@ -120,6 +118,8 @@ public sealed class TextFitTests : IDisposable
             if (OnlyPunctuation(chars, line))
                 return $"wrapped line {n + 1} holds only punctuation (size {layout.FontSize}): \"{text}\"";
         }
+        if (layout.Overflowed)
+            return $"overflows its {size.X:0}x{size.Y:0} box at size {layout.FontSize} ({layout.Lines.Length} lines, {layout.PreferredHeight:0} high): \"{text}\"";
         return null;
     }
 
