@@ -60,12 +60,12 @@ public sealed class TextFitTests : IDisposable
                 Assert.Equal(index, controller.QuestionCount);
                 var id = controller.questions[index].questionID;
                 labels.Clear();
-                foreach (var root in host.Screens.Current.Roots) root.GetComponentsInChildren(labels);
+                foreach (var root in host.Screens.Current.Roots) root.GetComponentsInChildren(labels, includeInactive: true);
                 foreach (var label in labels)
                 {
-                    if (!label.Owner.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text) || !label.Enabled) continue;
+                    if (!Shown(label) || string.IsNullOrWhiteSpace(label.Text) || !label.Enabled) continue;
                     var problem = Misfit(label);
-                    if (problem != null) failures.Add($"{runName} Q{id} (index {index}) [{language}] {label.Owner.Path}: {problem}");
+                    if (problem != null) failures.Add($"{runName} {"QRHG"[(int)category]}{id} (index {index}) [{language}] {label.Owner.Path}: {problem}");
                 }
             }
         }
@@ -92,6 +92,10 @@ public sealed class TextFitTests : IDisposable
         if (expected == null) Assert.Null(problem);
         else Assert.Contains(expected, problem ?? "(fits)");
     }
+
+    // Blinking answers hide their own labels between flashes; they are judged as when they show.
+    private static bool Shown(TextLabel label) =>
+        label.Owner.ActiveInHierarchy || (label.Owner.Parent is { ActiveInHierarchy: true } parent && parent.GetComponent<Button>() != null);
 
     /// <summary>Why the label does not fit its box, or null when it does.</summary>
     internal static string? Misfit(TextLabel label)
