@@ -29,10 +29,11 @@ public sealed record PinchTemplate(string Name, string Backdrop, string Picture,
     {
         var pinch = root.AddComponent<Pinch>();
         var drawing = UiKit.Picture(root, "pinchDrawing", Backdrop, 0, -300, 940, 760).Owner;
-        var outline = UiKit.Picture(drawing, "outlinePinchObject", Outline, 0, 0, PictureSize, PictureSize).Owner;
-        outline.LocalScale = new Vector2(OutlineScale);
         var picture = UiKit.Picture(drawing, "pinchObject", Picture, 0, 0, PictureSize, PictureSize).Owner;
         picture.LocalScale = new Vector2(StartScale);
+        // The dashed target is drawn over the picture: a picture that starts too big would hide it.
+        var outline = UiKit.Picture(drawing, "outlinePinchObject", Outline, 0, 0, PictureSize, PictureSize).Owner;
+        outline.LocalScale = new Vector2(OutlineScale);
         pinch.outlinePinchObject = outline;
         pinch.pinchObject = picture;
         drawing.SetActive(false);
