@@ -52,6 +52,9 @@ public sealed class ThorHammer : Question
     /// <summary>Heard as the hammer flies off.</summary>
     public ActionCue? throwCue;
 
+    /// <summary>Heard and seen as the peg gives way.</summary>
+    public ActionCue? pegCue;
+
     public void StartDrag()
     {
         if (_go || _body == null) return;
@@ -74,6 +77,7 @@ public sealed class ThorHammer : Question
             }
             _go = true;
             throwCue?.Play();
+            pegCue?.Play();
             StartTask(DelayRightCall(RightDelayFrames));
         }
         _drag = false;
