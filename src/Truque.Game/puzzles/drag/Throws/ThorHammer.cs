@@ -64,6 +64,8 @@ public sealed class ThorHammer : Question
 
     public void StopDrag()
     {
+        // A release after the throw is not another break: the cues play only for the first.
+        var hanging = !_go;
         if (_body != null && IsFastEnough(_body.AngularVelocity, _speedToThrow))
         {
             var speed = _body.Velocity.Length();
@@ -76,8 +78,11 @@ public sealed class ThorHammer : Question
                 _anchor.SetActive(false);
             }
             _go = true;
-            throwCue?.Play();
-            pegCue?.Play();
+            if (hanging)
+            {
+                throwCue?.Play();
+                pegCue?.Play();
+            }
             StartTask(DelayRightCall(RightDelayFrames));
         }
         _drag = false;
