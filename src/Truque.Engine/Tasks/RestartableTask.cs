@@ -16,6 +16,8 @@ public sealed class RestartableTask
     {
         _owner = owner;
         _make = make;
+        // The first copy is made with its owner, so even the first start allocates nothing.
+        _copies.Add(new TaskHandle(owner, make()) { IsRunning = false });
     }
 
     public bool IsRunning

@@ -14,7 +14,8 @@ internal sealed class TaskScheduler
         public bool IsCurrent => Generation == Task.Generation;
     }
 
-    private readonly List<Entry> _tasks = new();
+    // Room for a busy screen's tasks, so starting one in play does not grow the list.
+    private readonly List<Entry> _tasks = new(64);
     private readonly Clock _clock;
     private readonly Action<Component, Exception> _onError;
     private bool _anyStopped;
