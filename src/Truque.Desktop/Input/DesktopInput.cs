@@ -32,22 +32,24 @@ public sealed class DesktopInput
 
         foreach (var key in AllKeys)
         {
-            if (key != Key.None) feed.SetKey(key, KeyMap.IsDown(key));
+            if (key is not (Key.None or Key.Escape)) feed.SetKey(key, KeyMap.IsDown(key));
         }
 
-        Apply(feed, ReadPointer(mouse, wheel), MouseActive(wheel), GamepadReader.Read(), ReadPhoneControls(), deltaSeconds, touches > 0);
+        Apply(feed, ReadPointer(mouse, wheel), MouseActive(wheel), GamepadReader.Read(), ReadPhoneControls(), deltaSeconds,
+            touches > 0, KeyMap.IsDown(Key.Escape));
     }
 
     /// <summary>
     /// The frame's readings, once read, into the feed: the pointer's fingers (the pad's pointer
-    /// while it is in use; none when the touch screen placed them), B as Esc, and the phone.
+    /// while it is in use; none when the touch screen placed them), Esc or B, and the phone.
     /// </summary>
     public void Apply(InputFeed feed, in PointerState mouse, bool mouseActive, in GamepadState pad, in PhoneControls keys,
-        float deltaSeconds, bool touching = false)
+        float deltaSeconds, bool touching = false, bool escapeKey = false)
     {
         Gamepad.Update(pad, deltaSeconds, mouse, mouseActive);
         if (!touching) _fingers.Apply(feed, Gamepad.InUse ? Gamepad.Pointer : mouse, deltaSeconds);
-        if (Gamepad.BackHeld) feed.SetKey(Key.Escape, true);
+        // Set once a frame: held by either, it is one press.
+        feed.SetKey(Key.Escape, escapeKey || Gamepad.BackHeld);
         Phone.Update(Gamepad.Merge(keys), deltaSeconds);
         feed.Acceleration = Phone.Acceleration;
     }
