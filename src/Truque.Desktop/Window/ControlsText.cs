@@ -28,6 +28,13 @@ public static class ControlsText
         ("F12", "screenshot", DeviceInput.None),
     ];
 
+    /// <summary>The gamepad's control beside each of <see cref="Lines"/>, line for line; empty where the pad has none.</summary>
+    public static readonly string[] Pad =
+    [
+        "A", "A + right stick", "Hold A", "Hold d-pad: ↑ 2 → 3 ↓ 4 ← 5", "LB together / RB apart", "LT / RT",
+        "Left stick ← →", "Left stick ↑ ↓", "Y", "X", "Swing left stick hard", "B", "Start", "", "",
+    ];
+
     /// <summary>Whether line <paramref name="index"/> belongs in a legend of <paramref name="needs"/>.</summary>
     public static bool Shows(int index, DeviceInput needs)
     {

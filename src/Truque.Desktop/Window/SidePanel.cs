@@ -16,6 +16,7 @@ public sealed unsafe class SidePanel
     private static readonly Color InkColor = new(236, 238, 245, 255);
     private static readonly Color DimColor = new(150, 156, 178, 255);
     private static readonly Color AccentColor = new(255, 196, 64, 255);
+    private static readonly Color PadColor = new(120, 220, 160, 255);
     private static readonly Color PhoneBody = new(58, 64, 92, 255);
     private static readonly Color PhoneScreen = new(120, 200, 255, 255);
 
@@ -26,6 +27,7 @@ public sealed unsafe class SidePanel
     private readonly Utf8Text _helpHint = new("Press F1 for all controls");
     private readonly Utf8Text[] _keys;
     private readonly Utf8Text[] _actions;
+    private readonly Utf8Text[] _pads;
     private readonly Utf8Text[] _poses;
     private readonly Utf8Text[] _fingers;
 
@@ -34,6 +36,7 @@ public sealed unsafe class SidePanel
         _font = font;
         _keys = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(l.Keys));
         _actions = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(l.Action));
+        _pads = Array.ConvertAll(ControlsText.Pad, p => new Utf8Text(p.Length == 0 ? "" : "pad: " + p));
         _poses = Array.ConvertAll(Enum.GetValues<PhonePose>(), p => new Utf8Text(ControlsText.Describe(p)));
         _fingers = new Utf8Text[11];
         for (var i = 0; i < _fingers.Length; i++) _fingers[i] = new Utf8Text(i == 1 ? "1 finger down" : $"{i} fingers down");
@@ -63,9 +66,9 @@ public sealed unsafe class SidePanel
 
         Text(_controlsTitle, x, y, 20f, DimColor);
         y += 30f;
-        var shown = 0;
-        for (var i = 0; i < _keys.Length; i++) if (ControlsText.Shows(i, needs)) shown++;
-        var rowHeight = Math.Clamp((size.Y - y - 40f) / Math.Max(shown, 1), 16f, 26f);
+        var shown = 0f;
+        for (var i = 0; i < _keys.Length; i++) if (ControlsText.Shows(i, needs)) shown += HasPad(i) ? 1.8f : 1f;
+        var rowHeight = Math.Clamp((size.Y - y - 40f) / Math.Max(shown, 1f), 16f, 26f);
         var fontSize = Math.Min(17f, rowHeight - 3f);
         for (var i = 0; i < _keys.Length; i++)
         {
@@ -73,6 +76,9 @@ public sealed unsafe class SidePanel
             Text(_keys[i], x, y, fontSize, AccentColor);
             Text(_actions[i], x + 150f, y, fontSize, InkColor);
             y += rowHeight;
+            if (!HasPad(i)) continue;
+            Text(_pads[i], x + 10f, y - 3f, fontSize * 0.85f, PadColor);
+            y += rowHeight * 0.8f;
         }
         if (y + 30f < size.Y) Text(_helpHint, x, size.Y - 30f, 15f, DimColor);
     }
@@ -84,7 +90,7 @@ public sealed unsafe class SidePanel
         var left = layout.CanvasCenter.X - canvasSize.X / 2f;
         var top = layout.CanvasCenter.Y - canvasSize.Y / 2f;
         Raylib.DrawRectangle((int)left, (int)top, (int)canvasSize.X, (int)canvasSize.Y, new Color(10, 12, 20, 225));
-        var fontSize = Math.Clamp(canvasSize.X / 18f, 14f, 34f);
+        var fontSize = Math.Clamp(Math.Min(canvasSize.X / 18f, canvasSize.Y / (_keys.Length * 2.5f + 4f)), 12f, 34f);
         var x = left + fontSize;
         var y = top + fontSize * 1.5f;
         Text(_helpTitle, x, y, fontSize * 1.2f, InkColor);
@@ -94,8 +100,13 @@ public sealed unsafe class SidePanel
             Text(_keys[i], x, y, fontSize, AccentColor);
             Text(_actions[i], x + fontSize * 9f, y, fontSize, InkColor);
             y += fontSize * 1.6f;
+            if (!HasPad(i)) continue;
+            Text(_pads[i], x + fontSize * 0.6f, y - fontSize * 0.3f, fontSize * 0.8f, PadColor);
+            y += fontSize * 0.9f;
         }
     }
+
+    private static bool HasPad(int index) => index < ControlsText.Pad.Length && ControlsText.Pad[index].Length > 0;
 
     private void DrawPhone(Vector2 center, PhoneView view, float halfHeight)
     {

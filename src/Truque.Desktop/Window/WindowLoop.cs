@@ -95,8 +95,9 @@ internal sealed class WindowLoop
         Raylib.ClearBackground(MarginColor);
         DrawCanvas(layout);
         DrawFingers(layout);
-        if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         _panel.Draw(layout, _view, _host.Input.FingersDown, ScreenNeeds.Of(_host));
+        // Over the panel, so a cursor at the canvas's edge is seen whole.
+        if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         if (_panel.HelpShown) _panel.DrawHelp(layout);
         Raylib.EndDrawing();
 

@@ -23,6 +23,16 @@ public sealed class GamepadStandInTests
         play();
     }
 
+    [Theory]
+    [MemberData(nameof(EveryInput))]
+    public void The_legend_names_the_pad_control_beside_the_keys_for_every_phone_input(DeviceInput input)
+    {
+        Assert.Equal(ControlsText.Lines.Length, ControlsText.Pad.Length);
+        var lines = Enumerable.Range(0, ControlsText.Lines.Length).Where(i => ControlsText.Lines[i].Stands == input).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, i => Assert.NotEqual("", ControlsText.Pad[i]));
+    }
+
     private static readonly Dictionary<DeviceInput, Action> Plays = new()
     {
         [DeviceInput.Tap] = () =>
