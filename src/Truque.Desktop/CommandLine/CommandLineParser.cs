@@ -17,6 +17,7 @@ public static class CommandLineParser
           --print-store                                  print the preference store as key=value lines, sorted
           --validate                                     check all content; print file:line: message for each problem
           --dev-keys                                     enable the developer keys
+          --no-panel                                     start the window without its side panel (F2 toggles it)
           --help                                         print this help
 
         """;
@@ -59,6 +60,7 @@ public static class CommandLineParser
                 case "--print-store": NoValue(); o = o with { PrintStore = true }; break;
                 case "--validate": NoValue(); o = o with { Validate = true }; break;
                 case "--dev-keys": NoValue(); o = o with { DevKeys = true }; break;
+                case "--no-panel": NoValue(); o = o with { NoPanel = true }; break;
                 default:
                     throw new LaunchException(flag.StartsWith('-') ? $"unknown option {flag} (see --help)" : $"unexpected argument '{flag}' (see --help)");
             }

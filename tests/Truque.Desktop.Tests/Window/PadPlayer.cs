@@ -69,7 +69,7 @@ public sealed class PadPlayer
         Frame(default);
     }
 
-    /// <summary>A press at <paramref name="from"/>, steered to <paramref name="to"/> and let go there once still.</summary>
+    /// <summary>A press at the first point, steered through the others and let go at the last once still.</summary>
     public void DragAlong(params Vector2[] points)
     {
         SteerTo(points[0]);
