@@ -30,6 +30,13 @@ public static class ControlsText
         ("F12", "screenshot", DeviceInput.None, "Screenshot"),
     ];
 
+    /// <summary>The gamepad's control beside each of <see cref="Lines"/>, line for line; empty where the pad has none.</summary>
+    public static readonly string[] Pad =
+    [
+        "A", "A + right stick", "Hold A", "Hold d-pad: ↑ 2 → 3 ↓ 4 ← 5", "LB together / RB apart", "LT / RT",
+        "Left stick ← →", "Left stick ↑ ↓", "Y", "X", "Swing left stick hard", "B", "Start", "", "", "",
+    ];
+
     /// <summary>The phone poses' terms, in the order of <see cref="PhonePose"/>.</summary>
     public static string PoseTerm(PhonePose pose) => "Panel/Pose/" + pose;
 

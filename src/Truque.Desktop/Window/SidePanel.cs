@@ -17,6 +17,7 @@ public sealed unsafe class SidePanel
     private static readonly Color InkColor = new(236, 238, 245, 255);
     private static readonly Color DimColor = new(150, 156, 178, 255);
     private static readonly Color AccentColor = new(255, 196, 64, 255);
+    private static readonly Color PadColor = new(120, 220, 160, 255);
     private static readonly Color PhoneBody = new(58, 64, 92, 255);
     private static readonly Color PhoneScreen = new(120, 200, 255, 255);
 
@@ -30,6 +31,7 @@ public sealed unsafe class SidePanel
     private Utf8Text _helpHint = null!;
     private Utf8Text[] _keys = null!;
     private Utf8Text[] _actions = null!;
+    private Utf8Text[] _pads = null!;
     private Utf8Text[] _poses = null!;
     private Utf8Text[] _fingers = null!;
     private float[] _keyWidths = null!;
@@ -57,6 +59,7 @@ public sealed unsafe class SidePanel
         _helpHint = new Utf8Text(T("Panel/HelpHint", "Press F1 for all controls"));
         _keys = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Key/" + l.Term, l.Keys)));
         _actions = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Action/" + l.Term, l.Action)));
+        _pads = Array.ConvertAll(ControlsText.Pad, p => new Utf8Text(p.Length == 0 ? "" : "pad: " + p));
         _poses = Array.ConvertAll(Enum.GetValues<PhonePose>(), p => new Utf8Text(T(ControlsText.PoseTerm(p), ControlsText.Describe(p))));
         _fingers = new Utf8Text[11];
         var many = T("Panel/Fingers", "{0} fingers down");
@@ -109,12 +112,12 @@ public sealed unsafe class SidePanel
 
         Text(_controlsTitle, x, y, 20f, DimColor);
         y += 30f;
-        var shown = 0;
+        var shown = 0f;
         float keyWidth = 1f, actionWidth = 1f;
         for (var i = 0; i < _keys.Length; i++)
         {
             if (!ControlsText.Shows(i, needs)) continue;
-            shown++;
+            shown += HasPad(i) ? 1.8f : 1f;
             keyWidth = Math.Max(keyWidth, _keyWidths[i]);
             actionWidth = Math.Max(actionWidth, _actionWidths[i]);
         }
@@ -125,7 +128,7 @@ public sealed unsafe class SidePanel
         var twoLines = sideBySide < 13f && stacked > sideBySide;
         var linesPerRow = twoLines ? 2 : 1;
         var available = size.Y - y - 36f;
-        var rowHeight = Math.Min(26f * linesPerRow, available / Math.Max(shown, 1));
+        var rowHeight = Math.Min(26f * linesPerRow, available / Math.Max(shown, 1f));
         var fontSize = Math.Max(Math.Min(twoLines ? stacked : sideBySide, rowHeight / linesPerRow - 3f), 8f);
         var actionX = twoLines ? x + 10f : x + keyWidth * fontSize / ReferenceSize + gap;
         for (var i = 0; i < _keys.Length; i++)
@@ -134,6 +137,9 @@ public sealed unsafe class SidePanel
             Text(_keys[i], x, y, fontSize, AccentColor);
             Text(_actions[i], actionX, twoLines ? y + rowHeight / 2f : y, fontSize, InkColor);
             y += rowHeight;
+            if (!HasPad(i)) continue;
+            Text(_pads[i], x + 10f, y - 3f, fontSize * 0.85f, PadColor);
+            y += rowHeight * 0.8f;
         }
         if (y + 30f < size.Y) Text(_helpHint, x, size.Y - 30f, Fit(_helpHint, 15f, room), DimColor);
     }
@@ -151,7 +157,9 @@ public sealed unsafe class SidePanel
         // Every line fits the game area: as wide as the widest key and action, as tall as the list.
         var room = canvasSize.X * 0.9f;
         var byWidth = room * ReferenceSize / (_widestKey + 20f + _widestAction);
-        var byHeight = canvasSize.Y / (_keys.Length * 1.6f + 5f);
+        var padLines = 0;
+        for (var i = 0; i < _keys.Length; i++) if (HasPad(i)) padLines++;
+        var byHeight = canvasSize.Y / (_keys.Length * 1.6f + padLines * 0.9f + 5f);
         var fontSize = Math.Clamp(Math.Min(byWidth, byHeight), 6f, 34f);
         var x = left + canvasSize.X * 0.05f;
         var y = top + fontSize * 1.5f;
@@ -163,8 +171,13 @@ public sealed unsafe class SidePanel
             Text(_keys[i], x, y, fontSize, AccentColor);
             Text(_actions[i], actionX, y, fontSize, InkColor);
             y += fontSize * 1.6f;
+            if (!HasPad(i)) continue;
+            Text(_pads[i], x + fontSize * 0.6f, y - fontSize * 0.3f, fontSize * 0.8f, PadColor);
+            y += fontSize * 0.9f;
         }
     }
+
+    private static bool HasPad(int index) => index < ControlsText.Pad.Length && ControlsText.Pad[index].Length > 0;
 
     private void DrawPhone(Vector2 center, PhoneView view, float halfHeight)
     {

@@ -14,6 +14,9 @@ internal sealed class WindowLoop
 {
     private static readonly Color MarginColor = new(14, 15, 24, 255);
     private static readonly Color FingerColor = new(255, 196, 64, 150);
+    private static readonly Color CursorColor = new(255, 255, 255, 255);
+    private static readonly Color CursorEdge = new(20, 22, 34, 220);
+    private static readonly Color CursorFill = new(255, 196, 64, 170);
 
     private readonly LaunchOptions _options;
     private readonly Host _host;
@@ -80,7 +83,11 @@ internal sealed class WindowLoop
         var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
 
         var scripted = _script is { IsDone: false };
-        if (!screenshotMode && !scripted) _input.Poll(_host.Input.Feed, layout, _view, delta);
+        if (!screenshotMode && !scripted)
+        {
+            _input.Poll(_host.Input.Feed, layout, _view, delta);
+            if (_input.Gamepad.HelpPressed) _panel.HelpShown = !_panel.HelpShown;
+        }
         _script?.BeforeFrame();
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);
@@ -92,6 +99,8 @@ internal sealed class WindowLoop
         DrawCanvas(layout);
         DrawFingers(layout);
         _panel.Draw(layout, _view, _host.Input.FingersDown, ScreenNeeds.Of(_host));
+        // Over the panel, so a cursor at the canvas's edge is seen whole.
+        if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         if (_panel.HelpShown) _panel.DrawHelp(layout);
         Raylib.EndDrawing();
 
@@ -118,6 +127,17 @@ internal sealed class WindowLoop
             var p = layout.CanvasToWindow(touch.Position, _view.CanvasDegrees, _view.CanvasTip, _view.CanvasFit);
             Raylib.DrawCircleV(p, Math.Max(28f * layout.Scale, 5f), FingerColor);
         }
+    }
+
+    /// <summary>The gamepad's pointer: a ring, filled while A holds the finger down.</summary>
+    private void DrawGamepadCursor(in WindowLayout layout)
+    {
+        var p = layout.CanvasToWindow(_input.Gamepad.Cursor, _view.CanvasDegrees, _view.CanvasTip, _view.CanvasFit);
+        var r = Math.Max(30f * layout.Scale, 7f);
+        if (_input.Gamepad.Pointer.LeftDown) Raylib.DrawCircleV(p, r, CursorFill);
+        Raylib.DrawRing(p, r - Math.Max(2f, r * 0.18f) - 2f, r + 2f, 0f, 360f, 40, CursorEdge);
+        Raylib.DrawRing(p, r - Math.Max(2f, r * 0.18f), r, 0f, 360f, 40, CursorColor);
+        Raylib.DrawCircleV(p, Math.Max(r * 0.14f, 1.5f), CursorColor);
     }
 
     private int SaveScreenshot()
