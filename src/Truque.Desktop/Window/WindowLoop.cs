@@ -25,10 +25,12 @@ internal sealed class WindowLoop
     private readonly PhoneView _view = new();
     private readonly SidePanel _panel;
     private readonly RaylibAudioDevice? _audio;
+    private readonly HandleCountLog? _handles;
 
     public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
     {
         _audio = audio;
+        _handles = options.CountHandles ? new HandleCountLog(host, renderer, audio) : null;
         _options = options;
         _host = host;
         _script = script;
@@ -91,6 +93,7 @@ internal sealed class WindowLoop
         _panel.Draw(layout, _view, _host.Input.FingersDown, ScreenNeeds.Of(_host));
         if (_panel.HelpShown) _panel.DrawHelp(layout);
         Raylib.EndDrawing();
+        _handles?.AfterFrame();
 
         // raylib saves its own screenshot on F12 inside EndDrawing; it is moved into the data directory.
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.CollectRaylibScreenshot();
