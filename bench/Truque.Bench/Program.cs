@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["game"] = GameBenchmark.Run,
     ["puzzles"] = PuzzleBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
+    ["drag-frames"] = DragFrameProfile.Run,
 };
 
 if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);

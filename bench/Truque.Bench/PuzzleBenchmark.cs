@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
@@ -12,10 +13,20 @@ namespace Truque.Bench;
 /// Every registered question kind and form, on its first shipped question: allocation and update
 /// time per frame at rest, and while its own solution plays up to the frame it is judged. A kind
 /// added to the game is measured here without being listed.
+///
+/// Steady frames and event frames are kept apart. The set-up (the load and the first
+/// <see cref="SetupFrames"/> frames) and the event frames of a gesture (the frame the answer is
+/// judged, known by the success or error sound starting, and the frame the next question loads) may
+/// allocate once; they get their own figures. Every other frame is steady and must allocate nothing.
 /// </summary>
 public static class PuzzleBenchmark
 {
-    public const int RestFrames = 240;
+    /// <summary>Three seconds: the title's click zone settles two seconds after a question loads.</summary>
+    public const int SetupFrames = 180;
+
+    /// <summary>Twenty seconds at rest, long enough for the mascot's ten-second idle turns to show.</summary>
+    public const int RestFrames = 1200;
+
     public const int MaxGestureFrames = 20_000;
 
     public static int Run()
@@ -32,14 +43,23 @@ public static class PuzzleBenchmark
                     ok = false;
                     continue;
                 }
-                // The first pass warms the code paths; the second is measured.
-                Measure(shipped, out _, out _);
-                ok &= Measure(shipped, out var rest, out var gesture);
                 var name = label.Replace(':', '-').ToLowerInvariant();
-                Console.WriteLine($"{name}-rest-alloc-bytes-per-frame: {rest.AllocatedBytesPerFrame:0.##}");
-                Console.WriteLine($"{name}-rest-frame-ms: {rest.MedianMs:0.####}");
-                Console.WriteLine($"{name}-gesture-alloc-bytes-per-frame: {gesture.AllocatedBytesPerFrame:0.##}");
-                Console.WriteLine($"{name}-gesture-frame-ms: {gesture.MedianMs:0.####} (max {gesture.MaxMs:0.###}, {gesture.Frames} frames)");
+                // The first pass warms the code paths; the second is measured.
+                MeasureRest(shipped);
+                MeasureGesture(shipped);
+                var rest = MeasureRest(shipped);
+                var gesture = MeasureGesture(shipped);
+                Console.WriteLine($"{name}-setup-bytes: {rest.SetupBytes}");
+                Console.WriteLine($"{name}-rest-alloc-bytes-per-frame: {rest.Steady.AllocatedBytesPerFrame:0.##}{rest.Note}");
+                Console.WriteLine($"{name}-rest-frame-ms: {rest.Steady.MedianMs:0.####} (max {rest.Steady.MaxMs:0.###}, {rest.Steady.Frames} frames)");
+                Console.WriteLine($"{name}-gesture-alloc-bytes-per-frame: {gesture.Steady.AllocatedBytesPerFrame:0.##} ({gesture.Steady.Frames} steady frames)");
+                Console.WriteLine($"{name}-gesture-frame-ms: {gesture.Steady.MedianMs:0.####} (max {gesture.Steady.MaxMs:0.###})");
+                Console.WriteLine($"{name}-event-frame-bytes: {gesture.EventBytes} ({gesture.EventFrames} frames: judged, next question)");
+                if (gesture.Failure != null)
+                {
+                    Console.WriteLine($"{name}: {gesture.Failure}");
+                    ok = false;
+                }
             }
         }
         return ok ? 0 : 1;
@@ -47,50 +67,104 @@ public static class PuzzleBenchmark
 
     public readonly record struct Figures(double MedianMs, double MaxMs, double AllocatedBytesPerFrame, int Frames);
 
-    private static bool Measure(ShippedKindQuestion shipped, out Figures rest, out Figures gesture)
+    public sealed record RestResult(long SetupBytes, Figures Steady, string Note);
+
+    public sealed record GestureResult(Figures Steady, long EventBytes, int EventFrames, string? Failure);
+
+    private sealed record Session(Host Host, GameController Controller, JudgementSpy Judgements, long SetupBytes);
+
+    private static Session Load(ShippedKindQuestion shipped)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var host = new Host();
+        var spy = new JudgementSpy(host.Audio.Device);
+        host.Audio.ReplaceDevice(spy);
         host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
         host.Rng.Reseed(1);
         GameScreens.Register(host);
         GameScreens.PrepareFirstScreen(host, shipped.Run);
         Player.lastQuestion = shipped.Index;
         host.Screens.LoadNow(shipped.Run);
-        host.Step(120);
-        var controller = GameController.instance!;
+        host.Step(SetupFrames);
+        return new Session(host, GameController.instance!, spy, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
+    private static RestResult MeasureRest(ShippedKindQuestion shipped)
+    {
+        var s = Load(shipped);
         // Sized up front: a growing list would allocate inside the measured frames.
-        var times = new List<double>(MaxGestureFrames);
-        rest = Frames(host, times, RestFrames, () => true);
-
-        var player = new ScriptPlayer(host, Script.Parse(SolutionOf(shipped), "puzzle bench"));
-        times.Clear();
+        var times = new List<double>(RestFrames);
         var allocated = 0L;
-        while (!player.IsDone && controller.QuestionCount == shipped.Index && !host.Log.Contains("WRONG") && times.Count < MaxGestureFrames)
+        var note = "";
+        var judgedBefore = s.Judgements.Count;
+        for (var i = 0; i < RestFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            s.Host.Step();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (s.Judgements.Count != judgedBefore || s.Controller.QuestionCount != shipped.Index)
+            {
+                // A countdown ran out: what follows is no longer this question at rest.
+                note = $" (rest ended by a judgement at frame {i})";
+                break;
+            }
+            times.Add(elapsed);
+            allocated += bytes;
+        }
+        return new RestResult(s.SetupBytes, Summary(times, allocated), note);
+    }
+
+    private static GestureResult MeasureGesture(ShippedKindQuestion shipped)
+    {
+        var s = Load(shipped);
+        var host = s.Host;
+        var times = new List<double>(MaxGestureFrames);
+        var player = new ScriptPlayer(host, Script.Parse(SolutionOf(shipped), "puzzle bench"));
+        var steadyBytes = 0L;
+        var eventBytes = 0L;
+        var eventFrames = 0;
+        var judged = false;
+        var frames = 0;
+        while (!player.IsDone && s.Controller.QuestionCount == shipped.Index && !host.Log.Contains("WRONG") && frames < MaxGestureFrames)
         {
             player.BeforeFrame();
             if (player.IsDone) break;
+            var judgements = s.Judgements.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            // The judging frame sets up the next question, which may allocate: it is not a gesture frame.
-            if (controller.QuestionCount == shipped.Index) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+            if (s.Judgements.Count != judgements || s.Controller.QuestionCount != shipped.Index)
+            {
+                judged = true;
+                eventBytes += bytes;
+                eventFrames++;
+                continue;
+            }
+            times.Add(elapsed);
+            steadyBytes += bytes;
         }
-        gesture = Summary(times, allocated);
-        return player.Error == null && !host.Log.Contains("WRONG");
-    }
-
-    private static Figures Frames(Host host, List<double> times, int frames, Func<bool> more)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames && more(); i++)
+        // A delayed right answer moves on some frames after its judgement: step to the next question.
+        for (var guard = 0; guard < 600 && judged && s.Controller.QuestionCount == shipped.Index; guard++)
         {
-            var start = Stopwatch.GetTimestamp();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (s.Controller.QuestionCount != shipped.Index)
+            {
+                eventBytes += bytes;
+                eventFrames++;
+            }
         }
-        return Summary(times, GC.GetAllocatedBytesForCurrentThread() - before);
+        string? failure = null;
+        if (player.Error != null) failure = $"solution failed: {player.Error}";
+        else if (host.Log.Contains("WRONG")) failure = "solution answered wrong";
+        else if (s.Controller.QuestionCount == shipped.Index) failure = $"solution did not move on to the next question within {frames} frames";
+        return new GestureResult(Summary(times, steadyBytes), eventBytes, eventFrames, failure);
     }
 
     private static Figures Summary(List<double> times, long allocated)
@@ -106,5 +180,35 @@ public static class PuzzleBenchmark
         foreach (var solution in solutions.RootElement.EnumerateArray())
             if (solution.GetProperty("questionID").GetInt32() == shipped.QuestionID) return solution.GetProperty("steps").GetRawText();
         return "[]";
+    }
+
+    /// <summary>Passes every call on and counts the success and error sounds: each marks a judged answer.</summary>
+    private sealed class JudgementSpy(IAudioDevice inner) : IAudioDevice
+    {
+        public int Count { get; private set; }
+
+        public void Open(int voice) => inner.Open(voice);
+
+        public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
+        {
+            if (clip.Name is ClipNames.Success or ClipNames.Error) Count++;
+            inner.Play(voice, clip, volume, muted, loop, fromSeconds);
+        }
+
+        public void Pause(int voice) => inner.Pause(voice);
+
+        public void Resume(int voice) => inner.Resume(voice);
+
+        public void Stop(int voice) => inner.Stop(voice);
+
+        public void SetVolume(int voice, float volume) => inner.SetVolume(voice, volume);
+
+        public void SetMuted(int voice, bool muted) => inner.SetMuted(voice, muted);
+
+        public void SetLoop(int voice, bool loop) => inner.SetLoop(voice, loop);
+
+        public bool IsPlaying(int voice) => inner.IsPlaying(voice);
+
+        public double GetPosition(int voice) => inner.GetPosition(voice);
     }
 }

@@ -16,6 +16,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<AudioClip, byte[]> _wavs = new();
     private readonly Dictionary<int, Voice> _voices = new();
+
+    // Stopped voices' records are kept for the next play, so playing a sound does not allocate one.
+    private readonly Stack<Voice> _spare = new();
+    private const int MaxSpare = 32;
     private readonly List<int> _finished = new();
 
     private RaylibAudioDevice()
@@ -37,10 +41,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return null;
     }
 
+    public void Open(int voice)
+    {
+        if (_spare.Count < MaxSpare) _spare.Push(new Voice());
+    }
+
     public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
     {
         Stop(voice);
-        var v = new Voice { Clip = clip, Volume = volume, Muted = muted, Loop = loop };
+        var v = _spare.Count > 0 ? _spare.Pop() : new Voice();
+        v.Reset(clip, volume, muted, loop);
         if (loop)
         {
             var wav = WavFor(clip);
@@ -94,6 +104,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!_voices.Remove(voice, out var v)) return;
         Release(v);
+        if (_spare.Count < MaxSpare) _spare.Push(v);
     }
 
     public void SetVolume(int voice, float volume)
@@ -197,7 +208,23 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private sealed class Voice
     {
-        public required AudioClip Clip;
+        public AudioClip Clip = null!;
+
+        public void Reset(AudioClip clip, float volume, bool muted, bool loop)
+        {
+            Clip = clip;
+            Volume = volume;
+            Muted = muted;
+            Loop = loop;
+            Paused = false;
+            Sound = default;
+            Music = default;
+            MusicData = null;
+            Started = 0;
+            StartOffset = 0;
+            PausedAt = 0;
+        }
+
         public bool Loop;
         public bool Paused;
         public bool Muted;

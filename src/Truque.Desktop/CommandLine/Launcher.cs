@@ -23,7 +23,7 @@ public static class Launcher
 
             using var folderLock = DataFolderLock.Acquire(DataDirectory.Ensure(options.DataDir, Environment.GetEnvironmentVariable));
             if (!options.Headless) return RunWindow(options, error);
-            // Headless prints the log to stdout itself; the window echoes it to stderr.
+            // Headless prints the log to stdout itself; the window echoes only its errors to stderr.
             var (host, script) = Prepare(options, echo: null);
             return HeadlessRunner.Run(options, host, script, output, error);
         }
@@ -51,7 +51,13 @@ public static class Launcher
         {
             try
             {
-                var made = Prepare(options, error);
+                // In the window the log goes to its file (and the log panel with --dev-keys); only
+                // errors also reach the terminal, so a broken start still says why there.
+                var made = Prepare(options, echo: null);
+                made.Host.Log.Written += line =>
+                {
+                    if (line.Level == LogLevel.Error) error.WriteLine(line.Text);
+                };
                 // Off the window's thread too: both faces and the first screen, which the first frame needs.
                 // Music the screen starts moves to the window's sound device when that opens.
                 faces.SetResult([made.Host.Fonts.Regular, made.Host.Fonts.Bold]);

@@ -51,6 +51,7 @@ public sealed class DesktopInput
         {
             Position = mouse,
             LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            LeftTapped = !Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsMouseButtonPressed(MouseButton.Left),
             ControlHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
             DigitHeld = digit,
             Wheel = wheel,

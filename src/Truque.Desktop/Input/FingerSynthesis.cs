@@ -60,6 +60,7 @@ public sealed class FingerSynthesis
         if (!pointer.LeftDown)
         {
             _mirrorPoint = null;
+            if (pointer.LeftTapped) feed.TapFinger(0, pointer.Position);
             feed.LiftAllFingers();
             return;
         }

@@ -7,6 +7,9 @@ public struct PointerState
 {
     public Vector2 Position;
     public bool LeftDown;
+
+    /// <summary>The left button went down and up again between two frames.</summary>
+    public bool LeftTapped;
     public bool ControlHeld;
 
     /// <summary>The digit key held (1-9), 0 for none.</summary>

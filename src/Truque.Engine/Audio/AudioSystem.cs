@@ -6,7 +6,8 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly List<SoundSource> _enabled = new();
+    // Room for every source of a busy screen, so enabling one mid-question does not grow the list.
+    private readonly List<SoundSource> _enabled = new(64);
     private int _nextVoice;
 
     public AudioSystem(IAudioDevice device) => Device = device;
@@ -31,5 +32,10 @@ public sealed class AudioSystem
 
     public AudioClips Clips { get; } = new();
 
-    internal int NewVoice() => ++_nextVoice;
+    internal int NewVoice()
+    {
+        var voice = ++_nextVoice;
+        Device.Open(voice);
+        return voice;
+    }
 }

@@ -8,6 +8,9 @@ namespace Truque.Engine;
 /// </summary>
 public interface IAudioDevice
 {
+    /// <summary>Makes room for a voice before its first play (at set-up), so playing it later allocates nothing.</summary>
+    void Open(int voice);
+
     void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds);
 
     void Pause(int voice);

@@ -8,27 +8,43 @@ namespace Truque.Engine;
 /// does not loop stops playing after its length, and a paused game (time scale 0) does not pause
 /// the sound, as on real hardware. Queries are not recorded. Only the last <see cref="MaxCalls"/>
 /// calls are kept, so a headless game that plays for hours does not grow without end.
+/// A call is kept as plain values and its text is built only when read, so playing a sound
+/// allocates nothing.
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly Clock _clock;
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Stack<Voice> _free = new(32);
     public const int MaxCalls = 10_000;
 
-    private readonly RingBuffer<AudioDeviceCall> _calls = new(MaxCalls);
+    // Room for a long scene up front; it doubles up to the cap only in long headless games.
+    private const int FirstCapacity = 512;
 
-    public RecordingAudioDevice(Clock clock) => _clock = clock;
+    private readonly RingBuffer<RecordedCall> _calls = new(MaxCalls, FirstCapacity);
+    private readonly CallView _view;
 
-    public IReadOnlyList<AudioDeviceCall> Calls => _calls;
+    public RecordingAudioDevice(Clock clock)
+    {
+        _clock = clock;
+        _view = new CallView(_calls);
+    }
+
+    public IReadOnlyList<AudioDeviceCall> Calls => _view;
 
     /// <summary>The calls' texts without times, for comparing sequences.</summary>
     public IEnumerable<string> Texts => _calls.Select(c => c.Text);
 
     public void ClearCalls() => _calls.Clear();
 
+    public void Open(int voice)
+    {
+        if (!_voices.ContainsKey(voice)) _voices[voice] = new Voice();
+    }
+
     public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
     {
-        if (!_voices.TryGetValue(voice, out var v)) _voices[voice] = v = new Voice();
+        if (!_voices.TryGetValue(voice, out var v)) _voices[voice] = v = _free.Count > 0 ? _free.Pop() : new Voice();
         v.Clip = clip;
         v.Loop = loop;
         v.Volume = volume;
@@ -36,8 +52,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         v.Paused = false;
         v.PositionAtMark = Math.Max(0, fromSeconds);
         v.Mark = _clock.RealTime;
-        var options = string.Create(CultureInfo.InvariantCulture, $"{(loop ? " loop" : "")}{(muted ? " muted" : "")}{(volume != 1f ? $" volume {volume:0.##}" : "")}{(fromSeconds > 0 ? $" from {fromSeconds:0.###}" : "")}");
-        Record(voice, $"play {clip.Name}{options}");
+        Record(voice, CallKind.Play, clip, volume, muted, loop, fromSeconds);
     }
 
     public void Pause(int voice)
@@ -45,7 +60,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         if (!TryLive(voice, out var v) || v.Paused) return;
         v.PositionAtMark = Elapsed(v);
         v.Paused = true;
-        Record(voice, $"pause {v.Clip!.Name}");
+        Record(voice, CallKind.Pause, v.Clip!);
     }
 
     public void Resume(int voice)
@@ -53,28 +68,28 @@ public sealed class RecordingAudioDevice : IAudioDevice
         if (!TryLive(voice, out var v) || !v.Paused) return;
         v.Paused = false;
         v.Mark = _clock.RealTime;
-        Record(voice, $"resume {v.Clip!.Name}");
+        Record(voice, CallKind.Resume, v.Clip!);
     }
 
     public void Stop(int voice)
     {
         if (!TryLive(voice, out var v)) return;
-        _voices.Remove(voice);
-        Record(voice, $"stop {v.Clip!.Name}");
+        Let(voice, v);
+        Record(voice, CallKind.Stop, v.Clip!);
     }
 
     public void SetVolume(int voice, float volume)
     {
         if (!TryLive(voice, out var v)) return;
         v.Volume = volume;
-        Record(voice, string.Create(CultureInfo.InvariantCulture, $"volume {v.Clip!.Name} {volume:0.##}"));
+        Record(voice, CallKind.Volume, v.Clip!, volume: volume);
     }
 
     public void SetMuted(int voice, bool muted)
     {
         if (!TryLive(voice, out var v)) return;
         v.Muted = muted;
-        Record(voice, $"mute {v.Clip!.Name} {(muted ? "on" : "off")}");
+        Record(voice, CallKind.Mute, v.Clip!, muted: muted);
     }
 
     public void SetLoop(int voice, bool loop)
@@ -83,7 +98,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         v.PositionAtMark = Elapsed(v);
         v.Mark = _clock.RealTime;
         v.Loop = loop;
-        Record(voice, $"loop {v.Clip!.Name} {(loop ? "on" : "off")}");
+        Record(voice, CallKind.Loop, v.Clip!, loop: loop);
     }
 
     public bool IsPlaying(int voice) => TryLive(voice, out var v) && !v.Paused;
@@ -113,15 +128,61 @@ public sealed class RecordingAudioDevice : IAudioDevice
         if (!_voices.TryGetValue(voice, out v!)) return false;
         if (!v.Loop && Elapsed(v) >= v.Clip!.Length)
         {
-            _voices.Remove(voice);
+            Let(voice, v);
             return false;
         }
         return true;
     }
 
+    // Voices let go are kept for reuse, so sounds played again and again allocate nothing.
+    private void Let(int voice, Voice v)
+    {
+        _voices.Remove(voice);
+        _free.Push(v);
+    }
+
     private double Elapsed(Voice v) => v.Paused ? v.PositionAtMark : v.PositionAtMark + (_clock.RealTime - v.Mark);
 
-    private void Record(int voice, string text) => _calls.Add(new AudioDeviceCall(_clock.GameTime, voice, text));
+    private void Record(int voice, CallKind kind, AudioClip clip, float volume = 1f, bool muted = false, bool loop = false, double from = 0) =>
+        _calls.Add(new RecordedCall(_clock.GameTime, voice, kind, clip.Name, volume, muted, loop, from));
+
+    private enum CallKind : byte { Play, Pause, Resume, Stop, Volume, Mute, Loop }
+
+    private readonly record struct RecordedCall(double GameTime, int Voice, CallKind Kind, string Clip, float Volume, bool Muted, bool Loop, double From)
+    {
+        public string Text => Kind switch
+        {
+            CallKind.Play => string.Create(CultureInfo.InvariantCulture, $"play {Clip}{(Loop ? " loop" : "")}{(Muted ? " muted" : "")}{(Volume != 1f ? $" volume {Volume:0.##}" : "")}{(From > 0 ? $" from {From:0.###}" : "")}"),
+            CallKind.Pause => $"pause {Clip}",
+            CallKind.Resume => $"resume {Clip}",
+            CallKind.Stop => $"stop {Clip}",
+            CallKind.Volume => string.Create(CultureInfo.InvariantCulture, $"volume {Clip} {Volume:0.##}"),
+            CallKind.Mute => $"mute {Clip} {(Muted ? "on" : "off")}",
+            _ => $"loop {Clip} {(Loop ? "on" : "off")}",
+        };
+    }
+
+    /// <summary>The kept calls as records, each built when read.</summary>
+    private sealed class CallView(RingBuffer<RecordedCall> calls) : IReadOnlyList<AudioDeviceCall>
+    {
+        public int Count => calls.Count;
+
+        public AudioDeviceCall this[int index]
+        {
+            get
+            {
+                var c = calls[index];
+                return new AudioDeviceCall(c.GameTime, c.Voice, c.Text);
+            }
+        }
+
+        public IEnumerator<AudioDeviceCall> GetEnumerator()
+        {
+            for (var i = 0; i < calls.Count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     private sealed class Voice
     {

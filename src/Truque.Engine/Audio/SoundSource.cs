@@ -20,7 +20,7 @@ public sealed class SoundSource : Component
     private bool _warnedNoClip;
     private bool _warnedInactive;
 
-    /// <summary>Changing the clip stops what is sounding.</summary>
+    /// <summary>Changing the clip stops what is sounding. The voice is taken with the first clip, at set-up, so a first play allocates nothing.</summary>
     public AudioClip? Clip
     {
         get => _clip;
@@ -29,6 +29,7 @@ public sealed class SoundSource : Component
             if (_clip == value) return;
             Stop();
             _clip = value;
+            if (value != null && _voice == 0 && Owner != null) _voice = Host.Audio.NewVoice();
         }
     }
 
@@ -129,6 +130,8 @@ public sealed class SoundSource : Component
 
     protected override void OnEnable()
     {
+        // A clip given before the source was added gets its voice here.
+        if (_voice == 0 && _clip != null) _voice = Host.Audio.NewVoice();
         Host.Audio.Enabled(this);
         if (PlayOnEnable) Play();
     }

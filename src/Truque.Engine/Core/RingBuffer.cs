@@ -2,16 +2,21 @@ using System.Collections;
 
 namespace Truque.Engine;
 
-/// <summary>Keeps the last <c>capacity</c> items, oldest first; adding never allocates once full.</summary>
+/// <summary>
+/// Keeps the last <c>capacity</c> items, oldest first. It starts with room for
+/// <c>firstCapacity</c> and doubles until the cap; adding never allocates once that room is there.
+/// </summary>
 internal sealed class RingBuffer<T> : IReadOnlyList<T>
 {
-    private readonly T[] items;
+    private readonly int capacity;
+    private T[] items;
     private int start;
 
-    public RingBuffer(int capacity)
+    public RingBuffer(int capacity, int? firstCapacity = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        items = new T[capacity];
+        this.capacity = capacity;
+        items = new T[Math.Clamp(firstCapacity ?? capacity, 1, capacity)];
     }
 
     public int Count { get; private set; }
@@ -28,6 +33,8 @@ internal sealed class RingBuffer<T> : IReadOnlyList<T>
 
     public void Add(T item)
     {
+        // Not yet wrapped while below the cap, so the items are in order from index 0.
+        if (Count == items.Length && items.Length < capacity) Array.Resize(ref items, Math.Min(capacity, items.Length * 2));
         if (Count < items.Length)
         {
             items[(start + Count) % items.Length] = item;

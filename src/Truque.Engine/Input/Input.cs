@@ -106,6 +106,7 @@ public sealed class Input
         PointerReleased = !held && _pointerWasHeld;
         PointerHeld = held;
         _pointerWasHeld = held;
+        Feed.FingersRead();
 
         for (var k = 0; k < _held.Length; k++)
         {

@@ -13,6 +13,11 @@ public sealed class InputFeed
 
     internal readonly Vector2[] FingerPositions = new Vector2[MaxFingers];
     internal readonly bool[] FingerDown = new bool[MaxFingers];
+
+    // A finger put down and lifted again before the next snapshot (a synthetic click, a touchpad's
+    // tap-to-click) is still seen down for one frame, so the tap is not lost.
+    private readonly bool[] _downSinceSnapshot = new bool[MaxFingers];
+    private readonly bool[] _liftPending = new bool[MaxFingers];
     internal readonly bool[] KeysHeld = new bool[Enum.GetValues<Key>().Length];
     internal readonly bool[] KeysPressed = new bool[Enum.GetValues<Key>().Length];
     internal readonly bool[] KeysReleased = new bool[Enum.GetValues<Key>().Length];
@@ -30,17 +35,43 @@ public sealed class InputFeed
     {
         if ((uint)id >= MaxFingers) return;
         FingerPositions[id] = position;
+        if (!FingerDown[id]) _downSinceSnapshot[id] = true;
         FingerDown[id] = true;
+        _liftPending[id] = false;
         if (id == 0) HoverPosition = position;
     }
 
+    /// <summary>Lifts a finger; one put down since the last frame began is lifted after the next one.</summary>
     public void LiftFinger(int id)
     {
         if ((uint)id >= MaxFingers) return;
-        FingerDown[id] = false;
+        if (_downSinceSnapshot[id]) _liftPending[id] = true;
+        else FingerDown[id] = false;
     }
 
-    public void LiftAllFingers() => Array.Clear(FingerDown);
+    public void LiftAllFingers()
+    {
+        for (var id = 0; id < MaxFingers; id++) LiftFinger(id);
+    }
+
+    /// <summary>A press and release at one place that both count even within one frame.</summary>
+    public void TapFinger(int id, Vector2 position)
+    {
+        SetFinger(id, position);
+        LiftFinger(id);
+    }
+
+    /// <summary>Called once the frame's snapshot has read the fingers.</summary>
+    internal void FingersRead()
+    {
+        for (var id = 0; id < MaxFingers; id++)
+        {
+            _downSinceSnapshot[id] = false;
+            if (!_liftPending[id]) continue;
+            _liftPending[id] = false;
+            FingerDown[id] = false;
+        }
+    }
 
     public bool IsFingerDown(int id) => (uint)id < MaxFingers && FingerDown[id];
 

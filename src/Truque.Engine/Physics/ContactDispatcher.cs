@@ -91,6 +91,10 @@ internal sealed class ContactDispatcher
     private void DeliverSide(Collider2D own, Collider2D other, in ContactEvent e, bool flip)
     {
         Collision2D? collision = null;
+        var body = own.AttachedBody;
+        // Bodies that touch all the time (drops in a glass) must not make an object per contact nobody hears.
+        var heard = HasCollisionListener(own.Owner) || (body != null && body.Owner != own.Owner && HasCollisionListener(body.Owner));
+        if (e.Kind is Kind.CollisionEnter or Kind.CollisionExit && !heard) return;
         if (e.Kind is Kind.CollisionEnter or Kind.CollisionExit)
         {
             var units = PhysicsUnits.For(own.Owner);
@@ -100,8 +104,16 @@ internal sealed class ContactDispatcher
                 : new Collision2D(own, other, default, default, default);
         }
         DeliverTo(own.Owner, e.Kind, other, collision);
-        var body = own.AttachedBody;
         if (body != null && body.Owner != own.Owner) DeliverTo(body.Owner, e.Kind, other, collision);
+    }
+
+    private static bool HasCollisionListener(ScreenObject o)
+    {
+        if (o.IsDestroyed) return false;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ICollisionListener) return true;
+        return false;
     }
 
     private void DeliverTo(ScreenObject o, Kind kind, Collider2D other, Collision2D? collision)

@@ -3,7 +3,8 @@ namespace Truque.Engine.Text;
 /// <summary>
 /// Greedy line breaking in font units, so one measurement of the text serves every size that
 /// auto size tries. Breaks at spaces (which hang past the edge and never count in a line's
-/// width), breaks a word longer than the line between characters, and honours '\n'.
+/// width), breaks a word longer than the line between characters (and says so, so that auto size
+/// shrinks rather than split a word), and honours '\n'.
 /// </summary>
 internal sealed class LineBreaker
 {
@@ -16,10 +17,14 @@ internal sealed class LineBreaker
 
     public ReadOnlySpan<BrokenLine> Lines => lines.AsSpan(0, Count);
 
+    /// <summary>The last break had to split a word between two of its characters.</summary>
+    public bool SplitWord { get; private set; }
+
     public void Break(ReadOnlySpan<int> advances, ReadOnlySpan<int> kerns, ReadOnlySpan<CharKind> kinds, float maxWidth)
     {
         Count = 0;
         MaxWidth = 0;
+        SplitWord = false;
         int charCount = kinds.Length;
         if (charCount == 0)
             return;
@@ -65,6 +70,7 @@ internal sealed class LineBreaker
                 {
                     Add(start, i - 1, inkWidth);
                     start = i;
+                    SplitWord = true;
                 }
                 // Measure the carried-over word again from its new line start.
                 i = start;

@@ -138,10 +138,56 @@ public sealed class TextLayout
             if (kind == CharKind.Letter)
                 unwrapped = Math.Max(unwrapped, pen);
         }
+        GluePunctuation(chars);
         unwrappedWidth = unwrapped;
         measuredText = text;
         measuredColor = color;
     }
+
+    /// <summary>
+    /// A space beside a run of punctuation alone ("Maintenant !", "« déjà ! »") is no place to
+    /// break: the mark would stand alone at a line's start or end. An opening mark joins the word
+    /// after it, any other the word before it.
+    /// </summary>
+    private void GluePunctuation(ReadOnlySpan<RichChar> chars)
+    {
+        int n = chars.Length;
+        int i = 0;
+        while (i < n)
+        {
+            if (kinds[i] != CharKind.Letter)
+            {
+                i++;
+                continue;
+            }
+            int end = i;
+            bool marksOnly = true;
+            while (end < n && kinds[end] == CharKind.Letter)
+            {
+                if (!IsMark(chars[end].Codepoint)) marksOnly = false;
+                end++;
+            }
+            if (marksOnly)
+            {
+                if (IsOpening(chars[i].Codepoint))
+                {
+                    if (end < n && kinds[end] == CharKind.Space) kinds[end] = CharKind.Letter;
+                }
+                else if (i > 0 && kinds[i - 1] == CharKind.Space)
+                {
+                    kinds[i - 1] = CharKind.Letter;
+                }
+            }
+            i = end;
+        }
+    }
+
+    private static bool IsOpening(int codepoint) =>
+        codepoint < 0x10000 && char.GetUnicodeCategory((char)codepoint) is System.Globalization.UnicodeCategory.OpenPunctuation
+            or System.Globalization.UnicodeCategory.InitialQuotePunctuation;
+
+    private static bool IsMark(int codepoint) =>
+        codepoint < 0x10000 && (char.IsPunctuation((char)codepoint) || char.IsSymbol((char)codepoint)) || codepoint == 0x00A0;
 
     /// <summary>
     /// The largest size on the step grid from the smallest size up that fits; fitting only
@@ -173,8 +219,10 @@ public sealed class TextLayout
     {
         float scale = Font.ScaleForSize(size);
         Break(settings, width, scale);
+        // A size that must split a word does not fit: a smaller one keeps words whole.
         return TextHeight(breaker.Count, scale, settings.LineSpacing) <= height + FitTolerance
-            && breaker.MaxWidth * scale <= width + FitTolerance;
+            && breaker.MaxWidth * scale <= width + FitTolerance
+            && !breaker.SplitWord;
     }
 
     private void Break(in TextLayoutSettings settings, float width, float scale)

@@ -21,7 +21,10 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     private double fadeStart;
     private float fadeDuration;
     private bool hasState;
-    private Action<Exception>? reportFailure;
+    private readonly Action<Exception> reportFailure;
+
+    // Made with the button, not at its first click, so no click allocates.
+    public Button() => reportFailure = ReportClickFailure;
 
     public ClickEvent OnClick { get; } = new();
 
@@ -148,8 +151,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable) return;
-        // One delegate for the button's life: a click allocates nothing.
-        OnClick.Invoke(reportFailure ??= ReportClickFailure);
+        OnClick.Invoke(reportFailure);
     }
 
     private void ReportClickFailure(Exception e) => Host.ReportFailure($"click handler of '{Owner.Path}'", e);

@@ -4,7 +4,9 @@ namespace Truque.Game.Audio;
 
 /// <summary>
 /// The game's sounds, composed here and synthesised on first play (registering them costs
-/// nothing at start-up): a click, a knock, success and error effects, and three short looping themes.
+/// nothing at start-up): a click, a knock, success and error effects, three short looping themes,
+/// and the puzzles' small sounds (taps, pick-ups and drops, whooshes, pops, water, sand, a rattle,
+/// the cap, the screw, a bee, a duck, the charge shot and the four pad tones).
 /// A clip already registered under one of the names (a test's, a platform's) is kept.
 /// </summary>
 public static class GameSounds
@@ -18,6 +20,7 @@ public static class GameSounds
         Add(clips, ClipNames.MenuTheme, MenuNotes(), 116f, 16f, loop: true);
         Add(clips, ClipNames.GameTheme, GameNotes(), 132f, 16f, loop: true);
         Add(clips, ClipNames.WheelTheme, WheelNotes(), 150f, 8f, loop: true);
+        PuzzleSounds.Register(clips);
     }
 
     /// <summary>The clip of that name, the game's sounds registered first where they are not yet.</summary>
@@ -36,7 +39,7 @@ public static class GameSounds
         return source;
     }
 
-    private static void Add(AudioClips clips, string name, List<Note> notes, float bpm, float beats, bool loop)
+    internal static void Add(AudioClips clips, string name, List<Note> notes, float bpm, float beats, bool loop)
     {
         if (clips.Contains(name)) return;
         var seconds = beats * 60f / bpm;

@@ -22,6 +22,8 @@ public static class Synth
             var total = (int)((held + note.Envelope.Release) * SampleRate) + 1;
             var phaseStep = note.Frequency / SampleRate;
             var phase = 0f;
+            var smooth = 0f;
+            var smoothing = 1f - MathF.Exp(-2f * MathF.PI * note.Frequency / SampleRate);
             for (var i = 0; i < total; i++)
             {
                 var index = start + i;
@@ -31,8 +33,17 @@ public static class Synth
                     index %= frames;
                 }
                 var level = note.Envelope.Level(i / (float)SampleRate, held);
-                mix[index] += Sample(note.Voice, phase, ref noise) * level * note.Volume;
-                phase += phaseStep;
+                float sample;
+                if (note.Voice == Waveform.SoftNoise)
+                {
+                    smooth += (noise.Next() - smooth) * smoothing;
+                    // Smoothing takes loudness away; give back about what it took.
+                    sample = smooth * MathF.Min(6f, 1f / MathF.Sqrt(smoothing));
+                }
+                else sample = Sample(note.Voice, phase, ref noise);
+                mix[index] += sample * level * note.Volume;
+                var bend = note.Bend == 0f ? 1f : MathF.Pow(2f, note.Bend * (i / (float)total) / 12f);
+                phase += phaseStep * bend;
                 if (phase >= 1f) phase -= 1f;
             }
         }

@@ -7,4 +7,7 @@ public enum Waveform
     Triangle,
     Sine,
     Noise,
+
+    /// <summary>Noise smoothed below the note's frequency: air, water, sand.</summary>
+    SoftNoise,
 }

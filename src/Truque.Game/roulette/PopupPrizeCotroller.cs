@@ -19,6 +19,9 @@ public sealed class PopupPrizeCotroller : Component
     public TextLabel? congratsText;
     public TextLabel? prizeWonText;
 
+    /// <summary>The continue button's word: it says where the button leads (the menu, when nothing saved the run).</summary>
+    public TextLabel? continueText;
+
     public void UpdatePrize(RouletteTypes prize)
     {
         SetText(congratsText, "Roulette/Congrats");
@@ -41,12 +44,14 @@ public sealed class PopupPrizeCotroller : Component
                 Show(HeartPicture, "Roulette/DoubleHeart");
                 break;
             case RouletteTypes.NOTHING:
-                Show(NothingPicture, "Roulette/Nothing");
+                // With no heart left the button leads back to the menu; the words say so.
+                Show(NothingPicture, Player.hearts > 0 ? "Roulette/Nothing" : "Roulette/NothingLost");
                 SetText(congratsText, "Roulette/Regrets");
                 break;
             default:
                 return;
         }
+        SetText(continueText, Player.hearts > 0 ? "GameOver/Continue" : "GameOver/Menu");
         ResumeRun(prize);
     }
 

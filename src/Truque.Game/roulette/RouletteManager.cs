@@ -38,6 +38,7 @@ public sealed class RouletteManager : Component
             var image = rouletteObjects[i].SlotImage;
             if (image != null && (int)prize < prizeImages.Count) image.Sprite = prizeImages[(int)prize];
             rouletteObjects[i].Type = prize;
+            if (rouletteObjects[i].label is { } word) word.Text = Host.Localization.Translate(RouletteObject.WordTerm(prize));
         }
         endPos = 0f;
     }

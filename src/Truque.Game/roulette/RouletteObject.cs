@@ -14,4 +14,17 @@ public sealed class RouletteObject : Component
     }
 
     public Image? SlotImage => GetComponent<Image>();
+
+    /// <summary>The word under the slot's picture, naming its prize.</summary>
+    public TextLabel? label;
+
+    /// <summary>The term of the word that names <paramref name="prize"/> on the wheel.</summary>
+    public static string WordTerm(RouletteTypes prize) => prize switch
+    {
+        RouletteTypes.HEART => "Roulette/SlotHeart",
+        RouletteTypes.CLUE => "Roulette/SlotClue",
+        RouletteTypes.CONTINUE => "Roulette/SlotContinue",
+        RouletteTypes.DOUBLE_HEART => "Roulette/SlotDoubleHeart",
+        _ => "Roulette/SlotNothing",
+    };
 }

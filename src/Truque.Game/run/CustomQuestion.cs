@@ -153,11 +153,15 @@ public class CustomQuestion : Question
     /// <summary>Hidden for two real seconds, shown for a tenth, again and again: the time scale does not slow it.</summary>
     public IEnumerator<Wait> BlinkOptions()
     {
-        yield return Wait.RealSeconds(BlinkHiddenSeconds);
-        FlipBlinkLabels();
-        yield return Wait.RealSeconds(BlinkShownSeconds);
-        FlipBlinkLabels();
-        if (blinkOptions) StartTask(BlinkOptions());
+        // One task for all the blinks: a new one per blink would allocate every two seconds.
+        do
+        {
+            yield return Wait.RealSeconds(BlinkHiddenSeconds);
+            FlipBlinkLabels();
+            yield return Wait.RealSeconds(BlinkShownSeconds);
+            FlipBlinkLabels();
+        }
+        while (blinkOptions);
     }
 
     public void HideQuestionNumConfig()

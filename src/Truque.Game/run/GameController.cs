@@ -173,6 +173,8 @@ public sealed class GameController : Component
             Host.Log.Info("RIGHT");
             UnloadQuestion();
             LoadQuestion(questionCount);
+            // A delayed right answer that wins the run records it, or the run would never be done.
+            if (questionCount >= questions.Count) RecordProgress();
             return;
         }
         UnloadQuestion();
@@ -183,7 +185,15 @@ public sealed class GameController : Component
             ziboCheckPointAnimator.Enabled = true;
             ziboCheckPointAnimator.SetBool("checkpoint", true);
         }
+        // The checkpoint is reached: a later launch starts the run from it.
+        RecordProgress();
+    }
+
+    private void RecordProgress()
+    {
         Player.lastQuestion = questionCount;
+        Player.Save();
+        Save();
     }
 
     public void WrongAnswer()
@@ -280,7 +290,20 @@ public sealed class GameController : Component
     public IEnumerator<Wait> DelayReturnIdle()
     {
         yield return Wait.Seconds(ReturnIdleSeconds);
-        if (zibinhoAnimator == null) yield break;
+        ReturnIdle();
+    }
+
+    private float thinkReturnAt = float.PositiveInfinity;
+
+    // Like a task of this component, a pending return is dropped when the controller is hidden.
+    protected override void OnDisable()
+    {
+        if (!Owner.ActiveInHierarchy) thinkReturnAt = float.PositiveInfinity;
+    }
+
+    private void ReturnIdle()
+    {
+        if (zibinhoAnimator == null) return;
         zibinhoAnimator.SetBool("think", false);
         zibinhoAnimator.SetBool("correct", false);
         zibinhoAnimator.SetBool("incorrect", false);
@@ -336,9 +359,15 @@ public sealed class GameController : Component
             if (Now - time > ThinkAfterSeconds)
             {
                 zibinhoAnimator?.SetBool("think", true);
-                StartTask(DelayReturnIdle());
+                // Every ten seconds for as long as a question waits: timed here, not by a new task each time.
+                thinkReturnAt = Now + ReturnIdleSeconds;
                 time = Now;
             }
+        }
+        if (Now >= thinkReturnAt)
+        {
+            thinkReturnAt = float.PositiveInfinity;
+            ReturnIdle();
         }
         var input = Host.Input;
         if (Host.DevKeys && input.GetKeyDown(Key.Right)) NextQuestion();

@@ -82,8 +82,6 @@ public class Question : Component
         }
         if (actualPrefab != null)
         {
-            if (actualQuestion is { customType: CustomTypes.DRAG_N_DROP, dragType: DragType.COLUMNS })
-                BeforeColumnsTemplateDestroyed(actualPrefab);
             actualPrefab.Destroy();
             actualPrefab = null;
         }
@@ -109,12 +107,6 @@ public class Question : Component
             }
         }
     }
-
-    /// <summary>
-    /// Called before a column drag-and-drop template copy is destroyed, so its drag component can
-    /// drop its listeners first; the drag kinds hook in here.
-    /// </summary>
-    protected virtual void BeforeColumnsTemplateDestroyed(ScreenObject copy) { }
 
     public void SetActuals()
     {

@@ -46,11 +46,14 @@ public sealed class TimerManager : Component
         Config(time);
     }
 
-    // Each tick starts the next rather than looping, so stopping every task is the one way to stop.
+    // One task ticks for as long as it lives (a new task a second would allocate during a timed
+    // drag); stopping every task of the timer is still the way to stop it.
     private IEnumerator<Wait> Tick()
     {
-        yield return Wait.RealSeconds(1f);
-        if (timer != null) timer.FillAmount = Math.Max(0f, timer.FillAmount - secondSize);
-        StartTask(Tick());
+        while (true)
+        {
+            yield return Wait.RealSeconds(1f);
+            if (timer != null) timer.FillAmount = Math.Max(0f, timer.FillAmount - secondSize);
+        }
     }
 }

@@ -26,7 +26,8 @@ public static class MenuScreen
     private static readonly string[] DifficultyTerms = ["Menu/Noob", "Menu/Roots", "Menu/Master"];
     private static readonly string[] FieldPrefixes = ["qz", "logic", "heroesVillains", "game"];
     private static readonly string[] DifficultyWords = ["Noob", "Roots", "Master"];
-    private static readonly Color32[] CardColors = [Palette.Sun, Palette.Mint, Palette.Coral, Palette.Berry];
+    /// <summary>A locked run's button: dimmed, but opaque and clean.</summary>
+    private static readonly Color32 LockedTint = new(170, 166, 196);
 
     public static void Build(Scene scene)
     {
@@ -36,8 +37,10 @@ public static class MenuScreen
         var menu = canvas.AddComponent<MainMenuManager>();
 
         UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Sky, 0f).RaycastTarget = false;
-        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600);
-        UiKit.Picture(canvas, "ConfettiLow", "confetti", 0, -660, 1080, 600).Owner.LocalRotation = 180f;
+        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600).Owner.AddComponent<ConfettiFall>().loop = 2640f;
+        var low = UiKit.Picture(canvas, "ConfettiLow", "confetti", 0, -660, 1080, 600).Owner;
+        low.LocalRotation = 180f;
+        low.AddComponent<ConfettiFall>().loop = 2640f;
 
         menu.ziboAnimator = ZiboFigure.Build(host, canvas, "ziboAnimator", 0, 450, 1.6f);
         // The back key returns the mascot to its waving idle by this name.
@@ -60,6 +63,13 @@ public static class MenuScreen
         return label;
     }
 
+    private static TextLabel Title(ScreenObject parent, string name, string term, float x, float y, float width, float height, float fontSize, Color32 color)
+    {
+        var label = UiKit.Title(parent, name, "", x, y, width, height, fontSize, color);
+        TranslatedText.Attach(label, term);
+        return label;
+    }
+
     private static Button TextButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, string term, float fontSize = 64f)
     {
         var button = UiKit.RaisedButton(parent, name, x, y, width, height, color, "", fontSize);
@@ -71,6 +81,7 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "startPopup", 0, -380, 920, 820, Palette.Cream);
         popup.SetActive(false);
+        PopupMotion.AddTo(popup);
         Text(popup, "Welcome", "Menu/Welcome", 0, 230, 800, 220, 56f, Palette.Ink);
         TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f).OnClick.Add(menu.StartPopupLoadRoulette);
         TextButton(popup, "OptionsButton", 0, -230, 660, 140, Palette.Sun, "Menu/Options", 60f).OnClick.Add(() =>
@@ -84,8 +95,9 @@ public static class MenuScreen
     {
         var panel = UiKit.Box(canvas, "categoriesSelection", 0, 0, Canvas.Width, Canvas.Height);
         panel.SetActive(false);
+        PopupMotion.AddTo(panel);
         menu.categoriesSelection = panel;
-        Text(panel, "ChooseCategory", "Menu/ChooseCategory", 60, 840, 760, 130, 76f, Color32.White);
+        Title(panel, "ChooseCategory", "Menu/ChooseCategory", 60, 840, 760, 130, 76f, Color32.White);
         var back = UiKit.RaisedButton(panel, "CategoriesBackButton", -440, 840, 150, 120, Palette.Cream, "");
         UiKit.Picture(back.Owner, "Arrow", "back_arrow", 0, 0, 84, 70);
         back.OnClick.Add(menu.EscapeHandler);
@@ -94,12 +106,14 @@ public static class MenuScreen
         for (var c = 0; c < 4; c++)
         {
             var y = 560f - c * 400f;
-            var card = UiKit.Card(panel, "Category" + c, 0, y, 980, 360, CardColors[c]);
-            Text(card, "Title", CategoryTerms[c], -40, 125, 620, 80, 60f, Palette.Ink);
-            labels[c, 3] = UiKit.Label(card, FieldPrefixes[c] + "Total", "0/90", 370, 125, 200, 80, 52f, Palette.Ink);
+            // Each card in the sky of its runs, so the choice already looks like the run it opens.
+            var card = UiKit.Card(panel, "Category" + c, 0, y, 980, 360, CategoryPalette.For((TypeOfQuestion)c).Sky);
+            Title(card, "Title", CategoryTerms[c], -40, 125, 620, 80, 60f, Color32.White);
+            labels[c, 3] = UiKit.Title(card, FieldPrefixes[c] + "Total", "0/90", 370, 125, 200, 80, 52f, Color32.White);
 
             var silhouette = UiKit.Picture(card, "ziboCategories" + c, "zibo_body", -370, -40, 200, 210);
             menu.ziboCategories.Add(silhouette);
+            LockedSilhouette.AddTo(silhouette);
             menu.lockers.Add(UiKit.Picture(card, "lockers" + c, "locker", -370, -60, 110, 140));
             menu.keys.Add(UiKit.Picture(card, "keys" + c, "key", -290, -140, 130, 66));
 
@@ -107,6 +121,8 @@ public static class MenuScreen
             {
                 var runName = RunScreenNames.For((TypeOfQuestion)c, (Dificulty)d);
                 var button = UiKit.RaisedButton(card, runName + "Button", -120 + d * 240, -50, 220, 190, menu.noobColor, "");
+                button.Colors = button.Colors with { Disabled = LockedTint };
+                DoneBadge.AddTo(button.Owner, (TypeOfQuestion)c, (Dificulty)d);
                 Text(button.Owner, "Difficulty", DifficultyTerms[d], 0, 45, 200, 70, 44f, Palette.Ink);
                 labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", 0, -35, 200, 70, 48f, Palette.Ink);
                 var category = CategoryArguments[c];
@@ -129,8 +145,10 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "optionsMenu", 0, -380, 920, 900, Palette.Cream);
         popup.SetActive(false);
+        UiKit.Veil(popup);
+        PopupMotion.AddTo(popup);
         menu.optionsMenu = popup;
-        Text(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
+        Title(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
 
         var trad = UiKit.RaisedButton(popup, "tradButton", 0, 190, 680, 160, Palette.Sun, "");
         Text(trad.Owner, "Label", "Menu/Language", -120, 0, 380, 120, 60f, Palette.Ink);
@@ -175,6 +193,8 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "loadingPopup", 0, -200, 760, 320, Palette.Cream);
         popup.SetActive(false);
+        UiKit.Veil(popup);
+        PopupMotion.AddTo(popup);
         var label = UiKit.Label(popup, "loadingText", "", 0, 0, 640, 160, 72f, Palette.Grape);
         label.AutoSize = false;
         label.Alignment = HorizontalAlignment.Left;
@@ -190,6 +210,8 @@ public static class MenuScreen
     {
         var popup = UiKit.Card(canvas, "ResetConfirmPopup", 0, 0, 860, 560, Palette.Cream);
         popup.SetActive(false);
+        UiKit.Veil(popup);
+        PopupMotion.AddTo(popup);
         Text(popup, "Question", "Menu/ResetQuestion", 0, 120, 760, 200, 60f, Palette.Ink);
         TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes").OnClick.Add(menu.ConfirmReset);
         TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No").OnClick.Add(menu.CancelReset);
@@ -201,7 +223,13 @@ public static class MenuScreen
         var splash = UiKit.Box(canvas, "Splash", 0, 0, Canvas.Width, Canvas.Height);
         var image = UiKit.Panel(splash, "splashPopup", 0, 0, Canvas.Width, Canvas.Height, Palette.Sun, 0f);
         image.RaycastTarget = true; // nothing under the splash takes taps
-        var logo = UiKit.Picture(splash, "logo", "logo", 0, 120, 640, 640);
+        var logo = UiKit.Picture(splash, "logo", "logo", 0, 160, 640, 640);
+        // The game's name under its logo; a name, so the same in every language.
+        var name = UiKit.Title(splash, "splashName", "Truque", 0, -300, 900, 220, 170f, Palette.Ink);
+        var fade = splash.AddComponent<AlphaFollower>();
+        fade.source = logo;
+        fade.Add(name);
+        fade.Add(splash.Find("splashNameShadow")!.GetComponent<TextLabel>()!);
         menu.splashPopup = image;
         menu.logo = logo;
     }

@@ -16,10 +16,12 @@ public static class RouletteScreen
     public const string Name = "GameOver";
 
     public const int SlotCount = 8;
-    public const float SlotRadius = 255f;
+    public const float SlotRadius = 250f;
+    public const float SlotSize = 124f;
 
     /// <summary>Slot pictures are dimmed so the flash can light the winner up to full colour.</summary>
-    public static readonly Color32 SlotTint = new(235, 235, 235, 170);
+    // Opaque, so the prizes keep their colours on the wheel; a shade below white leaves room for the win flash.
+    public static readonly Color32 SlotTint = new(236, 236, 236, 255);
 
     private static readonly string[] PrizeArt = ["prize_heart", "prize_clue", "prize_continue", "prize_double_heart", "prize_nothing"];
 
@@ -30,7 +32,7 @@ public static class RouletteScreen
         string T(string term) => host.Localization.Translate(term);
 
         UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Grape, 0f).RaycastTarget = false;
-        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600);
+        UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600).Owner.AddComponent<ConfettiFall>();
 
         var controller = canvas.AddComponent<RouletteSceneManager>();
 
@@ -43,6 +45,7 @@ public static class RouletteScreen
 
         var wheelPopup = UiKit.Box(canvas, "WheelPopup", 0, 0, Canvas.Width, Canvas.Height);
         wheelPopup.SetActive(false);
+        PopupMotion.AddTo(wheelPopup);
         void OpenWheel()
         {
             lost.SetActive(false);
@@ -60,14 +63,18 @@ public static class RouletteScreen
 
         var wheel = BuildWheel(wheelPopup, host);
         controller.rouletteManager = wheel;
-        UiKit.RaisedButton(wheelPopup, "SpinButton", 0, -470, 560, 170, Palette.Leaf, T("GameOver/Spin"), 80f).OnClick.Add(wheel.Sort);
+        var spin = UiKit.RaisedButton(wheelPopup, "SpinButton", 0, -470, 560, 170, Palette.Leaf, T("GameOver/Spin"), 80f);
+        spin.OnClick.Add(wheel.Sort);
+        BusyWhileSpinning.AddTo(spin, wheel);
         var blocker = UiKit.Panel(wheelPopup, "blocker", 0, 0, Canvas.Width, Canvas.Height, new Color32(0, 0, 0, 0), 0f);
         blocker.Owner.SetActive(false);
         wheel.blocker = blocker;
 
         var prize = BuildPrizePopup(canvas, T);
         wheel.prizeCotroller = prize.Parent!.GetComponent<PopupPrizeCotroller>();
-        UiKit.RaisedButton(prize, "ContinueButton", 0, -340, 600, 150, Palette.Leaf, T("GameOver/Continue")).OnClick.Add(() =>
+        var resume = UiKit.RaisedButton(prize, "ContinueButton", 0, -340, 600, 150, Palette.Leaf, T("GameOver/Continue"));
+        wheel.prizeCotroller!.continueText = resume.Owner.Find("Label")?.GetComponent<TextLabel>();
+        resume.OnClick.Add(() =>
         {
             // The wheel's music ends with the screen; the run's own music picks up again there.
             controller.RouletteStopSounds();
@@ -94,7 +101,8 @@ public static class RouletteScreen
     {
         var popup = UiKit.Card(canvas, name, 0, 60, 920, 1240, Palette.Cream);
         popup.SetActive(false);
-        UiKit.Label(popup, "Title", title, 0, 480, 820, 150, 104f, titleColor);
+        PopupMotion.AddTo(popup);
+        UiKit.Title(popup, "Title", title, 0, 480, 820, 150, 104f, titleColor);
         UiKit.Label(popup, "Subtitle", subtitle, 0, -200, 780, 220, 52f, Palette.Ink);
         return popup;
     }
@@ -113,13 +121,16 @@ public static class RouletteScreen
             // Slot i sits where a counterclockwise turn of i slots brings it under the pointer at the top.
             var degrees = 90f - i * 360f / SlotCount;
             var radians = degrees * MathF.PI / 180f;
-            var slotObject = UiKit.Box(wheelObject, "rouletteObjects" + i, MathF.Cos(radians) * SlotRadius, MathF.Sin(radians) * SlotRadius, 150, 150);
+            var slotObject = UiKit.Box(wheelObject, "rouletteObjects" + i, MathF.Cos(radians) * SlotRadius, MathF.Sin(radians) * SlotRadius, SlotSize, SlotSize);
             slotObject.LocalRotation = degrees - 90f;
             var image = slotObject.AddComponent<Image>();
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             image.Color = SlotTint;
-            wheel.rouletteObjects.Add(slotObject.AddComponent<RouletteObject>());
+            var slot = slotObject.AddComponent<RouletteObject>();
+            // The slot's up points away from the hub: the word sits outside its picture, where the slot is widest.
+            slot.label = UiKit.Title(slotObject, "rouletteWord" + i, "", 0, SlotSize / 2f + 26f, 200, 46, 34f, Color32.White, 16f);
+            wheel.rouletteObjects.Add(slot);
         }
         UiKit.Picture(parent, "WheelPointer", "wheel_pointer", 0, 580, 140, 170);
         return wheel;
@@ -132,7 +143,8 @@ public static class RouletteScreen
         backdrop.Owner.SetActive(false);
         var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
         var popup = UiKit.Card(backdrop.Owner, "PrizePanel", 0, 40, 900, 1300, Palette.Cream);
-        controller.congratsText = UiKit.Label(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
+        PopupMotion.AddTo(backdrop.Owner, popup);
+        controller.congratsText = UiKit.Title(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
         string[] pictures = ["prize_heart", "prize_clue", "prize_continue", "prize_nothing"];
         for (var i = 0; i < pictures.Length; i++)
         {

@@ -31,6 +31,7 @@ internal static class RunBoard
 
         helper.wherePrefabWillLoad = UiKit.Fill(board, "wherePrefabWillLoad");
         helper.guessParents = UiKit.Fill(board, "guessParents");
+        board.AddComponent<BoardFitting>().helper = helper;
         return helper;
     }
 
@@ -88,8 +89,8 @@ internal static class RunBoard
     private static void BuildAnswerGroups(ScreenObject board, QuestionHelper h, CategoryPalette p)
     {
         var sizes = ButtonGroupSizes.Default;
-        h.verticalButtonsContainer = Column(board, "verticalButtons", sizes.Vertical, 900, 118, 22, p, h.verticalButtons, h.verticalButtonsText, 52);
-        h.verticalMoreLinesButtonsContainer = Column(board, "verticalMoreLinesButtons", sizes.VerticalMoreLines, 920, 168, 22, p, h.verticalMoreLinesButtons, h.verticalMoreLinesButtonsText, 44);
+        h.verticalButtonsContainer = Column(board, "verticalButtons", sizes.Vertical, 900, 118, 22, p, h.verticalButtons, h.verticalButtonsText, 60);
+        h.verticalMoreLinesButtonsContainer = Column(board, "verticalMoreLinesButtons", sizes.VerticalMoreLines, 920, 168, 22, p, h.verticalMoreLinesButtons, h.verticalMoreLinesButtonsText, 52);
         h.gridButtonsContainer = Grid(board, "gridButtons", sizes.Grid, 2, new Vector2(440, 250), p, h.gridButtons, h.gridButtonsText, 60);
         h.smallerGridButtonsContainer = Grid(board, "smallerGridButtons", sizes.SmallerGrid, 3, new Vector2(290, 170), p, h.smallerGridButtons, h.smallerGridButtonsText, 52);
         h.gridSpriteButtonsContainer = PictureGrid(board, "gridSpriteButtons", sizes.PictureGrid, p, h);

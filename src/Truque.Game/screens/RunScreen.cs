@@ -1,10 +1,10 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
@@ -95,6 +95,9 @@ public static class RunScreen
         var total = UiKit.Box(counter, "totalQuestionText", 65, -8, 100, 70);
         controller.totalQuestionText = UiKit.Label(total, "/30", 44, Palette.Darker(Palette.Slate, 1.6f), 20f);
         controller.totalQuestionText.Alignment = HorizontalAlignment.Left;
+        var centring = counter.AddComponent<PairCentring>();
+        centring.left = controller.questionCountText;
+        centring.right = controller.totalQuestionText;
 
         var clue = UiKit.Button(canvas, "clueButton", 395, 870, 190, 104, p.Accent, 52f);
         UiKit.Picture(clue.Owner, "clueBulb", "clue_bulb", -45, 2, 70, 84);

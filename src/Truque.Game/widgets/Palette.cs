@@ -15,9 +15,15 @@ public static class Palette
     /// <summary>The dark veil behind a run's popups.</summary>
     public static readonly Color32 Shade = new(0, 0, 0, 150);
 
+    /// <summary>The dim layer behind the menu's popups.</summary>
+    public static readonly Color32 Veil = new(20, 10, 60, 110);
+
     /// <summary>The soft drop shadow under cards and raised buttons.</summary>
     public static readonly Color32 Shadow = new(0, 0, 0, 60);
     public static readonly Color32 Shine = new(255, 255, 255, 70);
+
+    /// <summary>The soft copy drawn under titles.</summary>
+    public static readonly Color32 TitleShadow = new(40, 24, 80, 90);
 
     public static readonly Color32 Cream = Hex("FFF6D5");
     public static readonly Color32 Sky = Hex("4D96FF");

@@ -107,13 +107,28 @@ public sealed class TextButton : Button, IHitTest, IRaycastTarget
         var shown = target.text;
         var start = spans[id].First;
         if (!HasColourDigitsBefore(shown, start)) return;
-        var hex = ColorToHex(Colors.For(state));
-        if (string.CompareOrdinal(shown, start - 9, hex, 0, 8) == 0) return;
+        // Compared on the stack: only a colour that really changes makes a new text.
+        Span<char> hex = stackalloc char[8];
+        WriteHex(Colors.For(state), hex);
+        if (shown.AsSpan(start - 9, 8).SequenceEqual(hex)) return;
         target.onlyColorChanged = true;
         target.text = string.Concat(shown.AsSpan(0, start - 9), hex, shown.AsSpan(start - 1));
     }
 
-    public static string ColorToHex(Color32 c) => $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}";
+    public static string ColorToHex(Color32 c)
+    {
+        Span<char> hex = stackalloc char[8];
+        WriteHex(c, hex);
+        return new string(hex);
+    }
+
+    private static void WriteHex(Color32 c, Span<char> into)
+    {
+        c.R.TryFormat(into[..2], out _, "X2");
+        c.G.TryFormat(into.Slice(2, 2), out _, "X2");
+        c.B.TryFormat(into.Slice(4, 2), out _, "X2");
+        c.A.TryFormat(into.Slice(6, 2), out _, "X2");
+    }
 
     public void test() => Host.Log.Info("VIVAT!");
 

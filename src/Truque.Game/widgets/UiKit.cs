@@ -66,6 +66,24 @@ public static class UiKit
     public static TextLabel Label(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size, Color32 color) =>
         Label(Box(parent, name, x, y, width, height), text, size, color, Math.Min(28f, size));
 
+    /// <summary>
+    /// A title in its own box: a bold label over a soft dark copy of itself a few units lower (a
+    /// sibling drawn first), so it stands out from any background. It shrinks from
+    /// <paramref name="size"/> down to <paramref name="min"/>; set the returned label's text and
+    /// the shadow follows it.
+    /// </summary>
+    public static TextLabel Title(ScreenObject parent, string name, string text, float x, float y, float width, float height, float size,
+        Color32 color, float min = 28f)
+    {
+        min = Math.Min(min, size);
+        var shadow = Label(Box(parent, name + "Shadow", x, y - TitleShadowDrop, width, height), text, size, Palette.TitleShadow, min);
+        var face = Label(Box(parent, name, x, y, width, height), text, size, color, min);
+        shadow.Owner.AddComponent<TitleShadow>().face = face;
+        return face;
+    }
+
+    public const float TitleShadowDrop = 6f;
+
     /// <summary>A label in a stretched child of <paramref name="parent"/>, inset a little.</summary>
     public static TextLabel LabelIn(ScreenObject parent, string name, string text, float max, Color32 color, float min = 20f, float inset = 16f)
     {
@@ -105,6 +123,19 @@ public static class UiKit
         // A card swallows taps meant for what lies under it.
         Panel(card, "Face", 0, 0, width, height, face, CardRadius).RaycastTarget = true;
         return card;
+    }
+
+    /// <summary>
+    /// A dim layer behind a card over the whole screen (its parent fills the screen), moving and
+    /// fading with the card; taps pass through it as before.
+    /// </summary>
+    public static Image Veil(ScreenObject card)
+    {
+        // Larger than the screen, so the card's opening growth never shows its edges.
+        var veil = Decor(Panel(card, card.Name + "Veil", -card.AnchoredPosition.X, -card.AnchoredPosition.Y, Canvas.Width * 1.4f, Canvas.Height * 1.4f,
+            Palette.Veil, 0f));
+        veil.Owner.SetAsFirstSibling();
+        return veil;
     }
 
     /// <summary>A big raised button: a shadow under it, a shine on top, and a label when <paramref name="text"/> is not empty.</summary>
@@ -156,5 +187,45 @@ public static class UiKit
     {
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>Makes a template's root fill the slot it is copied under, so its parts place from the slot's centre.</summary>
+    public static ScreenObject Stretch(ScreenObject root)
+    {
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = Vector2.Zero;
+        root.AnchoredPosition = Vector2.Zero;
+        return root;
+    }
+
+    /// <summary>A flat shape that only decorates: taps pass through it.</summary>
+    public static Image Shape(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, float radius) =>
+        Decor(Panel(parent, name, x, y, width, height, color, radius));
+
+    /// <summary>A picture of art that is pressed like a button.</summary>
+    public static Button ArtButton(ScreenObject parent, string name, string art, float x, float y, float width, float height)
+    {
+        var image = Picture(parent, name, art, x, y, width, height);
+        image.RaycastTarget = true;
+        return image.Owner.AddComponent<Button>();
+    }
+
+    /// <summary>A pressable round button with a picture on it.</summary>
+    public static Button PictureButton(ScreenObject parent, string name, string art, float x, float y, float size, Color32 face)
+    {
+        var button = Button(parent, name, x, y, size, size, face, size / 2);
+        Picture(button.Owner, name + "Icon", art, 0, 0, size * 0.6f, size * 0.6f);
+        return button;
+    }
+
+    /// <summary>A line filling its parent with room for <paramref name="capacity"/> points, so growing it allocates nothing.</summary>
+    public static LineGraphic Line(ScreenObject parent, string name, float width, Color32 color, int capacity)
+    {
+        var line = Fill(parent, name).AddComponent<LineGraphic>();
+        line.Width = width;
+        line.Color = color;
+        line.Reserve(capacity);
+        return line;
     }
 }

@@ -62,4 +62,18 @@ public sealed class FingerSynthesisTests
         Assert.Equal(2, t.Length);
         return Vector2.Distance(t[0].Position, t[1].Position);
     }
+
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_reaches_the_game_as_a_tap()
+    {
+        var host = new Host();
+        var fingers = new FingerSynthesis();
+        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer, LeftTapped = true }, 1 / 60f);
+        host.Step();
+        Assert.True(host.Input.PointerPressed);
+        Assert.Equal(Pointer, host.Input.PointerPosition);
+        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer }, 1 / 60f);
+        host.Step();
+        Assert.True(host.Input.PointerReleased);
+    }
 }

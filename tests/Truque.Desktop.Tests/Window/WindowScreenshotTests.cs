@@ -62,8 +62,8 @@ public sealed class WindowScreenshotTests : IDisposable
         var sky = CategoryPalette.For(TypeOfQuestion.QZ1).Sky;
         var keep = 1f - Palette.Shade.A / 255f;
         AssertNear(new SKColor((byte)(sky.R * keep), (byte)(sky.G * keep), (byte)(sky.B * keep)), bitmap.GetPixel(18, 960));
-        // The popup's own white panel stays white.
-        AssertNear(new SKColor(Palette.Paper.R, Palette.Paper.G, Palette.Paper.B), bitmap.GetPixel(540, 900));
+        // The popup's own card keeps its cream face, near its left edge where no text is drawn.
+        AssertNear(new SKColor(Palette.Cream.R, Palette.Cream.G, Palette.Cream.B), bitmap.GetPixel(140, 960));
     }
 
     private static void AssertNear(SKColor expected, SKColor actual)

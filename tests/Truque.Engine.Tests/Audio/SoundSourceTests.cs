@@ -240,6 +240,43 @@ public class SoundSourceTests
         Assert.Equal(new[] { "play menu loop" }, f.Device.Texts);
     }
 
+    [Fact]
+    public void A_first_play_or_first_showing_of_sources_set_up_at_load_allocates_nothing()
+    {
+        // Twelve of each, so the host's lists and the device's voices are past their first sizes.
+        var played = new List<SoundSource>();
+        var t = new TestHost(s =>
+        {
+            var root = s.CreateRoot("sounds");
+            var clip = root.Host.Audio.Clips.Register(AudioClip.Silence("knock", 0.5f, sampleRate: 8000));
+            for (var i = 0; i < 12; i++)
+            {
+                var given = root.CreateChild($"given{i}").AddComponent<SoundSource>();
+                given.Clip = clip;
+                played.Add(given);
+                played.Add(root.CreateChild($"initialised{i}").AddComponent(new SoundSource { Clip = clip }));
+                var hidden = root.CreateChild($"hidden{i}");
+                hidden.SetActive(false);
+                hidden.AddComponent<SoundSource>().Clip = clip;
+                hidden.GetComponent<SoundSource>()!.PlayOnEnable = true;
+            }
+        });
+        t.Step(2);
+        var device = (RecordingAudioDevice)t.Host.Audio.Device;
+        var hiddenObjects = Enumerable.Range(0, 12).Select(i => t.Get($"sounds/hidden{i}")).ToArray();
+        // Hiding and showing once sizes the host's own scratch list, as any earlier screen would have.
+        t.Get("sounds").SetActive(false);
+        t.Get("sounds").SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var source in played) source.Play();
+        var mid = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var hidden in hiddenObjects) hidden.SetActive(true);
+        Assert.Equal((0L, 0L), (mid - before, GC.GetAllocatedBytesForCurrentThread() - mid));
+        Assert.Equal(36, device.Calls.Count);
+        Assert.All(played, source => Assert.True(source.IsPlaying));
+        Assert.True(t.Get("sounds/hidden11").GetComponent<SoundSource>()!.IsPlaying);
+    }
+
     private sealed class EveryFrame : Component
     {
         public Action? Tick { get; set; }

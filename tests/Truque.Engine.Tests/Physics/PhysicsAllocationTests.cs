@@ -50,4 +50,36 @@ public class PhysicsAllocationTests(ITestOutputHelper output)
         t.AssertNoFailures();
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Bodies_that_keep_touching_and_parting_allocate_nothing_when_no_one_listens()
+    {
+        // Drops in a glass turned over and back: contacts begin and end all the time.
+        var t = new TestHost(s =>
+        {
+            PhysicsScene.Ground(s, width: 8);
+            var roof = s.CreateRoot("roof");
+            roof.Position = new Vector2(0, 6);
+            roof.AddComponent(new BoxCollider2D { Size = new Vector2(8, 0.5f) });
+            for (var i = 0; i < 16; i++) PhysicsScene.Ball(s, $"drop{i}", new Vector2(-3 + (i % 8) * 0.8f, 1 + (i / 8) * 0.8f));
+        });
+        var drops = Enumerable.Range(0, 16).Select(i => t.Scene.Find($"drop{i}")!.Body()).ToArray();
+        void Slosh(int cycles)
+        {
+            for (var c = 0; c < cycles; c++)
+            {
+                foreach (var drop in drops) drop.Velocity = new Vector2(1, 12);
+                t.Step(40);
+                foreach (var drop in drops) drop.Velocity = new Vector2(-1, -12);
+                t.Step(40);
+            }
+        }
+        Slosh(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Slosh(3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"sloshing: {allocated} bytes");
+        t.AssertNoFailures();
+        Assert.Equal(0, allocated);
+    }
 }

@@ -70,6 +70,33 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
     }
 
     [Fact]
+    public void Auto_size_shrinks_rather_than_split_a_word_and_splits_only_at_the_smallest_size()
+    {
+        float width = Measure("abcdefghij") * 0.6f;
+        var settings = new TextLayoutSettings { Width = width, Height = 1000f, AutoSize = true, MinSize = 10f, MaxSize = Size };
+
+        TextLayout layout = Lay("ab abcdefghij", settings);
+
+        Assert.Equal(["ab ", "abcdefghij"], LineTexts(layout));
+        Assert.True(layout.FontSize < Size * 0.6f + 1f);
+
+        TextLayout tooNarrow = Lay("abcdefghij", settings with { Width = Measure("abcdefghij", 10f) * 0.5f });
+        Assert.Equal(10f, tooNarrow.FontSize);
+        Assert.True(tooNarrow.Lines.Length > 1);
+    }
+
+    [Theory]
+    [InlineData("wait here !", "wait here", new[] { "wait ", "here !" })]
+    [InlineData("« oui » dit-il", "« oui »", new[] { "« oui » ", "dit-il" })]
+    [InlineData("le mot « juste »", "le mot « juste", new[] { "le mot ", "« juste »" })]
+    public void A_punctuation_mark_never_stands_alone_on_a_line(string text, string fits, string[] expected)
+    {
+        TextLayout layout = Lay(text, Box(Measure(fits) + 1f));
+
+        Assert.Equal(expected, LineTexts(layout));
+    }
+
+    [Fact]
     public void Explicit_newlines_start_lines_and_a_final_one_adds_an_empty_line()
     {
         TextLayout layout = Lay("one\n\nwider two\n", Box(1000f));

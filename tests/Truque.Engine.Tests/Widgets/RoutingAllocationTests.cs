@@ -66,3 +66,44 @@ public class RoutingAllocationTests
         t.AssertNoFailures();
     }
 }
+
+[Collection(AllocationChecks.Name)]
+public class ClickAllocationTests
+{
+    [Fact]
+    public void A_first_click_on_each_button_that_plays_a_sound_allocates_nothing()
+    {
+        var sources = new List<SoundSource>();
+        var t = new TestHost(s =>
+        {
+            var canvas = Canvas.Create(s);
+            var clip = canvas.Host.Audio.Clips.Register(AudioClip.Silence("tick", 0.05f, sampleRate: 8000));
+            for (var i = 0; i < 8; i++)
+            {
+                var button = Button(canvas, $"b{i}", 100 + i * 110, 960, 100, 100);
+                var source = button.Owner.AddComponent(new SoundSource { Clip = clip });
+                sources.Add(source);
+                button.OnClick.Add(() =>
+                {
+                    source.Stop();
+                    source.Play();
+                });
+            }
+        });
+        t.Step();
+        // A source's first sound takes a voice on the device; that is the one thing done once.
+        foreach (var source in sources) source.Play();
+        t.Step(10);
+        var device = (RecordingAudioDevice)t.Host.Audio.Device;
+        var calls = device.Calls.Count;
+        var centres = Enumerable.Range(0, 8).Select(i => t.Get($"b{i}").WorldCenter).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 8; i++) t.Tap(centres[i]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(8, device.Calls.Skip(calls).Count(c => c.Text == "play tick"));
+        Assert.Equal(0, allocated);
+        t.AssertNoFailures();
+    }
+}

@@ -127,6 +127,20 @@ public sealed class RunFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void A_title_alone_above_the_answers_grows_into_the_free_board()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        var shown = new[] { "textOneLineContainer", "textTwoLinesContainer", "textMoreLinesContainer" }.Select(run.Get).Single(c => c.ActiveSelf);
+
+        Assert.Equal(BoardFitting.LoneTitleHeight, shown.Size.Y);
+
+        // Once a picture shows above the answers, the authored height comes back.
+        run.Host.Screens.Current.FindComponent<Truque.Game.Run.QuestionHelper>()!.squareImage!.Owner.SetActive(true);
+        run.Host.Step();
+        Assert.True(shown.Size.Y < BoardFitting.LoneTitleHeight);
+    }
+
+    [Fact]
     public void After_an_answer_the_button_under_the_resting_pointer_does_not_light_up()
     {
         var run = new RunFixture(RunFixture.Vertical(30)).Open();

@@ -20,6 +20,41 @@ public sealed class RunFlowTests : IDisposable
         Player.ResetForNewLaunch();
     }
 
+    [Theory]
+    [InlineData(29, 30, true)]
+    [InlineData(14, 15, false)]
+    public void A_delayed_right_answer_at_the_checkpoint_or_the_end_saves_the_progress(int index, int progress, bool done)
+    {
+        var questions = RunFixture.Vertical(30);
+        questions[index] = new QuestionConfigs
+        {
+            questionID = index + 1,
+            customType = CustomTypes.DRAW_X,
+            questionPrefab = Truque.Game.Puzzles.Drag.DrawXTemplate.Name,
+            titleType = TitleType.TEXT,
+        };
+        var run = new RunFixture(questions);
+        Player.lastQuestion = index;
+        run.Open();
+        Stroke(run, new(300, 600), new(800, 1100));
+        Stroke(run, new(800, 600), new(300, 1100));
+        run.Host.Step(40);
+
+        Assert.Equal(progress, Player.Progress(Player.currentCategory, Player.currentDificulty));
+        Assert.Equal(done, Player.Done(Player.currentCategory, Player.currentDificulty));
+        Assert.Equal(progress, run.Host.Store.GetInt("qzNoob"));
+    }
+
+    private static void Stroke(RunFixture run, System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        run.Host.Input.Feed.SetFinger(0, from);
+        run.Host.Step();
+        run.Host.Input.Feed.SetFinger(0, to);
+        run.Host.Step();
+        run.Host.Input.Feed.LiftFinger(0);
+        run.Host.Step();
+    }
+
     [Fact]
     public void Thirty_right_answers_show_the_checkpoint_once_then_win_and_save_thirty_with_the_done_flag()
     {

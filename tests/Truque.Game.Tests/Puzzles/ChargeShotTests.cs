@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
@@ -50,7 +51,7 @@ public sealed class ChargeShotTests : IDisposable
 
         // Past 2.9 s the full-charge sound is on before the finger comes up, fired or not.
         Assert.True(fullSoundBeforeRelease);
-        Assert.Single(Plays(run, ChargeSounds.Full));
+        Assert.Single(Plays(run, ClipNames.ChargeFull));
         Assert.Equal(fires ? 1 : 0, run.LogCount("Passed"));
         Assert.False(run.Shown("chargingSound"));
         Assert.False(run.Shown("fullChargeSound"));
@@ -76,7 +77,7 @@ public sealed class ChargeShotTests : IDisposable
         Hold(run, 6);
         Assert.Equal("stop", animator.CurrentStateName);
         Assert.Equal(1, run.LogCount("Pressed"));
-        Assert.Empty(Plays(run, ChargeSounds.Full));
+        Assert.Empty(Plays(run, ClipNames.ChargeFull));
         Assert.False(run.Shown("chargingSound"));
         run.Host.Step(40);
         Assert.Equal("idle", animator.CurrentStateName);

@@ -19,11 +19,22 @@ public sealed class DrawInput : Question
 
     public Template? _linePrefab;
     public ScreenObject?[] _lines = new ScreenObject?[2];
+
+    // The two strokes are copied once and reused, so drawing allocates nothing.
+    private readonly ScreenObject?[] _strokes = new ScreenObject?[2];
     public int _count;
     public bool _isDragging;
 
     protected override void Start()
     {
+        if (_linePrefab != null)
+        {
+            for (var i = 0; i < _strokes.Length; i++)
+            {
+                _strokes[i] = _linePrefab.Instantiate(Owner);
+                _strokes[i]!.SetActive(false);
+            }
+        }
         if (TakeCurrentQuestion() && actualQuestion != null) SetupQuestion(actualQuestion);
     }
 
@@ -48,11 +59,7 @@ public sealed class DrawInput : Question
         {
             _count = 0;
             _isDragging = false;
-            for (var i = 0; i < _lines.Length; i++)
-            {
-                _lines[i]?.Destroy();
-                _lines[i] = null;
-            }
+            for (var i = 0; i < _lines.Length; i++) _lines[i] = null;
             ClearArea();
             return;
         }
@@ -74,9 +81,15 @@ public sealed class DrawInput : Question
     public void StartDrag(Vector2 pointer)
     {
         Host.Log.Error(StartLines[Math.Clamp(_count, 0, 2)]);
-        if (_count >= 2 || _linePrefab == null) return;
-        var stroke = _linePrefab.Instantiate(Owner);
+        if (_count >= 2 || _strokes[_count] is not { } stroke) return;
+        stroke.SetActive(true);
         stroke.Position = pointer;
+        if (stroke.GetComponent<LineGraphic>() is { } line)
+        {
+            line.ClearPoints();
+            line.AddPoint(Vector2.Zero);
+            line.AddPoint(Vector2.Zero);
+        }
         _lines[_count] = stroke;
         _isDragging = true;
     }

@@ -99,10 +99,20 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
         for (var i = 0; i < images.Count; i++) images[i].Enabled = SeveralClicksRules.IsLit(i, sortedNumber, correctsCounter);
     }
 
+    // The lines for the buttons a template can have, made once: a click logs without allocating.
+    private const int CachedLines = 16;
+    private static readonly string[] ClickedLines = Lines("Clicked Number: ");
+    private static readonly string[] ShouldClickLines = Lines("Should click Number: ");
+
+    private static string[] Lines(string prefix) => Enumerable.Range(0, CachedLines).Select(n => prefix + n).ToArray();
+
+    private static string LineOf(string[] lines, string prefix, int number) =>
+        (uint)number < (uint)lines.Length ? lines[number] : prefix + number;
+
     public void ButtonClick(int buttonNumber)
     {
-        Host.Log.Info("Clicked Number: " + buttonNumber);
-        Host.Log.Info("Should click Number: " + sortedNumber);
+        Host.Log.Info(LineOf(ClickedLines, "Clicked Number: ", buttonNumber));
+        Host.Log.Info(LineOf(ShouldClickLines, "Should click Number: ", sortedNumber));
         if (buttonNumber == sortedNumber)
         {
             correctsCounter++;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -25,7 +26,7 @@ public static class SeveralClicksTemplates
 
     public static Template Moles() => new(MolesName, root =>
     {
-        var component = Stretched(root).AddComponent<SeveralClicks>();
+        var component = UiKit.Stretch(root).AddComponent<SeveralClicks>();
         var field = UiKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
         component.buttonsContainer = field;
         for (var i = 0; i < Places.Length; i++)
@@ -41,11 +42,13 @@ public static class SeveralClicksTemplates
         }
         component.blocker = UiKit.Panel(root, "blocker", 0, -40, 960, 880, new Color32(40, 44, 70, 90), 40f);
         component.startButton = StartButton(root, component);
+        PressCue.AddTo(component.startButton.Owner, ActionCue.Add(root.CreateChild("startCue"), ClipNames.Tap));
+        foreach (var mole in component.buttons) PressCue.AddTo(mole, ActionCue.Add(root.CreateChild("moleCue"), ClipNames.Pop));
     });
 
     public static Template Lamps() => new(LampsName, root =>
     {
-        var component = Stretched(root).AddComponent<SeveralClicks>();
+        var component = UiKit.Stretch(root).AddComponent<SeveralClicks>();
         var field = UiKit.Box(root, "buttonsContainer", 0, 0, 1000, 1000);
         component.buttonsContainer = field;
         for (var i = 0; i < Places.Length; i++)
@@ -61,20 +64,12 @@ public static class SeveralClicksTemplates
         }
         field.SetActive(false);
         component.startButton = StartButton(root, component);
+        PressCue.TapsFor(root);
     });
-
-    private static ScreenObject Stretched(ScreenObject root)
-    {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-        return root;
-    }
 
     private static Button StartButton(ScreenObject root, SeveralClicks component)
     {
-        var button = SlotKit.PictureButton(root, "startButton", "start_play", 0, -40, 240, StartGreen);
+        var button = UiKit.PictureButton(root, "startButton", "start_play", 0, -40, 240, StartGreen);
         button.OnClick.Add(component.StartSeveralClicks);
         return button;
     }

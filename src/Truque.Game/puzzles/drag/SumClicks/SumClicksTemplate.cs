@@ -28,7 +28,7 @@ public static class SumClicksTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        var component = SlotKit.Stretch(root).AddComponent<SumClicks>();
+        var component = UiKit.Stretch(root).AddComponent<SumClicks>();
         component.buttonOn = Sprite.RoundedRect(40f);
         component.buttonClick = Sprite.RoundedRect(90f);
         component.btnUnpressedColor = Tile;
@@ -44,6 +44,7 @@ public static class SumClicksTemplate
             component.pieces.Add(value);
             UiKit.Label(UiKit.Fill(tile.Owner, "digit"), Digits[i], 200f, Palette.Slate, 100f);
         }
+        PressCue.TapsFor(root);
     });
 
     /// <summary>True when some four different tiles add up to <paramref name="target"/>.</summary>

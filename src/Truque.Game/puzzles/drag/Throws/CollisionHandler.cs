@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -11,6 +12,9 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
 {
     public const string ActivateMessage = "activate";
 
+    /// <summary>Shown on a hit: the target rocks.</summary>
+    public ActionCue? hitCue;
+
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (collision.Body is { } body) body.Simulated = false;
@@ -20,11 +24,15 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
             sound.Enabled = false;
             sound.Enabled = true;
         }
+        hitCue?.Play();
     }
 
     public void OnCollisionExit2D(Collision2D collision) { }
 
-    public void OnTriggerEnter2D(Collider2D other) => Host.Broadcaster.Broadcast(ActivateMessage);
+    public void OnTriggerEnter2D(Collider2D other) => Entered();
+
+    /// <summary>Something entered the trigger area (a physics collider, or a carried piece tested without physics).</summary>
+    public void Entered() => Host.Broadcaster.Broadcast(ActivateMessage);
 
     public void OnTriggerExit2D(Collider2D other) { }
 }

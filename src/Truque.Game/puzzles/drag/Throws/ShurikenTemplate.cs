@@ -14,16 +14,19 @@ public static class ShurikenTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        ThrowArea.Stretch(root);
+        UiKit.Stretch(root);
         var thrower = root.AddComponent<ShurikenThrow>();
         var log = UiKit.Picture(root, "log", "target_log", 0, 150, 600, 170).Owner;
         log.AddComponent<BoxCollider2D>().Size = new Vector2(560, 120);
-        log.AddComponent<CollisionHandler>();
+        var handler = log.AddComponent<CollisionHandler>();
         // The thud of a star biting into wood: off until a hit turns it on.
         var thud = log.AddComponent<SoundSource>();
         thud.Clip = GameSounds.Clip(root.Host, ClipNames.Knock);
         thud.PlayOnEnable = true;
         thud.Enabled = false;
+        log.AddComponent<AudioInjection>();
+        handler.hitCue = ActionCue.Add(root.CreateChild("logCue"), null, log, CueMotion.Wobble);
+        thrower.releaseCue = ActionCue.Add(root.CreateChild("throwCue"), ClipNames.Whoosh);
         thrower.log = log;
         thrower.shuriken1 = Star(root, thrower, "shuriken1", -230);
         thrower.shuriken2 = Star(root, thrower, "shuriken2", 230);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -45,6 +46,9 @@ public sealed class ShurikenThrow : Question
     }
 
     /// <summary>A star was let go: it leaves with the finger's release velocity.</summary>
+    /// <summary>Heard as a star leaves the finger.</summary>
+    public ActionCue? releaseCue;
+
     public void EndDrag(ScreenObject shuriken)
     {
         if (shuriken.GetComponent<ShurikenStar>() is not { } star || shuriken.GetComponent<Body2D>() is not { } body) return;
@@ -52,6 +56,7 @@ public sealed class ShurikenThrow : Question
         else if (shuriken == shuriken2) endPosShuriken2 = star.ReleasePoint;
         else return;
         body.Velocity = star.ReleaseVelocity * throwScale;
+        releaseCue?.Play();
     }
 
     protected override void Update()

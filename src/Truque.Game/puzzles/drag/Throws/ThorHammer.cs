@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -48,6 +49,9 @@ public sealed class ThorHammer : Question
         Owner.SetActive(false);
     }
 
+    /// <summary>Heard as the hammer flies off.</summary>
+    public ActionCue? throwCue;
+
     public void StartDrag()
     {
         if (_go || _body == null) return;
@@ -69,6 +73,7 @@ public sealed class ThorHammer : Question
                 _anchor.SetActive(false);
             }
             _go = true;
+            throwCue?.Play();
             StartTask(DelayRightCall(RightDelayFrames));
         }
         _drag = false;

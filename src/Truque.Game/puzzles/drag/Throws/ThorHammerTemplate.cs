@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -12,8 +13,9 @@ public static class ThorHammerTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        ThrowArea.Stretch(root);
+        UiKit.Stretch(root);
         var thor = root.AddComponent<ThorHammer>();
+        thor.throwCue = ActionCue.Add(root.CreateChild("throwCue"), ClipNames.Whoosh);
         var hammer = UiKit.Box(root, "hammer", 0, -50, HammerSize.X, HammerSize.Y);
         hammer.Pivot = new Vector2(0.5f, 1f);
         var picture = hammer.AddComponent<Image>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using static Truque.Game.Puzzles.Gesture.TiltParts;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -21,18 +22,18 @@ internal static class GlassOfWaterTemplate
     public static void Build(ScreenObject root)
     {
         var kind = Kind(root);
-        var glass = Place(root, "Glass", 0f, 0f, 0f, 0f);
+        var glass = UiKit.Box(root, "Glass", 0f, 0f, 0f, 0f);
         glass.SetActive(false);
         kind.glassContainer = glass;
 
-        Shape(glass, "GlassInside", 0f, Bottom + WallHeight / 2f, InnerWidth, WallHeight, GlassColor, 24f);
+        UiKit.Shape(glass, "GlassInside", 0f, Bottom + WallHeight / 2f, InnerWidth, WallHeight, GlassColor, 24f);
         var left = -InnerWidth / 2f - Wall / 2f;
         var right = InnerWidth / 2f + Wall / 2f;
         Solid(glass, "GlassBottom", 0f, Bottom - Wall / 2f, InnerWidth + 2 * Wall, Wall);
         Solid(glass, "GlassLeft", left, Bottom + WallHeight / 2f, Wall, WallHeight + Wall);
         Solid(glass, "GlassRight", right, Bottom + WallHeight / 2f, Wall, WallHeight + Wall);
 
-        var water = Place(glass, "Water", 0f, 0f, 0f, 0f);
+        var water = UiKit.Box(glass, "Water", 0f, 0f, 0f, 0f);
         var liquid = water.AddComponent<LiquidGroup>();
         liquid.Color = WaterColor;
         kind.waterDrops = liquid;
@@ -43,7 +44,7 @@ internal static class GlassOfWaterTemplate
             var row = i / columns;
             // Staggered, never two at one spot: bodies made at the same point can hang the solver.
             var x = -InnerWidth / 2f + 20f + column * 30f + (row % 2) * 10f;
-            var drop = Place(water, "Drop" + i, x, Bottom + 18f + row * 27f, 2 * DropRadius, 2 * DropRadius);
+            var drop = UiKit.Box(water, "Drop" + i, x, Bottom + 18f + row * 27f, 2 * DropRadius, 2 * DropRadius);
             var body = drop.AddComponent<Body2D>();
             body.FreezeRotation = true;
             // The kind pulls the drops toward the real ground itself.
@@ -58,7 +59,7 @@ internal static class GlassOfWaterTemplate
 
     private static void Solid(ScreenObject parent, string name, float x, float y, float width, float height)
     {
-        var part = Shape(parent, name, x, y, width, height, RimColor, Math.Min(width, height) / 2f).Owner;
+        var part = UiKit.Shape(parent, name, x, y, width, height, RimColor, Math.Min(width, height) / 2f).Owner;
         part.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
     }
 }

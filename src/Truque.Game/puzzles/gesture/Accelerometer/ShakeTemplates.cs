@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using static Truque.Game.Puzzles.Gesture.TiltParts;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -17,13 +18,13 @@ internal static class ShakeTemplates
     private static void ColorMerge(ScreenObject root, string pot, string first, string second)
     {
         var kind = Kind(root);
-        var mixed = Art(root, "Mixed", pot, 0f, -170f, 340f, 250f).Owner;
+        var mixed = UiKit.Picture(root, "Mixed", pot, 0f, -170f, 340f, 250f).Owner;
         mixed.SetActive(false);
         kind.glassContainer = mixed;
-        var one = ArtButton(root, "MixedFirst", first, -210f, -470f, 240f, 300f).Owner;
+        var one = UiKit.ArtButton(root, "MixedFirst", first, -210f, -470f, 240f, 300f).Owner;
         one.SetActive(false);
         kind.animationImages = one;
-        var two = ArtButton(root, "MixedSecond", second, 210f, -470f, 240f, 300f).Owner;
+        var two = UiKit.ArtButton(root, "MixedSecond", second, 210f, -470f, 240f, 300f).Owner;
         two.SetActive(false);
         kind.marioCap = two;
     }
@@ -31,14 +32,14 @@ internal static class ShakeTemplates
     public static void TreeBird(ScreenObject root)
     {
         var kind = Kind(root);
-        var tree = Place(root, "Tree", 0f, -80f, 700f, 860f);
+        var tree = UiKit.Box(root, "Tree", 0f, -80f, 700f, 860f);
         tree.SetActive(false);
         kind.animationImages = tree;
-        Art(tree, "Trunk", "tree_trunk", 0f, -260f, 200f, 340f);
-        var bird = ArtButton(tree, "Bird", "bird_blue", 0f, 120f, 150f, 130f);
+        UiKit.Picture(tree, "Trunk", "tree_trunk", 0f, -260f, 200f, 340f);
+        var bird = UiKit.ArtButton(tree, "Bird", "bird_blue", 0f, 120f, 150f, 130f);
         bird.OnClick.Add(kind.ClickBird);
         bird.Owner.SetActive(false);
-        var crown = Art(tree, "Crown", "tree_crown", 0f, 130f, 620f, 520f).Owner;
+        var crown = UiKit.Picture(tree, "Crown", "tree_crown", 0f, 130f, 620f, 520f).Owner;
         crown.Pivot = new Vector2(0.5f, 0.1f);
         crown.LocalPosition = new Vector2(0f, -120f);
 
@@ -57,11 +58,11 @@ internal static class ShakeTemplates
     public static void ClawMachine(ScreenObject root)
     {
         var kind = Kind(root);
-        var machine = Place(root, "Machine", 0f, 130f, 440f, 560f);
+        var machine = UiKit.Box(root, "Machine", 0f, 130f, 440f, 560f);
         machine.SetActive(false);
         kind.animationImages = machine;
-        Art(machine, "Cabinet", "claw_machine", 0f, 0f, 440f, 560f);
-        var plush = ArtButton(machine, "Plush", "bird_blue", -60f, 30f, 110f, 96f);
+        UiKit.Picture(machine, "Cabinet", "claw_machine", 0f, 0f, 440f, 560f);
+        var plush = UiKit.ArtButton(machine, "Plush", "bird_blue", -60f, 30f, 110f, 96f);
         plush.OnClick.Add(kind.ClickBird);
 
         var jolt = new AnimationClip("MachineJolt", 1.4f)
@@ -78,12 +79,12 @@ internal static class ShakeTemplates
     public static void Ketchup(ScreenObject root)
     {
         var kind = Kind(root);
-        var scene = Place(root, "Table", 0f, 140f, 600f, 560f);
+        var scene = UiKit.Box(root, "Table", 0f, 140f, 600f, 560f);
         scene.SetActive(false);
         kind.animationImages = scene;
-        Art(scene, "Chips", "chips_plate", 0f, -170f, 460f, 220f);
-        var splat = Art(scene, "Splat", "ketchup_splat", 0f, -140f, 220f, 120f).Owner;
-        var bottle = Art(scene, "Bottle", "ketchup_bottle", 0f, 130f, 170f, 330f).Owner;
+        UiKit.Picture(scene, "Chips", "chips_plate", 0f, -170f, 460f, 220f);
+        var splat = UiKit.Picture(scene, "Splat", "ketchup_splat", 0f, -140f, 220f, 120f).Owner;
+        var bottle = UiKit.Picture(scene, "Bottle", "ketchup_bottle", 0f, 130f, 170f, 330f).Owner;
         bottle.LocalRotation = 180f;
 
         var squirt = new AnimationClip("KetchupShake", 1.5f)
@@ -100,12 +101,12 @@ internal static class ShakeTemplates
     public static void GenieLamp(ScreenObject root)
     {
         var kind = Kind(root);
-        var scene = Place(root, "LampScene", 0f, 80f, 700f, 700f);
+        var scene = UiKit.Box(root, "LampScene", 0f, 80f, 700f, 700f);
         scene.SetActive(false);
         kind.animationImages = scene;
-        var smoke = Art(scene, "Smoke", "smoke_puff", -20f, 0f, 300f, 240f).Owner;
-        var genie = Art(scene, "Genie", "genie", -20f, 80f, 300f, 380f).Owner;
-        Art(scene, "Lamp", "genie_lamp", 0f, -220f, 380f, 200f);
+        var smoke = UiKit.Picture(scene, "Smoke", "smoke_puff", -20f, 0f, 300f, 240f).Owner;
+        var genie = UiKit.Picture(scene, "Genie", "genie", -20f, 80f, 300f, 380f).Owner;
+        UiKit.Picture(scene, "Lamp", "genie_lamp", 0f, -220f, 380f, 200f);
 
         var call = new AnimationClip("GenieRises", 2f)
             .Rotation("Lamp", (0f, 0f), (0.1f, 8f), (0.2f, -8f), (0.3f, 6f), (0.4f, -6f), (0.55f, 0f))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using static Truque.Game.Puzzles.Gesture.TiltParts;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -17,12 +18,12 @@ internal static class TipTemplates
     private static void CapOnHead(ScreenObject root, string face, string cap, float headY, float capY, Vector2 capSize)
     {
         var kind = Kind(root);
-        var scene = Place(root, "Head", 0f, 0f, 0f, 0f);
-        Art(scene, "Face", face, 0f, headY, 380f, 420f);
-        var onHead = Art(scene, "Cap", cap, 0f, capY, capSize.X, capSize.Y).Owner;
+        var scene = UiKit.Box(root, "Head", 0f, 0f, 0f, 0f);
+        UiKit.Picture(scene, "Face", face, 0f, headY, 380f, 420f);
+        var onHead = UiKit.Picture(scene, "Cap", cap, 0f, capY, capSize.X, capSize.Y).Owner;
         onHead.SetActive(false);
         kind.marioCap = onHead;
-        var falling = Art(scene, "FallingCap", cap, 0f, capY, capSize.X, capSize.Y).Owner;
+        var falling = UiKit.Picture(scene, "FallingCap", cap, 0f, capY, capSize.X, capSize.Y).Owner;
         falling.SetActive(false);
 
         var start = new Vector2(0f, capY);
@@ -38,20 +39,20 @@ internal static class TipTemplates
     public static void WateringCan(ScreenObject root)
     {
         var kind = Kind(root);
-        Art(root, "Flower", "flower_pot", 230f, 80f, 260f, 380f);
-        var can = ArtButton(root, "WateringCan", "watering_can", -170f, 160f, 320f, 240f);
+        UiKit.Picture(root, "Flower", "flower_pot", 230f, 80f, 260f, 380f);
+        var can = UiKit.ArtButton(root, "WateringCan", "watering_can", -170f, 160f, 320f, 240f);
         can.OnClick.Add(kind.WaterRightClick);
-        var bucket = ArtButton(root, "EmptyBucket", "bucket_sand", -200f, -140f, 190f, 190f);
+        var bucket = UiKit.ArtButton(root, "EmptyBucket", "bucket_sand", -200f, -140f, 190f, 190f);
         bucket.OnClick.Add(kind.WaterWrongClick);
     }
 
     public static void FireGiant(ScreenObject root)
     {
         var kind = Kind(root);
-        Art(root, "Giant", "fire_giant", 230f, 110f, 330f, 480f);
-        var water = ArtButton(root, "BucketWater", "bucket_water", -250f, 170f, 200f, 200f);
+        UiKit.Picture(root, "Giant", "fire_giant", 230f, 110f, 330f, 480f);
+        var water = UiKit.ArtButton(root, "BucketWater", "bucket_water", -250f, 170f, 200f, 200f);
         water.OnClick.Add(kind.WaterRightClick);
-        var sand = ArtButton(root, "BucketSand", "bucket_sand", -250f, -60f, 200f, 200f);
+        var sand = UiKit.ArtButton(root, "BucketSand", "bucket_sand", -250f, -60f, 200f, 200f);
         sand.OnClick.Add(kind.WaterWrongClick);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using static Truque.Game.Puzzles.Gesture.TiltParts;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -13,18 +14,18 @@ internal static class TurnOverTemplates
     public static void ArrowDown(ScreenObject root)
     {
         Kind(root);
-        Shape(root, "ArrowCard", 0f, 150f, 420f, 460f, Card, 60f);
-        Art(root, "Arrow", "arrow_down_big", 0f, 150f, 300f, 400f);
+        UiKit.Shape(root, "ArrowCard", 0f, 150f, 420f, 460f, Card, 60f);
+        UiKit.Picture(root, "Arrow", "arrow_down_big", 0f, 150f, 300f, 400f);
     }
 
     public static void CeilingHero(ScreenObject root)
     {
         Kind(root);
-        Shape(root, "Room", 0f, 140f, 820f, 500f, new Color32(206, 226, 255), 40f);
-        Shape(root, "Floor", 0f, -80f, 820f, 60f, new Color32(96, 170, 90), 30f);
-        Shape(root, "Ceiling", 0f, 360f, 820f, 60f, new Color32(150, 120, 96), 30f);
-        Art(root, "Flag", "goal_flag", 300f, 40f, 140f, 180f);
-        var hero = Art(root, "Hero", "hero_runner", -220f, 245f, 150f, 170f);
+        UiKit.Shape(root, "Room", 0f, 140f, 820f, 500f, new Color32(206, 226, 255), 40f);
+        UiKit.Shape(root, "Floor", 0f, -80f, 820f, 60f, new Color32(96, 170, 90), 30f);
+        UiKit.Shape(root, "Ceiling", 0f, 360f, 820f, 60f, new Color32(150, 120, 96), 30f);
+        UiKit.Picture(root, "Flag", "goal_flag", 300f, 40f, 140f, 180f);
+        var hero = UiKit.Picture(root, "Hero", "hero_runner", -220f, 245f, 150f, 170f);
         hero.Owner.LocalRotation = 180f;
     }
 
@@ -36,16 +37,16 @@ internal static class TurnOverTemplates
     private static void BuildHourglass(ScreenObject root, float full, float seconds)
     {
         var kind = Kind(root);
-        var glass = Place(root, "Hourglass", 0f, 150f, 300f, 460f);
+        var glass = UiKit.Box(root, "Hourglass", 0f, 150f, 300f, 460f);
         // The top pile shrinks toward the neck, the bottom one grows from the base.
-        var top = Shape(glass, "TopSand", 0f, 0f, 170f, 150f, Sand, 50f).Owner;
+        var top = UiKit.Shape(glass, "TopSand", 0f, 0f, 170f, 150f, Sand, 50f).Owner;
         top.Pivot = new Vector2(0.5f, 0f);
         top.LocalPosition = new Vector2(0f, 22f);
-        var bottom = Shape(glass, "BottomSand", 0f, 0f, 200f, 160f, Sand, 50f).Owner;
+        var bottom = UiKit.Shape(glass, "BottomSand", 0f, 0f, 200f, 160f, Sand, 50f).Owner;
         bottom.Pivot = new Vector2(0.5f, 0f);
         bottom.LocalPosition = new Vector2(0f, -192f);
-        var stream = Shape(glass, "Stream", 0f, -80f, 12f, 200f, Sand, 6f).Owner;
-        Art(glass, "Frame", "hourglass_frame", 0f, 0f, 300f, 460f);
+        var stream = UiKit.Shape(glass, "Stream", 0f, -80f, 12f, 200f, Sand, 6f).Owner;
+        UiKit.Picture(glass, "Frame", "hourglass_frame", 0f, 0f, 300f, 460f);
 
         var topStart = new Vector2(1f, full);
         var bottomStart = new Vector2(1f, 1f - full);

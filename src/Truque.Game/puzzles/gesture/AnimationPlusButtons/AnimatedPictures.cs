@@ -9,11 +9,7 @@ internal static class AnimatedPictures
 {
     public static AnimationImageHelper Root(ScreenObject root)
     {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-        return root.AddComponent<AnimationImageHelper>();
+        return UiKit.Stretch(root).AddComponent<AnimationImageHelper>();
     }
 
     /// <summary>A picture with its own animator: still in "idle" until "animate" starts <paramref name="moving"/>.</summary>

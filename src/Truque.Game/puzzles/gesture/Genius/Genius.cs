@@ -37,6 +37,8 @@ public sealed class Genius : Question
     {
         if (!TakeCurrentQuestion() || actualQuestion == null) return;
         done = false;
+        // Bound now, while the pads rest in their idle look, so the first playback does not build the bindings.
+        foreach (var animator in colorsAnimators) animator.Rebind();
         SetupQuestion(actualQuestion);
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -27,26 +29,26 @@ public static class GeniusTemplate
     private static void Build(ScreenObject root)
     {
         var genius = root.AddComponent<Genius>();
-        var pads = GestureLayout.Box(root, "geniusPads", 0, PadsCenterY, 580, 580);
+        var pads = UiKit.Box(root, "geniusPads", 0, PadsCenterY, 580, 580);
         var controller = PadController();
         AddPad(pads, genius, controller, GeniusColors.RED, "padRed", "genius_pad_red", -145, 145);
         AddPad(pads, genius, controller, GeniusColors.GREEN, "padGreen", "genius_pad_green", 145, 145);
         AddPad(pads, genius, controller, GeniusColors.BLUE, "padBlue", "genius_pad_blue", -145, -145);
         AddPad(pads, genius, controller, GeniusColors.YELLOW, "padYellow", "genius_pad_yellow", 145, -145);
 
-        var blocker = GestureLayout.Fill(pads, "blocker").AddComponent<Image>();
+        var blocker = UiKit.Fill(pads, "blocker").AddComponent<Image>();
         blocker.Sprite = Sprite.White;
         blocker.Color = new Color32(0, 0, 0, 0);
         genius.blocker = blocker;
 
-        var start = GestureLayout.Box(pads, "startButton", 0, 0, 230, 230);
+        var start = UiKit.Box(pads, "startButton", 0, 0, 230, 230);
         var face = start.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(115f);
         face.Color = new Color32(255, 255, 255);
         var button = start.AddComponent<Button>();
         button.Colors = button.Colors with { Pressed = new Color32(200, 205, 220), FadeDuration = 0.06f };
         button.OnClick.Add(genius.StartGenius);
-        var labelObject = GestureLayout.Fill(start, "startLabel");
+        var labelObject = UiKit.Fill(start, "startLabel");
         labelObject.SizeDelta = new Vector2(-30, -30);
         var label = labelObject.AddComponent<TextLabel>();
         label.AutoSize = true;
@@ -60,11 +62,12 @@ public static class GeniusTemplate
         label.Font = root.Host.Fonts.Bold;
         TranslatedText.Attach(label, StartTerm);
         genius.startButton = button;
+        PressCue.AddTo(start, ActionCue.Add(start.Parent!.CreateChild("startCue"), ClipNames.Tap));
     }
 
     private static void AddPad(ScreenObject pads, Genius genius, AnimatorController controller, GeniusColors color, string name, string art, float x, float y)
     {
-        var pad = GestureLayout.Picture(pads, name, art, x, y, PadSize, PadSize);
+        var pad = UiKit.Picture(pads, name, art, x, y, PadSize, PadSize);
         pad.RaycastTarget = true;
         pad.ColorValue = Dim;
         var button = pad.Owner.AddComponent<Button>();
@@ -73,6 +76,7 @@ public static class GeniusTemplate
         button.OnClick.Add(() => genius.ClickOnColor(value));
         var tone = pad.Owner.AddComponent<SoundSource>();
         tone.Clip = GeniusTones.Clip(pads.Host, color);
+        pad.Owner.AddComponent<AudioInjection>();
         var animator = pad.Owner.AddComponent<Animator>();
         animator.Controller = controller;
         animator.Enabled = false;

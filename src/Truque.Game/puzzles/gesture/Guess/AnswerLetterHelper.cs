@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -12,13 +13,19 @@ public sealed class AnswerLetterHelper : Component
     /// <summary>The entered colour's name, so a filled colour slot reads without seeing colour.</summary>
     public TextLabel? cue;
 
+    /// <summary>Shown when the slot fills: its filled look swells into place.</summary>
+    public ActionCue? filledCue;
+
     public bool Filled => inputedImg != null && inputedImg.Owner.ActiveSelf;
 
     public void Fill(string text)
     {
         inputedImg?.Owner.SetActive(true);
         if (letter != null) letter.Text = text;
+        ShowFilled();
     }
+
+    public void ShowFilled() => filledCue?.Play(inputedImg?.Owner);
 
     public void Empty() => inputedImg?.Owner.SetActive(false);
 }

@@ -278,6 +278,7 @@ public sealed class GuessName : Question
         if (slot?.inputedImg == null) return;
         slot.inputedImg.Owner.SetActive(true);
         slot.inputedImg.Color = pieceColor;
+        slot.ShowFilled();
         if (GuessPalette.TryValueOf(pieceColor, out var value)) ShowCue(slot.cue, value);
     }
 

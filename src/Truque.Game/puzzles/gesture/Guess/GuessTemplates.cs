@@ -39,7 +39,7 @@ public static class GuessTemplates
 
     private static void Build(ScreenObject root, Wiring wiring)
     {
-        Stretch(root);
+        UiKit.Stretch(root);
         var guess = root.AddComponent<GuessName>();
         guess.fontWidth = MathFontWidth;
 
@@ -60,6 +60,11 @@ public static class GuessTemplates
         guess.clearButton.OnClick.Add(guess.ClearBtn);
         guess.confirmButton = Action(guess.buttonsContainer, "guessConfirm", 240, ConfirmFace, Color32.White, ConfirmTerm);
         guess.confirmButton.OnClick.Add(guess.ConfirmButton);
+        PressCue.TapsFor(root);
+        var filled = ActionCue.Add(root.CreateChild("filledCue"), null);
+        var slots = new List<AnswerLetterHelper>();
+        root.GetComponentsInChildren(slots, includeInactive: true);
+        foreach (var slot in slots) slot.filledCue = filled;
     }
 
     private static void BuildRows(ScreenObject root, GuessName guess)
@@ -174,11 +179,4 @@ public static class GuessTemplates
         return button;
     }
 
-    private static void Stretch(ScreenObject root)
-    {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-    }
 }

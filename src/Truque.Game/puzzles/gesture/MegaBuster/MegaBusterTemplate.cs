@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -18,7 +19,7 @@ public static class MegaBusterTemplate
 
     public static Template Build() => new(Name, root =>
     {
-        Stretch(root);
+        UiKit.Stretch(root);
         var component = root.AddComponent<MegaBuster>();
         var scene = UiKit.Box(root, "scene", 0, 0, 1000, 1390);
         UiKit.Picture(scene, "hero", "wizard_staff", HeroAt.X, HeroAt.Y, 380, 460);
@@ -30,21 +31,14 @@ public static class MegaBusterTemplate
         component.animator = scene.AddComponent<Animator>();
         component.animator.Controller = Controller();
 
-        var button = SlotKit.PictureButton(root, "chargeButton", "bolt_icon", 0, -470, 260, new Color32(255, 209, 102));
+        var button = UiKit.PictureButton(root, "chargeButton", "bolt_icon", 0, -470, 260, new Color32(255, 209, 102));
         button.Owner.AddComponent<ChargeButton>().megaBuster = component;
 
-        component.sounds.Add(SoundObject(root, "chargingSound", ChargeSounds.Charging, loop: true));
-        component.sounds.Add(SoundObject(root, "fullChargeSound", ChargeSounds.Full, loop: false));
-        component.sounds.Add(SoundObject(root, "shotSound", ChargeSounds.Shot, loop: false));
+        component.sounds.Add(SoundObject(root, "chargingSound", ClipNames.ChargeHum, loop: true));
+        component.sounds.Add(SoundObject(root, "fullChargeSound", ClipNames.ChargeFull, loop: false));
+        component.sounds.Add(SoundObject(root, "shotSound", ClipNames.ChargeShot, loop: false));
     });
 
-    private static void Stretch(ScreenObject root)
-    {
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        root.AnchoredPosition = Vector2.Zero;
-    }
 
     private static ScreenObject SoundObject(ScreenObject parent, string name, string clip, bool loop)
     {
@@ -52,9 +46,10 @@ public static class MegaBusterTemplate
         // Hidden before the source is added, so it does not sound while the template is built.
         o.SetActive(false);
         var source = o.AddComponent<SoundSource>();
-        source.Clip = ChargeSounds.Clip(parent.Host, clip);
+        source.Clip = GameSounds.Clip(parent.Host, clip);
         source.Loop = loop;
         source.PlayOnEnable = true;
+        o.AddComponent<AudioInjection>();
         return o;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -26,10 +27,10 @@ public sealed record PinchTemplate(string Name, string Backdrop, string Picture,
     private void Build(ScreenObject root)
     {
         var pinch = root.AddComponent<Pinch>();
-        var drawing = GestureLayout.Picture(root, "pinchDrawing", Backdrop, 0, -300, 940, 760).Owner;
-        var outline = GestureLayout.Picture(drawing, "outlinePinchObject", Outline, 0, 0, PictureSize, PictureSize).Owner;
+        var drawing = UiKit.Picture(root, "pinchDrawing", Backdrop, 0, -300, 940, 760).Owner;
+        var outline = UiKit.Picture(drawing, "outlinePinchObject", Outline, 0, 0, PictureSize, PictureSize).Owner;
         outline.LocalScale = new Vector2(OutlineScale);
-        var picture = GestureLayout.Picture(drawing, "pinchObject", Picture, 0, 0, PictureSize, PictureSize).Owner;
+        var picture = UiKit.Picture(drawing, "pinchObject", Picture, 0, 0, PictureSize, PictureSize).Owner;
         picture.LocalScale = new Vector2(StartScale);
         pinch.outlinePinchObject = outline;
         pinch.pinchObject = picture;
@@ -40,11 +41,11 @@ public sealed record PinchTemplate(string Name, string Backdrop, string Picture,
 
     private static ScreenObject Marker(ScreenObject root, string name)
     {
-        var marker = GestureLayout.Box(root, name, 0, 0, MarkerSize, MarkerSize).AddComponent<Image>();
+        var marker = UiKit.Box(root, name, 0, 0, MarkerSize, MarkerSize).AddComponent<Image>();
         marker.Sprite = Sprite.RoundedRect(MarkerSize / 2);
         marker.Color = new Color32(255, 255, 255, 150);
         marker.RaycastTarget = false;
-        var ring = GestureLayout.Fill(marker.Owner, "ring").AddComponent<Image>();
+        var ring = UiKit.Fill(marker.Owner, "ring").AddComponent<Image>();
         ring.Owner.SizeDelta = new Vector2(-36, -36);
         ring.Sprite = Sprite.RoundedRect((MarkerSize - 36) / 2);
         ring.Color = new Color32(40, 44, 70, 200);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
-using static Truque.Game.Puzzles.Gesture.TiltParts;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -12,20 +12,20 @@ internal static class ScrewTemplates
 
     public static void Shelf(ScreenObject root)
     {
-        Art(root, "Wall", "shelf_wall", 0f, 140f, 640f, 480f);
+        UiKit.Picture(root, "Wall", "shelf_wall", 0f, 140f, 640f, 480f);
         BuildScrew(root, new Vector2(-170f, 180f));
     }
 
     public static void DwarfDoor(ScreenObject root)
     {
-        Art(root, "Door", "dwarf_door", 0f, 60f, 440f, 640f);
+        UiKit.Picture(root, "Door", "dwarf_door", 0f, 60f, 440f, 640f);
         BuildScrew(root, new Vector2(-128f, 250f));
     }
 
     private static void BuildScrew(ScreenObject root, Vector2 at)
     {
         var screw = root.AddComponent<Screw>();
-        var head = Art(root, "ScrewHead", "screw_head", at.X, at.Y, 110f, 110f).Owner;
+        var head = UiKit.Picture(root, "ScrewHead", "screw_head", at.X, at.Y, 110f, 110f).Owner;
         // Driven in: three turns clockwise, the head sinking a little as it goes.
         var drive = new AnimationClip("ScrewIn", ScrewSeconds)
             .Rotation("", (0f, 0f), (ScrewSeconds, -1080f))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -21,7 +22,7 @@ public static class SwipeTemplate
     {
         var swipe = root.AddComponent<Swipe>();
 
-        var drawing = GestureLayout.Picture(root, "zorroDrawing", "parchment_wall", 0, -390, 720, 540).Owner;
+        var drawing = UiKit.Picture(root, "zorroDrawing", "parchment_wall", 0, -390, 720, 540).Owner;
         var hw = ZWidth / 2;
         var hh = ZHeight / 2;
         swipe.zorro1 = Stroke(drawing, "zorro1", new Vector2(-hw, hh), new Vector2(hw, hh));
@@ -29,14 +30,14 @@ public static class SwipeTemplate
         swipe.zorro3 = Stroke(drawing, "zorro3", new Vector2(-hw, -hh), new Vector2(hw, -hh));
         drawing.SetActive(false);
 
-        var trailLine = GestureLayout.Line(root, "swipeTrail", 20f, new Color32(40, 44, 70, 0), SwipeTrail.MaxPoints);
+        var trailLine = UiKit.Line(root, "swipeTrail", 20f, new Color32(40, 44, 70, 0), SwipeTrail.MaxPoints);
         swipe.trail = trailLine.Owner.AddComponent<SwipeTrail>();
         swipe.trail.line = trailLine;
     }
 
     private static ScreenObject Stroke(ScreenObject drawing, string name, Vector2 from, Vector2 to)
     {
-        var line = GestureLayout.Line(drawing, name, 34f, ZInk, 2);
+        var line = UiKit.Line(drawing, name, 34f, ZInk, 2);
         line.AddPoint(from);
         line.AddPoint(to);
         line.Owner.SetActive(false);

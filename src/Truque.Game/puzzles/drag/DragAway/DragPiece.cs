@@ -1,0 +1,122 @@
+using System.Numerics;
+using Truque.Engine;
+
+namespace Truque.Game.Puzzles.Drag;
+
+/// <summary>
+/// A picture the finger can carry: it follows the finger exactly from where it was pressed (no
+/// jump to its centre) and stays where it is let go. While carried, its touch point (the centre
+/// of its touch box) reaching a <see cref="CollisionHandler"/> area of the same template, or another
+/// piece's touch point reaching this piece's own handler, counts as entering that trigger area.
+/// </summary>
+/// <remarks>
+/// The areas are tested as rectangles, not through the physics world: colliders left in it keep
+/// a screen alive after it is left, and a kinematic piece would never meet a static area there.
+/// </remarks>
+public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerUpHandler
+{
+    /// <summary>Slides only sideways (an arm reaching out), keeping its height.</summary>
+    public bool sidewaysOnly;
+
+    private readonly List<CollisionHandler> _areas = new();
+    private readonly List<DragPiece> _pieces = new();
+    private readonly List<bool> _inside = new();
+    private Vector2 _grabOffset;
+
+    /// <summary>The part of the piece that touches, from its centre (mirrored with the piece).</summary>
+    public Vector2 touchOffset;
+
+    public Vector2 touchSize;
+
+    public bool Held { get; private set; }
+
+    /// <summary>Where this piece touches things: its touch box's centre in world units.</summary>
+    public Vector2 TouchPoint => Owner.WorldCenter + touchOffset * new Vector2(MathF.Sign(Owner.LocalScale.X), 1);
+
+    /// <summary>Whether a point lies in this piece's touch box.</summary>
+    public bool Covers(Vector2 point) => MathF.Abs(point.X - TouchPoint.X) <= touchSize.X / 2 && MathF.Abs(point.Y - TouchPoint.Y) <= touchSize.Y / 2;
+
+    /// <summary>Whether a point lies in a trigger area (the area's own rectangle).</summary>
+    public static bool InArea(ScreenObject area, Vector2 point)
+    {
+        var c = area.WorldCenter;
+        var half = area.Size / 2;
+        return MathF.Abs(point.X - c.X) <= half.X && MathF.Abs(point.Y - c.Y) <= half.Y;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        Held = true;
+        _grabOffset = Owner.Position - eventData.Position;
+        // Drawn above the other pieces while carried, as a lifted picture would be.
+        Owner.SetAsLastSibling();
+        FindPartners();
+    }
+
+    public void OnBeginDrag(PointerEventData eventData) { }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!Held) return;
+        var to = eventData.Position + _grabOffset;
+        Owner.Position = sidewaysOnly ? new Vector2(to.X, Owner.Position.Y) : to;
+        Touch();
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => Held = false;
+
+    public void OnPointerUp(PointerEventData eventData) => Held = false;
+
+    // Gathered at each press, into kept lists: carrying allocates nothing.
+    private void FindPartners()
+    {
+        _areas.Clear();
+        _pieces.Clear();
+        _inside.Clear();
+        var root = Owner.Parent ?? Owner;
+        root.GetComponentsInChildren(_areas);
+        _areas.Remove(Owner.GetComponent<CollisionHandler>()!);
+        if (Owner.GetComponent<CollisionHandler>() != null)
+        {
+            root.GetComponentsInChildren(_pieces);
+            _pieces.Remove(this);
+        }
+        for (var i = 0; i < _areas.Count + _pieces.Count; i++) _inside.Add(false);
+    }
+
+    private void Touch()
+    {
+        var point = TouchPoint;
+        for (var i = 0; i < _areas.Count; i++)
+        {
+            var area = _areas[i].Owner;
+            // An area on another piece is that piece's touch box.
+            Enter(i, area.GetComponent<DragPiece>() is { } other ? other.Covers(point) : InArea(area, point), _areas[i]);
+        }
+        var handler = Owner.GetComponent<CollisionHandler>();
+        if (handler == null) return;
+        for (var i = 0; i < _pieces.Count; i++) Enter(_areas.Count + i, Covers(_pieces[i].TouchPoint), handler);
+    }
+
+    private void Enter(int index, bool inside, CollisionHandler handler)
+    {
+        if (inside && !_inside[index]) handler.Entered();
+        _inside[index] = inside;
+    }
+
+    /// <summary>Makes a picture a piece that touches with a box of the given size at its centre.</summary>
+    public static DragPiece Make(Image picture, Vector2 touchSize)
+    {
+        picture.RaycastTarget = true;
+        var piece = picture.Owner.AddComponent<DragPiece>();
+        piece.touchSize = touchSize;
+        return piece;
+    }
+
+    /// <summary>A piece that only has to be moved aside: nothing to touch.</summary>
+    public static DragPiece MakeLoose(Image picture)
+    {
+        picture.RaycastTarget = true;
+        return picture.Owner.AddComponent<DragPiece>();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Run;
+using Truque.Game.Widgets;
+
+namespace Truque.Game.Puzzles.Drag;
+
+/// <summary>
+/// Makes its object follow the pointer from where it was pressed: the grab point stays under the
+/// pointer, the piece never jumps to its centre. While it travels it rides on <see cref="dragLayer"/>
+/// (drawn above the zones) and lets the pointer through, so the zone under the pointer gets the drop.
+/// A drag that no zone takes puts the piece back where it was picked up.
+/// </summary>
+public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public bool dragging;
+    public int dragNumber;
+    public Vector2 offset;
+    public MovesList moveList;
+    public bool canMove = true;
+
+    /// <summary>Where the piece travels while dragged; none keeps it under its own parent.</summary>
+    public ScreenObject? dragLayer;
+
+    /// <summary>Heard and seen when the piece is picked up, and when it goes back to its place.</summary>
+    public ActionCue? pickUpCue;
+    public ActionCue? dropCue;
+
+    /// <summary>The template's press wiring (which piece was picked up).</summary>
+    public Action<ScreenObject>? pressed;
+
+    private CanvasGroup? group;
+    private ScreenObject? homeParent;
+    private Vector2 homePosition;
+    private int homeIndex;
+    private bool travelling;
+    private bool landed;
+
+    /// <summary>True while a drag of this piece is under way.</summary>
+    public bool IsTravelling => travelling;
+
+    protected override void Start() => group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+
+    protected override void OnEnable() => dragging = false;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!canMove) return;
+        offset = Owner.Position - eventData.Position;
+        DragIt();
+        pressed?.Invoke(Owner);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!travelling) dragging = false;
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!canMove || !dragging) return;
+        travelling = true;
+        landed = false;
+        homeParent = Owner.Parent;
+        homePosition = Owner.LocalPosition;
+        homeIndex = Owner.SiblingIndex;
+        if (dragLayer != null) Owner.SetParent(dragLayer);
+        Owner.SetAsLastSibling();
+        if (group != null) group.BlocksRaycasts = false;
+        Follow(eventData);
+        pickUpCue?.Play(Owner);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (travelling) Follow(eventData);
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!travelling) return;
+        travelling = false;
+        dragging = false;
+        if (group != null) group.BlocksRaycasts = true;
+        if (landed) return;
+        GoBack();
+        dropCue?.Play(Owner);
+    }
+
+    public void DragIt() => dragging = true;
+
+    public void Reset() => canMove = true;
+
+    /// <summary>Ends a drag where the piece now is, for a board that was put back under the player's finger.</summary>
+    public void Cancel()
+    {
+        travelling = false;
+        dragging = false;
+        if (group != null) group.BlocksRaycasts = true;
+    }
+
+    /// <summary>A zone took the piece: it stays where the zone put it.</summary>
+    public void Landed() => landed = true;
+
+    private void Follow(PointerEventData eventData) => Owner.Position = eventData.Position + offset;
+
+    private void GoBack()
+    {
+        if (homeParent == null || homeParent.IsDestroying) return;
+        Owner.SetParent(homeParent);
+        Owner.SetSiblingIndex(homeIndex);
+        Owner.LocalPosition = homePosition;
+    }
+}

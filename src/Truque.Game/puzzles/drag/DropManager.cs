@@ -1,0 +1,56 @@
+using System.Globalization;
+using Truque.Engine;
+using Truque.Game.Widgets;
+
+namespace Truque.Game.Puzzles.Drag;
+
+/// <summary>
+/// A drop zone: a piece released over it is taken (it stays) and the template's wiring is told
+/// which zone it was. <see cref="DroppedIn"/> counts drops toward "dragTrue"; <see cref="DroppedColumn"/>
+/// sends "dropOn" and the zone's number.
+/// </summary>
+public sealed class DropManager : Component, IDropHandler
+{
+    /// <summary>Drops on one zone that make its question's right button count.</summary>
+    public const int DropsToTrigger = 3;
+
+    public const string DragTrueMessage = "dragTrue";
+
+    public int dropCount;
+    public int dropNumber;
+
+    /// <summary>The piece becomes this zone's child where it was let go, so a later drop onto it still lands here.</summary>
+    public bool adopts;
+
+    /// <summary>The template's drop wiring, given this zone.</summary>
+    public Action<ScreenObject>? dropped;
+
+    /// <summary>Heard and seen when a piece lands here.</summary>
+    public ActionCue? dropCue;
+
+    private string? columnMessage;
+
+    /// <summary>The message a column zone sends for its number.</summary>
+    public static string ColumnMessage(int number) => "dropOn" + number.ToString(CultureInfo.InvariantCulture);
+
+    public void OnDrop(PointerEventData eventData)
+    {
+        if (eventData.PointerDrag?.GetComponent<DragManager>() is not { IsTravelling: true } piece) return;
+        piece.Landed();
+        if (adopts) piece.Owner.SetParent(Owner);
+        dropped?.Invoke(Owner);
+        dropCue?.Play(piece.Owner);
+    }
+
+    /// <summary>Counted at the drop itself, so the third drop is judged in the frame its release arrives.</summary>
+    public void DroppedIn()
+    {
+        Host.Log.Info("DROPED");
+        dropCount++;
+        if (dropCount < DropsToTrigger) return;
+        dropCount = 0;
+        Host.Broadcaster.Broadcast(DragTrueMessage);
+    }
+
+    public void DroppedColumn() => Host.Broadcaster.Broadcast(columnMessage ??= ColumnMessage(dropNumber));
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Widgets;
+
+namespace Truque.Game.Puzzles.Drag;
+
+/// <summary>
+/// Two caped twins and two sulking giants, each pair with one arm held out toward the other. Each
+/// arm slides sideways under the finger; the left hand is the trigger area that registers the meeting.
+/// </summary>
+public static class SuperTwinsTemplates
+{
+    public const string HeroesName = "SuperTwinsHeroes";
+    public const string GiantsName = "SuperTwinsGiants";
+
+    public static IEnumerable<Template> All() => [Heroes(), Giants()];
+
+    public static Template Heroes() => new(HeroesName, root => Pair(root, "twin_hero_body", "twin_hero_arm", new Vector2(220, 400), new Vector2(240, 74), 40));
+
+    public static Template Giants() => new(GiantsName, root => Pair(root, "giant_body", "giant_arm", new Vector2(230, 350), new Vector2(240, 77), 10));
+
+    private static void Pair(ScreenObject root, string bodyArt, string armArt, Vector2 bodySize, Vector2 armSize, float armY)
+    {
+        var twins = UiKit.Stretch(root).AddComponent<SuperTwins>();
+        const float bodyX = 330f;
+        var bodyY = armY - 60;
+        twins.leftArm = Arm(root, "leftArm", armArt, -bodyX + armSize.X / 2, armY, armSize);
+        twins.rightArm = Arm(root, "rightArm", armArt, bodyX - armSize.X / 2, armY, armSize);
+        twins.rightArm.Owner.LocalScale = new Vector2(-1, 1);
+        UiKit.Picture(root, "leftTwin", bodyArt, -bodyX, bodyY, bodySize.X, bodySize.Y);
+        UiKit.Picture(root, "rightTwin", bodyArt, bodyX, bodyY, bodySize.X, bodySize.Y).Owner.LocalScale = new Vector2(-1, 1);
+        // The left hand's own collider is the meeting place.
+        twins.leftArm.Owner.AddComponent<CollisionHandler>();
+    }
+
+    private static Image Arm(ScreenObject root, string name, string art, float x, float y, Vector2 size)
+    {
+        var arm = UiKit.Picture(root, name, art, x, y, size.X, size.Y);
+        var piece = DragPiece.Make(arm, new Vector2(size.Y, size.Y));
+        piece.sidewaysOnly = true;
+        // Only the fist touches: the touch box sits over the hand end of the arm.
+        piece.touchOffset = new Vector2(size.X / 2 - size.Y / 2, 0);
+        return arm;
+    }
+}

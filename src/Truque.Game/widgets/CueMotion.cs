@@ -1,0 +1,13 @@
+namespace Truque.Game.Widgets;
+
+/// <summary>How an <see cref="ActionCue"/> moves the thing acted on.</summary>
+public enum CueMotion
+{
+    None,
+
+    /// <summary>Swells a little and settles: a tap taken, a piece landed, something found.</summary>
+    Pop,
+
+    /// <summary>Rocks on its pivot and settles: a hit, a shake.</summary>
+    Wobble,
+}

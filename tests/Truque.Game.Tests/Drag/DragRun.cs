@@ -1,0 +1,60 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Puzzles;
+using Truque.Game.Run;
+using Truque.Game.Tests.Flow;
+
+namespace Truque.Game.Tests.Drag;
+
+/// <summary>A run whose first question is a drag puzzle on its shipped template, played with the first finger.</summary>
+internal sealed class DragRun
+{
+    public DragRun(QuestionConfigs first, int hearts = 5)
+    {
+        var list = RunFixture.Vertical(30);
+        first.questionID = 1;
+        if (first.titleType == TitleType.NONE) first.titleType = TitleType.TEXT;
+        list[0] = first;
+        Run = new RunFixture(list);
+        QuestionKinds.Shipped().AttachTo(Run.Host);
+        Player.hearts = hearts;
+        Run.Open();
+    }
+
+    public RunFixture Run { get; }
+
+    public Host Host => Run.Host;
+
+    public InputFeed Feed => Host.Input.Feed;
+
+    public int Index => Run.Index;
+
+    public ScreenObject Get(string name) => Run.Get(name);
+
+    public Vector2 At(string name) => Get(name).WorldCenter;
+
+    /// <summary>Presses at <paramref name="from"/>, moves evenly to <paramref name="to"/> over <paramref name="frames"/> frames, then lifts there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        for (var i = 0; i <= frames; i++)
+        {
+            Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
+            Host.Step();
+        }
+        Feed.LiftFinger(0);
+        Host.Step();
+    }
+
+    public void Drag(string from, string to, int frames = 10) => Drag(At(from), At(to), frames);
+
+    public void Drag(string from, Vector2 to, int frames = 10) => Drag(At(from), to, frames);
+
+    public void Tap(string name) => Run.Tap(name);
+
+    public void Wait(float seconds) => Host.Step((int)MathF.Ceiling(seconds * Host.FrameRate));
+
+    public int Wrongs => Run.LogCount("WRONG");
+
+    public int Rights => Run.LogCount("RIGHT");
+}

@@ -1,0 +1,42 @@
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Screens;
+
+namespace Truque.Game.Tests.Menu;
+
+/// <summary>How the categories show what is locked and what is finished, over the menu's own tints and labels.</summary>
+[Collection("PlayerTests")]
+public sealed class CategoryLookTests : IDisposable
+{
+    public CategoryLookTests() => Player.ResetForNewLaunch();
+
+    public void Dispose() => Player.ResetForNewLaunch();
+
+    [Fact]
+    public void A_locked_category_shows_the_mascots_silhouette_and_a_finished_run_its_star()
+    {
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        GameScreens.Register(host);
+        host.Screens.LoadNow(GameScreens.MenuName);
+        host.Step(2);
+        Player.qzNoobDone = true;
+        Player.logicMasterDone = true;
+        host.Step();
+
+        var scene = host.Screens.Current;
+        var qzMascot = scene.Find("ziboCategories0")!.GetComponent<Image>()!;
+        var logicMascot = scene.Find("ziboCategories1")!.GetComponent<Image>()!;
+        // The menu keeps its tints (black while the category's last run is unfinished); the silhouette follows them.
+        qzMascot.Color = Color32.Black;
+        logicMascot.Color = Color32.White;
+        scene.Find("categoriesSelection")!.SetActive(true);
+        host.Step();
+        Assert.True(scene.Find("ziboCategories0Silhouette")!.ActiveSelf);
+        Assert.False(scene.Find("ziboCategories1Silhouette")!.ActiveSelf);
+
+        Assert.True(scene.Find("QZ1NoobButtonDone")!.ActiveSelf);
+        Assert.False(scene.Find("QZ1RootsButtonDone")!.ActiveSelf);
+        Assert.True(scene.Find("RCMasterButtonDone")!.ActiveSelf);
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Truque.Game.Progress;
+using Truque.Game.Puzzles.Drag;
+using Truque.Game.Run;
+using Truque.Game.Tests.Flow;
+
+namespace Truque.Game.Tests.Puzzles;
+
+/// <summary>The drag-away, duck, bees, smallest-thing and twins puzzles, played by pointer and accelerometer input.</summary>
+[Collection("PlayerTests")]
+public sealed class SmallTapPuzzleTests : IDisposable
+{
+    public SmallTapPuzzleTests() => Player.ResetForNewLaunch();
+
+    public void Dispose() => Player.ResetForNewLaunch();
+
+    private static RunFixture Open(QuestionConfigs question, int hearts = 5)
+    {
+        var questions = RunFixture.Vertical(3);
+        question.questionID = 1;
+        question.titleType = TitleType.TEXT;
+        questions[0] = question;
+        Player.hearts = hearts;
+        return new RunFixture(questions).Open();
+    }
+
+    private static RunFixture DragAwayBoard(DragAwayTypes type, string template, int right = 0) => Open(new QuestionConfigs
+    {
+        customType = CustomTypes.DRAG_AWAY,
+        dragAwayType = type,
+        questionPrefab = template,
+        buttonsLayout = ButtonsLayout.SMALLER_GRID,
+        whichButtonIsRight = right,
+    });
+
+    /// <summary>A finger pressed on the object away from its centre, carried to a point, then lifted.</summary>
+    private static void Drag(RunFixture run, Vector2 from, Vector2 to, int frames = 20)
+    {
+        var feed = run.Host.Input.Feed;
+        feed.SetFinger(0, from);
+        run.Host.Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
+            run.Host.Step();
+        }
+        feed.LiftFinger(0);
+        run.Host.Step();
+    }
+
+    [Fact]
+    public void A_piece_follows_the_finger_from_where_it_was_pressed_without_jumping_to_its_centre()
+    {
+        var run = DragAwayBoard(DragAwayTypes.LOTS_OF_PIECES, DragAwayTemplates.CloudsName);
+        var cloud = run.Get("cloud1");
+        var start = cloud.WorldCenter;
+        var grip = start + new Vector2(60, -30);
+        Drag(run, grip, grip + new Vector2(-200, 150));
+        Assert.Equal(start + new Vector2(-200, 150), cloud.WorldCenter);
+        Assert.Equal(0, run.Index);
+    }
+
+    [Fact]
+    public void One_piece_carried_onto_its_target_answers_right_half_a_second_after_it_arrives()
+    {
+        var run = DragAwayBoard(DragAwayTypes.ONE_PIECE, DragAwayTemplates.CheeseName);
+        var feed = run.Host.Input.Feed;
+        var cheese = run.Get("cheese").WorldCenter;
+        var mouse = run.Get("mouse").WorldCenter;
+        feed.SetFinger(0, cheese);
+        run.Host.Step();
+        var arrived = false;
+        run.Host.Broadcaster.Add(CollisionHandler.ActivateMessage, () => arrived = true);
+        var frame = 0;
+        for (; frame < 60 && !arrived; frame++)
+        {
+            feed.SetFinger(0, Vector2.Lerp(cheese, mouse, Math.Min(1f, frame / 20f)));
+            run.Host.Step();
+        }
+        Assert.True(frame < 30, "the cheese reached the mouse without an answer");
+        run.Host.Step(25);
+        Assert.Equal(0, run.Index);
+        run.Host.Step(10);
+        Assert.Equal(1, run.Index);
+        Assert.Equal(5, Player.hearts);
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void Click_under_without_plane_every_button_is_wrong_and_only_what_the_piece_hid_is_right()
+    {
+        var run = DragAwayBoard(DragAwayTypes.ONE_PIECE_CLICK_UNDER, DragAwayTemplates.HayKeyName, right: 2);
+        // The record's "right" button too.
+        for (var n = 1; n <= 3; n++) run.Tap("smallerGridButtons" + n);
+        Assert.Equal(2, Player.hearts);
+        Assert.Equal(0, run.Index);
+        // The bale takes the tap while it covers the key.
+        run.Tap(run.Get("towerKey").WorldCenter);
+        Assert.Equal(0, run.Index);
+        var bale = run.Get("hayBale").WorldCenter;
+        Drag(run, bale, bale + new Vector2(-450, 0));
+        run.Tap("towerKey");
+        Assert.Equal(1, run.Index);
+        Assert.Equal(2, Player.hearts);
+    }
+
+    [Fact]
+    public void The_plane_waits_hidden_until_its_hatch_is_tapped_and_the_right_button_counts()
+    {
+        var run = DragAwayBoard(DragAwayTypes.ONE_PIECE_CLICK_UNDER, DragAwayTemplates.PlaneName, right: 2);
+        Assert.False(run.Shown("plane"));
+        var cloud = run.Get("cloud").WorldCenter;
+        Drag(run, cloud, cloud + new Vector2(450, -60));
+        run.Tap("hatch");
+        Assert.True(run.Shown("plane"));
+        Assert.Equal(0, run.Index);
+        run.Tap("smallerGridButtons1");
+        Assert.Equal(4, Player.hearts);
+        run.Tap("smallerGridButtons2");
+        Assert.Equal(1, run.Index);
+    }
+
+    [Fact]
+    public void Registrations_of_the_drag_away_puzzle_end_with_its_question()
+    {
+        var run = DragAwayBoard(DragAwayTypes.ONE_PIECE_CLICK_UNDER, DragAwayTemplates.PlaneName, right: 2);
+        Assert.True(run.Host.Broadcaster.Has(DragAway.FoundMessage));
+        run.Tap("smallerGridButtons2");
+        Assert.Equal(1, run.Index);
+        foreach (var name in new[] { "activate", DragAway.FoundMessage, DragAway.PlaneMessage })
+            Assert.False(run.Host.Broadcaster.Has(name), name + " still registered");
+        var hearts = Player.hearts;
+        run.Host.Broadcaster.Broadcast(DragAway.FoundMessage);
+        run.Host.Step(40);
+        Assert.Equal(1, run.Index);
+        Assert.Equal(hearts, Player.hearts);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0.2f)]
+    [InlineData(1f, 0.5f)]
+    [InlineData(2.5f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-0.8f, 0f)]
+    public void Ducks_stand_the_tilt_share_of_the_way_from_start_to_target(float accelerationX, float share)
+    {
+        var run = Open(new QuestionConfigs { customType = CustomTypes.DUCK, questionPrefab = DuckTemplates.PondName, buttonsLayout = ButtonsLayout.SMALLER_GRID, whichButtonIsRight = 5 });
+        var duck = run.Host.Screens.Current.FindComponent<Duck>()!;
+        Assert.True(duck.read);
+        run.Host.Input.Feed.Acceleration = new Vector3(accelerationX, -0.5f, 0);
+        run.Host.Step(2);
+        for (var i = 0; i < duck.hiddenDucks.Count; i++)
+        {
+            var expected = duck.startPositions[i] + (duck.targetPositions[i].AnchoredPosition - duck.startPositions[i]) * share;
+            Assert.True(Vector2.Distance(expected, duck.hiddenDucks[i].AnchoredPosition) < 0.01f, $"duck {i} at {duck.hiddenDucks[i].AnchoredPosition}, expected {expected}");
+        }
+    }
+
+    private static RunFixture Bees(int hearts = 5) => Open(new QuestionConfigs
+    {
+        customType = CustomTypes.BEES_IN_HIVE,
+        questionPrefab = BeesTemplates.HiveName,
+        buttonsLayout = ButtonsLayout.VERTICAL,
+        whichButtonIsRight = 1,
+    }, hearts);
+
+    [Fact]
+    public void The_same_bee_twice_counts_once_and_five_different_bees_are_right()
+    {
+        var run = Bees();
+        var game = run.Host.Screens.Current.FindComponent<BeesInHive>()!;
+        run.Tap("bee0");
+        run.Tap("bee0");
+        Assert.Equal(1, game.beesClicked);
+        for (var i = 1; i < 4; i++) run.Tap("bee" + i);
+        run.Tap("bee3");
+        Assert.Equal(0, run.Index);
+        run.Tap("bee4");
+        Assert.Equal(1, run.Index);
+        Assert.Equal(5, Player.hearts);
+    }
+
+    [Fact]
+    public void Any_answer_button_after_four_bees_costs_a_heart_and_the_next_try_needs_five_again()
+    {
+        var run = Bees();
+        var game = run.Host.Screens.Current.FindComponent<BeesInHive>()!;
+        for (var i = 0; i < 4; i++) run.Tap("bee" + i);
+        // Even the record's "right" button is wrong here.
+        run.Tap("verticalButtons1");
+        Assert.Equal(4, Player.hearts);
+        Assert.Equal(0, game.beesClicked);
+        Assert.All(game.bees, b => Assert.Equal(game.beeColor, b.Color));
+        run.Tap("bee4");
+        Assert.Equal(0, run.Index);
+        for (var i = 0; i < 4; i++) run.Tap("bee" + i);
+        Assert.Equal(1, run.Index);
+    }
+
+    [Fact]
+    public void Leaving_the_bees_takes_the_reset_off_the_board_buttons()
+    {
+        var run = Bees();
+        for (var i = 0; i < 5; i++) run.Tap("bee" + i);
+        Assert.Equal(1, run.Index);
+        // The next question's buttons carry only the next record's answers.
+        Assert.All(run.Host.Screens.Current.FindComponent<CustomQuestion>()!.questionHelper!.verticalButtons, b => Assert.Equal(1, b.OnClick.Count));
+    }
+
+    [Theory]
+    [InlineData(SmallestTemplates.StarsName, "star4")]
+    [InlineData(SmallestTemplates.DiceName, "dieOne")]
+    public void Only_the_smallest_thing_is_right(string template, string other)
+    {
+        var run = Open(new QuestionConfigs { customType = CustomTypes.CLICK_ON_SMALLEST, questionPrefab = template, buttonsLayout = ButtonsLayout.NONE });
+        run.Tap(other);
+        Assert.Equal(4, Player.hearts);
+        Assert.Equal(0, run.Index);
+        run.Tap(SmallestTemplates.RightName);
+        Assert.Equal(1, run.Index);
+    }
+
+    [Theory]
+    [InlineData(SuperTwinsTemplates.HeroesName, "leftArm", 1)]
+    [InlineData(SuperTwinsTemplates.GiantsName, "rightArm", -1)]
+    public void The_twins_answer_half_a_second_after_their_fists_first_touch(string template, string arm, int toward)
+    {
+        var run = Open(new QuestionConfigs { customType = CustomTypes.SUPER_TWINS, questionPrefab = template, buttonsLayout = ButtonsLayout.NONE });
+        var feed = run.Host.Input.Feed;
+        var from = run.Get(arm).WorldCenter;
+        feed.SetFinger(0, from);
+        run.Host.Step();
+        var touched = -1;
+        var frame = 0;
+        run.Host.Broadcaster.Add(CollisionHandler.ActivateMessage, () => touched = touched < 0 ? frame : touched);
+        for (frame = 1; frame <= 60 && touched < 0; frame++)
+        {
+            feed.SetFinger(0, from + new Vector2(toward * 5f * frame, 40));
+            run.Host.Step();
+        }
+        Assert.True(touched > 0, "the fists never met");
+        Assert.Equal(from.Y, run.Get(arm).WorldCenter.Y);
+        // Still pressing together: one answer, 0.5 s after the first touch.
+        run.Host.Step(28);
+        Assert.Equal(0, run.Index);
+        run.Host.Step(4);
+        Assert.Equal(1, run.Index);
+        run.AssertNoFailures();
+    }
+}
