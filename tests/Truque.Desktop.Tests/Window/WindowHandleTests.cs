@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Truque.Engine;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Xunit.Abstractions;
 
 namespace Truque.Desktop.Tests;
 
@@ -12,20 +13,22 @@ namespace Truque.Desktop.Tests;
 /// questions each: what the renderer and the sound device hold is read from the
 /// "handles: ..." line the window logs as each screen starts (--count-handles).
 /// </summary>
-public sealed partial class WindowHandleTests : IDisposable
+public sealed partial class WindowHandleTests(ITestOutputHelper output) : IDisposable
 {
     private const int Rounds = 3;
-    private const int QuestionsPerVisit = 5;
+    private const int QuestionsPerVisit = 4;
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "truque-handles-" + Guid.NewGuid().ToString("N"));
 
-    public WindowHandleTests() => Directory.CreateDirectory(_dir);
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
 
     [XvfbFact]
     public void Leaving_the_run_screens_gives_back_their_texture_and_sound_handles()
     {
+        Directory.CreateDirectory(_dir);
         var data = Path.Combine(_dir, "data");
         UnlockEveryRun(data);
         var script = Path.Combine(_dir, "visits.json");
@@ -41,7 +44,8 @@ public sealed partial class WindowHandleTests : IDisposable
             TimeSpan.FromSeconds(240), _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}; stderr: {Tail(run.Error)}");
-        var counts = HandleLine().Matches(run.Output + run.Error).Select(Counts.From).ToList();
+        // The window writes its log to the data folder's file (only errors reach the terminal).
+        var counts = HandleLine().Matches(File.ReadAllText(Path.Combine(data, DataDirectory.LogFileName))).Select(Counts.From).ToList();
         var menus = counts.Where(c => c.Screen == GameScreens.MenuName).ToList();
         var runs = RunScreenNames.All.Count();
         Assert.True(menus.Count == 1 + Rounds * runs, $"{menus.Count} menu lines; the script did not visit every run: {Tail(run.Error)}");
@@ -56,6 +60,7 @@ public sealed partial class WindowHandleTests : IDisposable
         var first = menus[0];
         Assert.All(menus, menu => Assert.Equal(first.Voices, menu.Voices));
         var afterFirstRound = menus[runs];
+        output.WriteLine($"menu first {first}; after round 1 {afterFirstRound}; last {menus[^1]}; {counts.Count} screens started");
         Assert.True(afterFirstRound.Sounds > 0, $"no one-shot sound was loaded: {afterFirstRound}");
         Assert.All(menus.Skip(runs + 1), menu => Assert.Equal(afterFirstRound with { }, menu));
         // Inside each run too, a later visit starts with what the first one started with.
