@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Truque.Engine;
-using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
@@ -174,41 +173,12 @@ public static class PuzzleBenchmark
         return new Figures(sorted[sorted.Length / 2], sorted[^1], allocated / (double)sorted.Length, sorted.Length);
     }
 
-    private static string SolutionOf(ShippedKindQuestion shipped)
+    /// <summary>The solution script of a shipped question, from content/solutions.</summary>
+    internal static string SolutionOf(ShippedKindQuestion shipped)
     {
         using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions", shipped.Run + ".json")));
         foreach (var solution in solutions.RootElement.EnumerateArray())
             if (solution.GetProperty("questionID").GetInt32() == shipped.QuestionID) return solution.GetProperty("steps").GetRawText();
         return "[]";
-    }
-
-    /// <summary>Passes every call on and counts the success and error sounds: each marks a judged answer.</summary>
-    private sealed class JudgementSpy(IAudioDevice inner) : IAudioDevice
-    {
-        public int Count { get; private set; }
-
-        public void Open(int voice) => inner.Open(voice);
-
-        public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
-        {
-            if (clip.Name is ClipNames.Success or ClipNames.Error) Count++;
-            inner.Play(voice, clip, volume, muted, loop, fromSeconds);
-        }
-
-        public void Pause(int voice) => inner.Pause(voice);
-
-        public void Resume(int voice) => inner.Resume(voice);
-
-        public void Stop(int voice) => inner.Stop(voice);
-
-        public void SetVolume(int voice, float volume) => inner.SetVolume(voice, volume);
-
-        public void SetMuted(int voice, bool muted) => inner.SetMuted(voice, muted);
-
-        public void SetLoop(int voice, bool loop) => inner.SetLoop(voice, loop);
-
-        public bool IsPlaying(int voice) => inner.IsPlaying(voice);
-
-        public double GetPosition(int voice) => inner.GetPosition(voice);
     }
 }

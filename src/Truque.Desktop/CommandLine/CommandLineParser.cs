@@ -19,6 +19,7 @@ public static class CommandLineParser
           --dev-keys                                     enable the developer keys
           --count-handles                                log the window's texture and sound handles as each screen starts
                                                          (screenshot runs then open the sound device too)
+          --no-panel                                     start the window without its side panel (F2 toggles it)
           --help                                         print this help
 
         """;
@@ -62,6 +63,7 @@ public static class CommandLineParser
                 case "--validate": NoValue(); o = o with { Validate = true }; break;
                 case "--dev-keys": NoValue(); o = o with { DevKeys = true }; break;
                 case "--count-handles": NoValue(); o = o with { CountHandles = true }; break;
+                case "--no-panel": NoValue(); o = o with { NoPanel = true }; break;
                 default:
                     throw new LaunchException(flag.StartsWith('-') ? $"unknown option {flag} (see --help)" : $"unexpected argument '{flag}' (see --help)");
             }

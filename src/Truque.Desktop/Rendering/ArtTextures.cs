@@ -14,6 +14,7 @@ namespace Truque.Desktop;
 public sealed unsafe class ArtTextures : IDisposable
 {
     private const int SizeStep = 64;
+    private const int ShortSizeStep = 16;
     private const int MaxSide = 2048;
 
     private readonly string _artDirectory;
@@ -39,14 +40,21 @@ public sealed unsafe class ArtTextures : IDisposable
 
     public int LoadedFromDisk { get; private set; }
 
-    /// <summary>The size a sprite drawn <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/> is rasterised at.</summary>
+    /// <summary>
+    /// The size a sprite drawn <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/> is
+    /// rasterised at: the longest side rounded up in steps of 64, the other in steps of 16 (up to the
+    /// longest), so a squash or a stretch does not rasterise a new texture at every pixel it moves.
+    /// </summary>
     public static (int Width, int Height) BucketSize(float pixelWidth, float pixelHeight)
     {
         var longest = Math.Max(Math.Max(pixelWidth, pixelHeight), 1f);
         var side = Math.Min((int)MathF.Ceiling(longest / SizeStep) * SizeStep, MaxSide);
         var scale = side / longest;
-        return (Math.Clamp((int)MathF.Round(pixelWidth * scale), 1, MaxSide), Math.Clamp((int)MathF.Round(pixelHeight * scale), 1, MaxSide));
+        return (ShortSide(pixelWidth * scale, side), ShortSide(pixelHeight * scale, side));
     }
+
+    private static int ShortSide(float pixels, int side) =>
+        Math.Clamp((int)MathF.Ceiling(MathF.Round(pixels) / ShortSizeStep) * ShortSizeStep, 1, side);
 
     /// <summary>False when the art is not ready (deferred) or cannot be drawn (logged once).</summary>
     public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, out Texture2D texture)

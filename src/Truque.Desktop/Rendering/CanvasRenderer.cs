@@ -231,7 +231,23 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             }
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i], matrix, alpha, camera);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveSelf) DrawTree(child, matrix, alpha, camera);
+            else if (!child.IsDestroyed) PrepareHidden(child, matrix);
+        }
+    }
+
+    // A hidden child of something drawn is often about to be shown: its art is made now, with the
+    // rest of the screen, rather than in the frame it appears.
+    private void PrepareHidden(ScreenObject o, Matrix3x2 parent)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { IsDestroyed: false } image) _images.Prepare(image, new DrawSpace(o.LocalMatrix * parent, 1f));
+        }
     }
 
     /// <summary>The last frame as an upright image, for screenshots. The caller unloads it.</summary>

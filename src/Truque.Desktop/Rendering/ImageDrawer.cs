@@ -65,11 +65,28 @@ public sealed class ImageDrawer
         }
     }
 
-    private void DrawArt(Image image, Sprite sprite, RectF rect, in DrawSpace space, Color color)
+    /// <summary>
+    /// Gets a hidden image's art ready at the size it would be drawn, so showing it later (a face
+    /// of the mascot, a prize that pops up) does not rasterise in the middle of play.
+    /// </summary>
+    public void Prepare(Image image, in DrawSpace space)
+    {
+        if (image.Sprite is not { Shape: SpriteShape.Art } sprite) return;
+        var rect = image.DrawRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var (pixelWidth, pixelHeight) = PixelSize(rect, space);
+        _art.TryGet(sprite, pixelWidth, pixelHeight, out _);
+    }
+
+    private static (float Width, float Height) PixelSize(RectF rect, in DrawSpace space)
     {
         var m = space.ToTarget;
-        var pixelWidth = Vector2.TransformNormal(new Vector2(rect.Width, 0f), m).Length();
-        var pixelHeight = Vector2.TransformNormal(new Vector2(0f, rect.Height), m).Length();
+        return (Vector2.TransformNormal(new Vector2(rect.Width, 0f), m).Length(), Vector2.TransformNormal(new Vector2(0f, rect.Height), m).Length());
+    }
+
+    private void DrawArt(Image image, Sprite sprite, RectF rect, in DrawSpace space, Color color)
+    {
+        var (pixelWidth, pixelHeight) = PixelSize(rect, space);
         if (_art.TryGet(sprite, pixelWidth, pixelHeight, out var texture))
         {
             DrawFilled(image, texture.Id, rect, space, color);

@@ -58,8 +58,10 @@ internal sealed class LiquidField
         var count = Width * Height;
         if (_sum.Length < count)
         {
-            _sum = new float[count];
-            _rgba = new byte[count * 4];
+            // Room for the whole field at once: growing with the drops' box would allocate during play.
+            var room = Math.Max(count, fieldWidth * fieldHeight);
+            _sum = new float[room];
+            _rgba = new byte[room * 4];
         }
         Array.Clear(_sum, 0, count);
         foreach (var (c, r) in _blobs) AddBlob(c, r);

@@ -24,6 +24,7 @@ internal sealed class WindowLoop
     private readonly DesktopInput _input = new();
     private readonly PhoneView _view = new();
     private readonly SidePanel _panel;
+    private bool _panelShown;
     private readonly RaylibAudioDevice? _audio;
     private readonly HandleCountLog? _handles;
 
@@ -37,7 +38,8 @@ internal sealed class WindowLoop
         _window = window;
         _renderer = renderer;
         _screenshots = new ScreenshotFiles(dataDir, host.Log);
-        _panel = new SidePanel(PanelFont(host, renderer));
+        _panel = new SidePanel(PanelFont(host, renderer), host.Localization);
+        _panelShown = !options.NoPanel;
         StartupTrace.Mark("font atlas ready");
     }
 
@@ -75,7 +77,8 @@ internal sealed class WindowLoop
         _window.Track();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) _panel.HelpShown = !_panel.HelpShown;
-        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsKeyPressed(KeyboardKey.F2)) _panelShown = !_panelShown;
+        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _panelShown);
         var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
 
         var scripted = _script is { IsDone: false };

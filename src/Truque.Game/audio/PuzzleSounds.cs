@@ -75,8 +75,18 @@ public static class PuzzleSounds
         [
             new(0f, 0.18f, 62, Waveform.Triangle, 0.35f, Envelope.Soft, Bend: 5f),
         ]);
+        Effect(clips, ClipNames.Tick, 0.06f,
+        [
+            new(0f, 0.008f, 0, Waveform.Noise, 0.16f, Tick),
+            new(0f, 0.02f, 96, Waveform.Sine, 0.18f, Tick),
+        ]);
+        Effect(clips, ClipNames.Snap, 0.2f,
+        [
+            new(0f, 0.02f, 0, Waveform.Noise, 0.3f, Tick),
+            new(0f, 0.1f, 52, Waveform.Sine, 0.45f, Envelope.Drum, Bend: -7f),
+        ]);
 
-        Formula(clips, ClipNames.ChargeHum, 1f, (t, _) =>
+        Formula(clips, ClipNames.ChargeHum, 1f, loops: true, (t, _) =>
             0.22 * Math.Sin(2 * Math.PI * 220 * t) + 0.16 * Math.Sin(2 * Math.PI * 224 * t) * (0.6 + 0.4 * Math.Sin(2 * Math.PI * 4 * t)));
         Formula(clips, ClipNames.ChargeFull, 0.6f, (t, _) =>
             Math.Exp(-t * 5) * (0.35 * Math.Sin(2 * Math.PI * 1320 * t) + 0.25 * Math.Sin(2 * Math.PI * 1980 * t)));
@@ -150,9 +160,20 @@ public static class PuzzleSounds
     private static void Effect(AudioClips clips, string name, float seconds, List<Note> notes) =>
         GameSounds.Add(clips, name, notes, 60f, seconds, loop: false);
 
-    private static void Formula(AudioClips clips, string name, float seconds, Func<double, int, double> sample)
+    private static void Formula(AudioClips clips, string name, float seconds, Func<double, int, double> sample) =>
+        Formula(clips, name, seconds, loops: false, sample);
+
+    /// <summary>A one-shot fades out over its last few milliseconds, so it stops without a click.</summary>
+    private static void Formula(AudioClips clips, string name, float seconds, bool loops, Func<double, int, double> sample)
     {
         if (clips.Contains(name)) return;
-        clips.Register(AudioClip.Generate(name, seconds, (frame, _) => (float)sample(frame / (double)FormulaRate, frame), FormulaRate));
+        var frames = (int)Math.Round(seconds * (double)FormulaRate);
+        var fade = FormulaRate / 200;
+        clips.Register(AudioClip.Generate(name, seconds, (frame, _) =>
+        {
+            var value = sample(frame / (double)FormulaRate, frame);
+            if (!loops) value *= Math.Min(1.0, (frames - 1 - frame) / (double)fade);
+            return (float)value;
+        }, FormulaRate));
     }
 }

@@ -67,4 +67,21 @@ public sealed class LiquidFieldTests
         Assert.Equal(0f, field.ValueAt(2, 3));
         Assert.Equal(1f, field.ValueAt(60, 60), 3);
     }
+
+    [Fact]
+    public void Drops_that_spread_over_a_bigger_box_after_the_first_frame_allocate_nothing()
+    {
+        var field = new LiquidField();
+        field.Add(new Vector2(50.5f, 50.5f), 5f);
+        field.Compute(200, 200);
+
+        field.Clear();
+        field.Add(new Vector2(20.5f, 20.5f), 10f);
+        field.Add(new Vector2(180.5f, 180.5f), 10f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(field.Compute(200, 200));
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1f, field.ValueAt(180, 180), 3);
+    }
 }

@@ -44,4 +44,29 @@ public sealed class GameSoundsTests
         Assert.True(seam <= largestStep, $"{name}: seam step {seam} against the largest inner step {largestStep}");
         Assert.True(seam < 0.05f, $"{name}: the seam jumps by {seam}");
     }
+
+    public static TheoryData<string> PuzzleEffects() => new(ClipNames.PuzzleEffects);
+
+    [Theory]
+    [MemberData(nameof(PuzzleEffects))]
+    public void Puzzle_sounds_are_short_audible_soft_and_end_in_silence(string name)
+    {
+        var clip = Clip(name);
+        var samples = clip.Samples;
+        Assert.InRange(clip.Length, 0.05f, 0.75f);
+        var peak = samples.Max(MathF.Abs);
+        // Heard, but never louder than the game's own effects: they play often.
+        Assert.InRange(peak, 0.1f, 0.8f);
+        Assert.True(MathF.Abs(samples[^1]) < 0.01f, $"{name} stops with a click ({samples[^1]})");
+    }
+
+    [Fact]
+    public void Every_clip_name_is_registered_once_and_spelt_only_once()
+    {
+        var clips = new AudioClips();
+        GameSounds.Register(clips);
+        Assert.Equal(ClipNames.All.Length, ClipNames.All.Distinct().Count());
+        Assert.All(ClipNames.All, n => Assert.True(clips.Contains(n), n));
+        Assert.Equal(ClipNames.All.Length, clips.Count);
+    }
 }

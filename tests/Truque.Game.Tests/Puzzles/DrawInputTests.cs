@@ -68,7 +68,8 @@ public sealed class DrawInputTests : IDisposable
         Assert.Equal(0, run.Index);
         var draw = run.Host.Screens.Current.FindComponent<DrawInput>()!;
         Assert.Equal(0, draw._count);
-        Assert.All(draw.Owner.Children, stroke => Assert.False(stroke.ActiveSelf));
+        Assert.All(draw._lines, stroke => Assert.False(stroke?.ActiveSelf ?? false));
+        Assert.Contains(((Engine.RecordingAudioDevice)run.Host.Audio.Device).Texts, t => t.Contains(Truque.Game.Audio.ClipNames.Scribble));
 
         Stroke(run, new(300, 600), new(800, 1100));
         Stroke(run, new(800, 600), new(300, 1100));
@@ -98,7 +99,7 @@ public sealed class DrawInputTests : IDisposable
         Assert.Equal(2, draw._count);
         Stroke(run, new(500, 500), new(500, 1200));
         Assert.Equal(0, draw._count);
-        Assert.Equal(2, draw.Owner.ChildCount);
+        Assert.Equal(2, draw.Owner.Children.Count(c => c.GetComponent<Engine.LineGraphic>() != null));
         run.Host.Step(40);
         Assert.Equal(1, run.Index);
         Assert.Equal(5, Player.hearts);

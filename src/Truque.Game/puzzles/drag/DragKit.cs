@@ -41,7 +41,8 @@ public static class DragKit
     /// <summary>Gives every piece and zone under <paramref name="root"/> the board's pick-up and landing cues.</summary>
     public static void GiveCues(ScreenObject root)
     {
-        var pickUp = ActionCue.Add(root.CreateChild("pickUpCue"), ClipNames.PickUp);
+        // Sound only: a second motion on the same piece would take the first one's swell for its rest.
+        var pickUp = ActionCue.Add(root.CreateChild("pickUpCue"), ClipNames.PickUp, motion: CueMotion.None);
         var drop = ActionCue.Add(root.CreateChild("dropCue"), ClipNames.Drop);
         var pieces = new List<DragManager>();
         root.GetComponentsInChildren(pieces, includeInactive: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -103,5 +104,7 @@ public static class DragAwayTemplates
     {
         picture.RaycastTarget = true;
         picture.Owner.AddComponent<ClickListener>().broadcastString = message;
+        var found = message == DragAway.FoundMessage ? ClipNames.Pop : ClipNames.Whoosh;
+        PressCue.AddTo(picture.Owner, ActionCue.Add(picture.Owner.CreateChild("foundCue"), found));
     }
 }

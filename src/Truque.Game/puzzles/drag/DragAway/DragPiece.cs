@@ -1,5 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -30,6 +32,10 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
 
     public bool Held { get; private set; }
 
+    /// <summary>Heard as the piece is picked up and let go.</summary>
+    public ActionCue? pickUpCue;
+    public ActionCue? dropCue;
+
     /// <summary>Where this piece touches things: its touch box's centre in world units.</summary>
     public Vector2 TouchPoint => Owner.WorldCenter + touchOffset * new Vector2(MathF.Sign(Owner.LocalScale.X), 1);
 
@@ -51,6 +57,7 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
         // Drawn above the other pieces while carried, as a lifted picture would be.
         Owner.SetAsLastSibling();
         FindPartners();
+        pickUpCue?.Play();
     }
 
     public void OnBeginDrag(PointerEventData eventData) { }
@@ -63,9 +70,15 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
         Touch();
     }
 
-    public void OnEndDrag(PointerEventData eventData) => Held = false;
+    public void OnEndDrag(PointerEventData eventData) => LetGo();
 
-    public void OnPointerUp(PointerEventData eventData) => Held = false;
+    public void OnPointerUp(PointerEventData eventData) => LetGo();
+
+    private void LetGo()
+    {
+        if (Held) dropCue?.Play();
+        Held = false;
+    }
 
     // Gathered at each press, into kept lists: carrying allocates nothing.
     private void FindPartners()
@@ -108,7 +121,7 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     public static DragPiece Make(Image picture, Vector2 touchSize)
     {
         picture.RaycastTarget = true;
-        var piece = picture.Owner.AddComponent<DragPiece>();
+        var piece = WithCues(picture.Owner.AddComponent<DragPiece>());
         piece.touchSize = touchSize;
         return piece;
     }
@@ -117,6 +130,14 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     public static DragPiece MakeLoose(Image picture)
     {
         picture.RaycastTarget = true;
-        return picture.Owner.AddComponent<DragPiece>();
+        return WithCues(picture.Owner.AddComponent<DragPiece>());
+    }
+
+    private static DragPiece WithCues(DragPiece piece)
+    {
+        // Sound only: the piece already follows the finger, and its scale belongs to its puzzle.
+        piece.pickUpCue = ActionCue.Add(piece.Owner.CreateChild("pickUpCue"), ClipNames.PickUp, motion: CueMotion.None);
+        piece.dropCue = ActionCue.Add(piece.Owner.CreateChild("dropCue"), ClipNames.Drop, motion: CueMotion.None);
+        return piece;
     }
 }

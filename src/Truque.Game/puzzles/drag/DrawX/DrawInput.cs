@@ -1,6 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -18,6 +19,9 @@ public sealed class DrawInput : Question
     private static readonly string[] StartLines = ["A: 0", "A: 1", "A: 2"];
 
     public Template? _linePrefab;
+
+    /// <summary>Heard as a stroke starts (the stroke itself is seen as it is drawn).</summary>
+    public ActionCue? strokeCue;
     public ScreenObject?[] _lines = new ScreenObject?[2];
 
     // The two strokes are copied once and reused, so drawing allocates nothing.
@@ -72,10 +76,10 @@ public sealed class DrawInput : Question
         if (input.PointerReleased) StopDrag();
     }
 
-    /// <summary>Hides every stroke; old ones stay as hidden children until the template goes.</summary>
+    /// <summary>Hides every stroke; they stay as hidden children until the template goes.</summary>
     public void ClearArea()
     {
-        foreach (var child in Owner.Children) child.SetActive(false);
+        foreach (var stroke in _strokes) stroke?.SetActive(false);
     }
 
     public void StartDrag(Vector2 pointer)
@@ -92,6 +96,7 @@ public sealed class DrawInput : Question
         }
         _lines[_count] = stroke;
         _isDragging = true;
+        strokeCue?.Play();
     }
 
     public void DragCurrentLine(Vector2 pointer)

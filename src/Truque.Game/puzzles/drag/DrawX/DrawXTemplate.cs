@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -14,6 +15,7 @@ public static class DrawXTemplate
     {
         area.Size = Vector2.Zero;
         var input = area.AddComponent<DrawInput>();
+        input.strokeCue = ActionCue.Add(area.CreateChild("strokeCue"), ClipNames.Scribble, motion: CueMotion.None);
         input._linePrefab = new Template("stroke", stroke =>
         {
             var line = stroke.AddComponent<LineGraphic>();

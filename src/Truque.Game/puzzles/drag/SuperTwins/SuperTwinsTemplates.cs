@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -17,7 +18,7 @@ public static class SuperTwinsTemplates
 
     public static Template Heroes() => new(HeroesName, root => Pair(root, "twin_hero_body", "twin_hero_arm", new Vector2(220, 400), new Vector2(240, 74), 40));
 
-    public static Template Giants() => new(GiantsName, root => Pair(root, "giant_body", "giant_arm", new Vector2(230, 350), new Vector2(240, 77), 10));
+    public static Template Giants() => new(GiantsName, root => Pair(root, "giant_body", "giant_arm", new Vector2(230, 350), new Vector2(240, 77), 240));
 
     private static void Pair(ScreenObject root, string bodyArt, string armArt, Vector2 bodySize, Vector2 armSize, float armY)
     {
@@ -30,7 +31,9 @@ public static class SuperTwinsTemplates
         UiKit.Picture(root, "leftTwin", bodyArt, -bodyX, bodyY, bodySize.X, bodySize.Y);
         UiKit.Picture(root, "rightTwin", bodyArt, bodyX, bodyY, bodySize.X, bodySize.Y).Owner.LocalScale = new Vector2(-1, 1);
         // The left hand's own collider is the meeting place.
-        twins.leftArm.Owner.AddComponent<CollisionHandler>();
+        var meeting = twins.leftArm.Owner.AddComponent<CollisionHandler>();
+        meeting.meetCues.Add(ActionCue.Add(root.CreateChild("meetCue"), ClipNames.Pop, twins.leftArm.Owner));
+        meeting.meetCues.Add(ActionCue.Add(root.CreateChild("meetCueRight"), null, twins.rightArm.Owner));
     }
 
     private static Image Arm(ScreenObject root, string name, string art, float x, float y, Vector2 size)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
+using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
@@ -29,7 +31,11 @@ public sealed class Accelerometer : Question
     public bool alreadyAnim;
     public bool isWaterGlass;
 
+    /// <summary>Heard when the phone's move does something: the turn, the pour, the sand, the shake, the cap's fall.</summary>
+    public ActionCue? motionCue;
+
     private ScreenObject?[] _containers = [];
+    private bool _shakeHeard;
 
     private QuestionConfigs Record => actualQuestion!;
 
@@ -49,6 +55,7 @@ public sealed class Accelerometer : Question
         var h = questionHelper;
         var controller = GameController.instance;
         if (h != null) _containers = h.ButtonContainers().ToArray();
+        motionCue?.UseClip(MotionClip(question));
         switch (question.acelerometerType)
         {
             case AcelerometerType.MARIO_CAP:
@@ -139,7 +146,11 @@ public sealed class Accelerometer : Question
         switch (q.acelerometerType)
         {
             case AcelerometerType.UP:
-                if (TiltRules.IsUpsideDown(a) && q.upType is AccUpType.ONLY_UP or AccUpType.SAND && !alreadyWon) Win();
+                if (TiltRules.IsUpsideDown(a) && q.upType is AccUpType.ONLY_UP or AccUpType.SAND && !alreadyWon)
+                {
+                    Win();
+                    motionCue?.Play();
+                }
                 // Once is enough: the button stays right, and re-wiring every frame would allocate.
                 if (q.upType == AccUpType.GLASS_OF_WATER && TiltRules.IsGlassTurned(a) && !alreadyAnim)
                 {
@@ -151,6 +162,7 @@ public sealed class Accelerometer : Question
                         button.OnClick.Add(controller.RightAnswer);
                     }
                     alreadyAnim = true;
+                    motionCue?.Play();
                 }
                 break;
             case AcelerometerType.MARIO_CAP:
@@ -159,20 +171,32 @@ public sealed class Accelerometer : Question
                 {
                     marioCap.SetActive(false);
                     animator?.SetTrigger("animate");
+                    motionCue?.Play();
                 }
                 if (!alreadyWon) Win();
                 break;
             case AcelerometerType.SHAKE when TiltRules.IsShake(a):
+                if (!_shakeHeard) motionCue?.Play();
+                _shakeHeard = true;
                 if (q.shakeTypes == ShakeTypes.COLOR_MERGE) ShakeChangeButtons();
                 else if (!alreadyAnim)
                 {
                     animator?.SetTrigger("animate");
                     alreadyAnim = true;
-                    if (q.shakeTypes == ShakeTypes.ANIMATE_AND_WIN) StartTask(WaitAnim(FirstClipLength()));
+                    if (q.shakeTypes == ShakeTypes.ANIMATE_AND_WIN) WaitAnim(FirstClipLength());
                 }
                 break;
         }
     }
+
+    private static string MotionClip(QuestionConfigs q) => q switch
+    {
+        { acelerometerType: AcelerometerType.UP, upType: AccUpType.GLASS_OF_WATER } => ClipNames.Pour,
+        { acelerometerType: AcelerometerType.UP, upType: AccUpType.SAND } => ClipNames.Trickle,
+        { acelerometerType: AcelerometerType.SHAKE } => ClipNames.Rattle,
+        { acelerometerType: AcelerometerType.MARIO_CAP } => ClipNames.CapFall,
+        _ => ClipNames.Whoosh,
+    };
 
     public void ShakeChangeButtons()
     {
@@ -199,11 +223,33 @@ public sealed class Accelerometer : Question
         alreadyWon = false;
     }
 
-    public IEnumerator<Wait> WaitAnim(float lenght)
+    /// <summary>Starts the task that waits out the shake's clip, then gives the delayed right answer.</summary>
+    public TaskHandle WaitAnim(float lenght)
     {
-        var start = Host.Clock.GameTime;
-        while (Host.Clock.GameTime < start + lenght + RightDelay) yield return Wait.NextFrame;
-        StartTask(DelayRightCall(RightDelay));
+        waitAnimLength = lenght;
+        return waitAnim.Start();
+    }
+
+    private float waitAnimLength;
+
+    // Made once, so the shake that starts it allocates nothing.
+    private readonly RestartableTask waitAnim;
+
+    public Accelerometer() => waitAnim = new RestartableTask(this, () => new AnimWait(this));
+
+    /// <summary>Waits frame by frame while the game time is below its start plus the clip and the delay.</summary>
+    private sealed class AnimWait(Accelerometer owner) : RestartableRoutine
+    {
+        private double end;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.NextFrame;
+            if (step == 0) end = owner.Host.Clock.GameTime + owner.waitAnimLength + RightDelay;
+            if (owner.Host.Clock.GameTime < end) return true;
+            owner.StartTask(owner.DelayRightCall(RightDelay));
+            return false;
+        }
     }
 
     /// <summary>Right only while the phone is rolled so that water pours out of its right side.</summary>

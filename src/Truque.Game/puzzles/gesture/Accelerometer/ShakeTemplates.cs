@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 using static Truque.Game.Puzzles.Gesture.TiltParts;
 
@@ -38,6 +39,7 @@ internal static class ShakeTemplates
         UiKit.Picture(tree, "Trunk", "tree_trunk", 0f, -260f, 200f, 340f);
         var bird = UiKit.ArtButton(tree, "Bird", "bird_blue", 0f, 120f, 150f, 130f);
         bird.OnClick.Add(kind.ClickBird);
+        PressCue.AddTo(bird.Owner, ActionCue.Add(root.CreateChild("birdCue"), ClipNames.Pop, motion: CueMotion.None));
         bird.Owner.SetActive(false);
         var crown = UiKit.Picture(tree, "Crown", "tree_crown", 0f, 130f, 620f, 520f).Owner;
         crown.Pivot = new Vector2(0.5f, 0.1f);
@@ -64,6 +66,7 @@ internal static class ShakeTemplates
         UiKit.Picture(machine, "Cabinet", "claw_machine", 0f, 0f, 440f, 560f);
         var plush = UiKit.ArtButton(machine, "Plush", "bird_blue", -60f, 30f, 110f, 96f);
         plush.OnClick.Add(kind.ClickBird);
+        PressCue.AddTo(plush.Owner, ActionCue.Add(root.CreateChild("plushCue"), ClipNames.Pop, motion: CueMotion.None));
 
         var jolt = new AnimationClip("MachineJolt", 1.4f)
             .Position("Cabinet", (0f, Vector2.Zero), (0.1f, new Vector2(-16f, 0f)), (0.2f, new Vector2(16f, 0f)), (0.3f, new Vector2(-12f, 0f)), (0.4f, new Vector2(10f, 0f)), (0.55f, Vector2.Zero))
@@ -101,7 +104,7 @@ internal static class ShakeTemplates
     public static void GenieLamp(ScreenObject root)
     {
         var kind = Kind(root);
-        var scene = UiKit.Box(root, "LampScene", 0f, 80f, 700f, 700f);
+        var scene = UiKit.Box(root, "LampScene", 0f, 220f, 700f, 700f);
         scene.SetActive(false);
         kind.animationImages = scene;
         var smoke = UiKit.Picture(scene, "Smoke", "smoke_puff", -20f, 0f, 300f, 240f).Owner;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -24,7 +26,12 @@ internal static class TiltParts
     }
 
     /// <summary>The tilt component on a template's root, hidden until it sets the question up.</summary>
-    public static Accelerometer Kind(ScreenObject root) => root.AddComponent<Accelerometer>();
+    public static Accelerometer Kind(ScreenObject root)
+    {
+        var kind = root.AddComponent<Accelerometer>();
+        kind.motionCue = ActionCue.Add(root.CreateChild("motionCue"), ClipNames.Whoosh, motion: CueMotion.None);
+        return kind;
+    }
 
     public static Vector4 Rgba(Color32 c, float alpha = 1f) => new(c.R / 255f, c.G / 255f, c.B / 255f, alpha);
 }

@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -16,6 +17,11 @@ public sealed class Screw : Component
     public float lastXValue;
     public float animatorSpeed;
 
+    /// <summary>Heard once for every turn's worth of the screw's animation.</summary>
+    public ActionCue? turnCue;
+    public float secondsPerTick = 0.35f;
+    private float _turning;
+
     protected override void Start()
     {
         if (screwAnimator != null) screwAnimator.Speed = 0f;
@@ -29,5 +35,10 @@ public sealed class Screw : Component
         animatorSpeed = ScrewRules.TargetSpeed(xInput, lastXValue, accelerometerMinValue, accelerometerMaxValue, maxAnimatorSpeed);
         if (screwAnimator != null) screwAnimator.Speed = ScrewRules.Eased(screwAnimator.Speed, animatorSpeed);
         lastXValue = xInput;
+        if (screwAnimator == null) return;
+        _turning += screwAnimator.Speed * Host.Clock.DeltaTime;
+        if (_turning < secondsPerTick) return;
+        _turning -= secondsPerTick;
+        turnCue?.Play();
     }
 }

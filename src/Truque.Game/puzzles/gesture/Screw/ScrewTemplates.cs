@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -25,6 +26,7 @@ internal static class ScrewTemplates
     private static void BuildScrew(ScreenObject root, Vector2 at)
     {
         var screw = root.AddComponent<Screw>();
+        screw.turnCue = ActionCue.Add(root.CreateChild("turnCue"), ClipNames.ScrewTurn, motion: CueMotion.None);
         var head = UiKit.Picture(root, "ScrewHead", "screw_head", at.X, at.Y, 110f, 110f).Owner;
         // Driven in: three turns clockwise, the head sinking a little as it goes.
         var drive = new AnimationClip("ScrewIn", ScrewSeconds)

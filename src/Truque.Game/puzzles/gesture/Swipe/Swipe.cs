@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -88,12 +89,16 @@ public sealed class Swipe : Question
         }
     }
 
+    /// <summary>Heard as a stroke is let go.</summary>
+    public ActionCue? swipeCue;
+
     public void ReadSwipe()
     {
         touch = touch with { Phase = TouchPhase.Began };
         if (won || actualQuestion == null) return;
         var dx = touchInitPos.X - touchEndPos.X;
         var dy = touchInitPos.Y - touchEndPos.Y;
+        swipeCue?.Play();
         if (actualQuestion.swipeType == SwipeType.ZORRO)
         {
             ReadZorro(dx, dy);

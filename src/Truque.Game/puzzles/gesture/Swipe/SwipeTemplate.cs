@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -21,6 +22,7 @@ public static class SwipeTemplate
     private static void Build(ScreenObject root)
     {
         var swipe = root.AddComponent<Swipe>();
+        swipe.swipeCue = ActionCue.Add(root.CreateChild("swipeCue"), ClipNames.Whoosh, motion: CueMotion.None);
 
         var drawing = UiKit.Picture(root, "zorroDrawing", "parchment_wall", 0, -390, 720, 540).Owner;
         var hw = ZWidth / 2;

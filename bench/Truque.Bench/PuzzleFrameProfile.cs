@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Truque.Desktop;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Puzzles;
+using Truque.Game.Run;
+using Truque.Game.Screens;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// Every registered question kind and form in a real window with the real renderer, found and
+/// played as <see cref="PuzzleBenchmark"/> does (first shipped question, its own solution script):
+/// per frame, game update plus physics, draw submission (our draw calls up to the final flush) and
+/// managed bytes, at rest and while the solution plays. The judging frame and the frame the next
+/// question loads are events, reported apart; every other frame is steady.
+/// </summary>
+public static class PuzzleFrameProfile
+{
+    public const string Name = "puzzle-frames";
+
+    /// <summary>Ten seconds at rest after the set-up: the mascot's idle turn comes inside them.</summary>
+    public const int RestFrames = 600;
+
+    private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes);
+
+    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes);
+
+    private sealed record Session(Host Host, GameController Controller, JudgementSpy Judgements);
+
+    /// <summary>Runs the walk; with no display it starts a private Xvfb and runs itself there.</summary>
+    public static int Run(string? filter)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return RunInWindow(filter);
+        using var xvfb = BenchDisplay.Start();
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Truque.Bench.dll"));
+        start.ArgumentList.Add(Name);
+        if (filter != null) start.ArgumentList.Add(filter);
+        start.Environment["DISPLAY"] = xvfb.Name;
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    private static int RunInWindow(string? filter)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "truque-puzzle-frames-" + Environment.ProcessId);
+        using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
+        using var renderer = new CanvasRenderer(new Log(), SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
+        var timed = new TimedRenderer(renderer);
+        var kinds = QuestionKinds.Shipped();
+        var ok = true;
+        foreach (var kind in kinds.All)
+        {
+            foreach (var label in kind.Labels())
+            {
+                if (filter != null && !label.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
+                var name = label.Replace(':', '-').ToLowerInvariant();
+                if (ShippedKindQuestion.FirstOf(kinds, SpriteLibrary.DefaultContentDirectory, label) is not { } shipped)
+                {
+                    Console.WriteLine($"{name}: no shipped question");
+                    ok = false;
+                    continue;
+                }
+                // The first pass warms the code paths and rasterises the art; its worst draw is kept as the cold figure.
+                var cold = Gesture(shipped, timed, out _, out _);
+                var rest = Rest(shipped, timed, out var note);
+                var gesture = Gesture(shipped, timed, out var events, out var failure);
+                Print(name, "rest", rest, note);
+                Print(name, "gesture", gesture, "");
+                Console.WriteLine($"{name}-event-frames: {events}");
+                Console.WriteLine($"{name}-cold-gesture-draw-submission-max-ms: {cold.SubmissionMax:0.###}");
+                if (failure != null)
+                {
+                    Console.WriteLine($"{name}: {failure}");
+                    ok = false;
+                }
+            }
+        }
+        return ok ? 0 : 1;
+    }
+
+    private static void Print(string name, string phase, Figures f, string note)
+    {
+        // Frame numbers count from the first measured frame, so a one-off (the mascot's idle turn, art shown for the first time) can be told from noise.
+        Console.WriteLine($"{name}-{phase}-update-ms: {f.UpdateMedian:0.###} (max {f.UpdateMax:0.###} at frame {f.UpdateMaxAt}, {f.Frames} frames{note})");
+        Console.WriteLine($"{name}-{phase}-draw-submission-ms: {f.SubmissionMedian:0.###} (max {f.SubmissionMax:0.###} at frame {f.SubmissionMaxAt})");
+        Console.WriteLine($"{name}-{phase}-alloc-bytes-per-frame: {f.BytesPerFrame:0.##} (worst frame {f.WorstFrameBytes} at frame {f.WorstFrameAt}, in draws {f.DrawBytes})");
+    }
+
+    private static Session Load(ShippedKindQuestion shipped, TimedRenderer renderer)
+    {
+        var host = new Host();
+        var spy = new JudgementSpy(host.Audio.Device);
+        host.Audio.ReplaceDevice(spy);
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        host.Rng.Reseed(1);
+        GameScreens.Register(host);
+        GameScreens.PrepareFirstScreen(host, shipped.Run);
+        Player.lastQuestion = shipped.Index;
+        host.Renderer = renderer;
+        host.Screens.LoadNow(shipped.Run);
+        for (var i = 0; i < PuzzleBenchmark.SetupFrames; i++) Frame(host, renderer);
+        return new Session(host, GameController.instance!, spy);
+    }
+
+    private static Figures Rest(ShippedKindQuestion shipped, TimedRenderer renderer, out string note)
+    {
+        var s = Load(shipped, renderer);
+        var samples = new List<Sample>(RestFrames);
+        note = "";
+        var judged = s.Judgements.Count;
+        for (var i = 0; i < RestFrames; i++)
+        {
+            var sample = Frame(s.Host, renderer);
+            if (s.Judgements.Count != judged || s.Controller.QuestionCount != shipped.Index)
+            {
+                // A countdown ran out: what follows is no longer this question at rest.
+                note = $", ended by a judgement at frame {i}";
+                break;
+            }
+            samples.Add(sample);
+        }
+        s.Host.Renderer = null;
+        return Summary(samples);
+    }
+
+    private static Figures Gesture(ShippedKindQuestion shipped, TimedRenderer renderer, out int events, out string? failure)
+    {
+        var s = Load(shipped, renderer);
+        var host = s.Host;
+        var samples = new List<Sample>(PuzzleBenchmark.MaxGestureFrames);
+        var player = new ScriptPlayer(host, Script.Parse(PuzzleBenchmark.SolutionOf(shipped), "puzzle frames"));
+        events = 0;
+        var judged = false;
+        var frames = 0;
+        while (!player.IsDone && s.Controller.QuestionCount == shipped.Index && !host.Log.Contains("WRONG") && frames < PuzzleBenchmark.MaxGestureFrames)
+        {
+            player.BeforeFrame();
+            if (player.IsDone) break;
+            var judgements = s.Judgements.Count;
+            var sample = Frame(host, renderer);
+            frames++;
+            if (s.Judgements.Count != judgements || s.Controller.QuestionCount != shipped.Index)
+            {
+                judged = true;
+                events++;
+                continue;
+            }
+            samples.Add(sample);
+        }
+        // A delayed right answer moves on some frames after its judgement.
+        for (var guard = 0; guard < 600 && judged && s.Controller.QuestionCount == shipped.Index; guard++)
+        {
+            Frame(host, renderer);
+            if (s.Controller.QuestionCount != shipped.Index) events++;
+        }
+        failure = null;
+        if (player.Error != null) failure = $"solution failed: {player.Error}";
+        else if (host.Log.Contains("WRONG")) failure = "solution answered wrong";
+        else if (s.Controller.QuestionCount == shipped.Index) failure = $"solution did not move on to the next question within {frames} frames";
+        host.Renderer = null;
+        return Summary(samples);
+    }
+
+    private static Sample Frame(Host host, TimedRenderer renderer)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        var ticks = Stopwatch.GetTimestamp() - start;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var sample = new Sample(
+            (ticks - renderer.DrawTicks) * 1000.0 / Stopwatch.Frequency,
+            renderer.Inner.SubmissionTicks * 1000.0 / Stopwatch.Frequency,
+            allocated,
+            renderer.DrawBytes);
+        Present(renderer.Inner);
+        return sample;
+    }
+
+    private static void Present(CanvasRenderer renderer)
+    {
+        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var size = layout.CanvasSize;
+        var dest = new Rectangle(layout.CanvasCenter.X, layout.CanvasCenter.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height), dest, size / 2, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private static Figures Summary(List<Sample> samples)
+    {
+        if (samples.Count == 0) return default;
+        var update = samples.Select(x => x.UpdateMs).Order().ToArray();
+        var submission = samples.Select(x => x.SubmissionMs).Order().ToArray();
+        var bytes = samples.Sum(x => x.Bytes);
+        return new Figures(samples.Count,
+            update[update.Length / 2], update[^1], IndexOfMax(samples, x => x.UpdateMs),
+            submission[submission.Length / 2], submission[^1], IndexOfMax(samples, x => x.SubmissionMs),
+            bytes / (double)samples.Count, samples.Max(x => x.Bytes), IndexOfMax(samples, x => x.Bytes), samples.Sum(x => x.DrawBytes));
+    }
+
+    private static int IndexOfMax(List<Sample> samples, Func<Sample, double> value)
+    {
+        var at = 0;
+        for (var i = 1; i < samples.Count; i++) if (value(samples[i]) > value(samples[at])) at = i;
+        return at;
+    }
+}
