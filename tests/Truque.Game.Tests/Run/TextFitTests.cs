@@ -60,12 +60,12 @@ public sealed class TextFitTests : IDisposable
                 Assert.Equal(index, controller.QuestionCount);
                 var id = controller.questions[index].questionID;
                 labels.Clear();
-                foreach (var root in host.Screens.Current.Roots) root.GetComponentsInChildren(labels);
+                foreach (var root in host.Screens.Current.Roots) root.GetComponentsInChildren(labels, includeInactive: true);
                 foreach (var label in labels)
                 {
-                    if (!label.Owner.ActiveInHierarchy || string.IsNullOrWhiteSpace(label.Text) || !label.Enabled) continue;
+                    if (!Shown(label) || string.IsNullOrWhiteSpace(label.Text) || !label.Enabled) continue;
                     var problem = Misfit(label);
-                    if (problem != null) failures.Add($"{runName} Q{id} (index {index}) [{language}] {label.Owner.Path}: {problem}");
+                    if (problem != null) failures.Add($"{runName} {"QRHG"[(int)category]}{id} (index {index}) [{language}] {label.Owner.Path}: {problem}");
                 }
             }
         }
@@ -93,6 +93,10 @@ public sealed class TextFitTests : IDisposable
         else Assert.Contains(expected, problem ?? "(fits)");
     }
 
+    // Blinking answers hide their own labels between flashes; they are judged as when they show.
+    private static bool Shown(TextLabel label) =>
+        label.Owner.ActiveInHierarchy || (label.Owner.Parent is { ActiveInHierarchy: true } parent && parent.GetComponent<Button>() != null);
+
     /// <summary>Why the label does not fit its box, or null when it does.</summary>
     internal static string? Misfit(TextLabel label)
     {
@@ -104,8 +108,6 @@ public sealed class TextFitTests : IDisposable
         var drawnSize = layout.FontSize * Math.Abs(label.Owner.LossyScale.Y);
         if (drawnSize < ReadableSize - SizeTolerance)
             return $"drawn at size {drawnSize:0.#}, below the readable {ReadableSize}: \"{text}\"";
-        if (layout.Overflowed)
-            return $"overflows its {size.X:0}x{size.Y:0} box at size {layout.FontSize} ({layout.Lines.Length} lines, {layout.PreferredHeight:0} high): \"{text}\"";
         var chars = layout.Text.Chars;
         var lines = layout.Lines;
         for (var n = 0; n < lines.Length; n++)
@@ -120,6 +122,8 @@ public sealed class TextFitTests : IDisposable
             if (OnlyPunctuation(chars, line))
                 return $"wrapped line {n + 1} holds only punctuation (size {layout.FontSize}): \"{text}\"";
         }
+        if (layout.Overflowed)
+            return $"overflows its {size.X:0}x{size.Y:0} box at size {layout.FontSize} ({layout.Lines.Length} lines, {layout.PreferredHeight:0} high): \"{text}\"";
         return null;
     }
 
