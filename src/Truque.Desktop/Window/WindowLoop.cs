@@ -29,10 +29,12 @@ internal sealed class WindowLoop
     private readonly SidePanel _panel;
     private bool _panelShown;
     private readonly RaylibAudioDevice? _audio;
+    private readonly HandleCountLog? _handles;
 
     public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
     {
         _audio = audio;
+        _handles = options.CountHandles ? new HandleCountLog(host, renderer, audio) : null;
         _options = options;
         _host = host;
         _script = script;
@@ -103,6 +105,7 @@ internal sealed class WindowLoop
         if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         if (_panel.HelpShown) _panel.DrawHelp(layout);
         Raylib.EndDrawing();
+        _handles?.AfterFrame();
 
         // raylib saves its own screenshot on F12 inside EndDrawing; it is moved into the data directory.
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.CollectRaylibScreenshot();
