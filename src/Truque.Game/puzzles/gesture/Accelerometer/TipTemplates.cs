@@ -9,17 +9,18 @@ namespace Truque.Game.Puzzles.Gesture;
 internal static class TipTemplates
 {
     public static void GnomeHat(ScreenObject root) =>
-        CapOnHead(root, "gnome_face", "gnome_hat", headY: -40f, capY: 200f, capSize: new Vector2(330f, 300f));
+        CapOnHead(root, "gnome_face", "gnome_hat", headY: -40f, capY: 200f, capSize: new Vector2(330f, 300f), faceSize: new Vector2(380f, 420f));
 
     public static void ChampionCap(ScreenObject root) =>
-        CapOnHead(root, "champion_face", "cap_red", headY: 120f, capY: 300f, capSize: new Vector2(340f, 190f));
+        // Drawn smaller than the gnome so the shirt stays clear of the top answer button.
+        CapOnHead(root, "champion_face", "cap_red", headY: 145f, capY: 304f, capSize: new Vector2(300f, 167f), faceSize: new Vector2(334f, 370f));
 
     /// <summary>A face with its cap on (<c>marioCap</c>); the tip hides that cap and a copy of it falls away.</summary>
-    private static void CapOnHead(ScreenObject root, string face, string cap, float headY, float capY, Vector2 capSize)
+    private static void CapOnHead(ScreenObject root, string face, string cap, float headY, float capY, Vector2 capSize, Vector2 faceSize)
     {
         var kind = Kind(root);
         var scene = UiKit.Box(root, "Head", 0f, 0f, 0f, 0f);
-        UiKit.Picture(scene, "Face", face, 0f, headY, 380f, 420f);
+        UiKit.Picture(scene, "Face", face, 0f, headY, faceSize.X, faceSize.Y);
         var onHead = UiKit.Picture(scene, "Cap", cap, 0f, capY, capSize.X, capSize.Y).Owner;
         onHead.SetActive(false);
         kind.marioCap = onHead;
