@@ -106,6 +106,36 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
+    public void Poured_toward_the_title_no_drop_ever_lies_over_it()
+    {
+        var run = Open(Up(AccUpType.GLASS_OF_WATER, "TiltGlassOfWater", right: 2));
+        var kind = run.Host.Screens.Current.FindComponent<Accelerometer>()!;
+        Hold(run, Upright, 30);
+        var title = kind.questionHelper!.TitleContainers().Single(c => c is { ActiveSelf: true })!;
+        for (var frame = 0; frame < 80; frame++)
+        {
+            Hold(run, new Vector3(0f, 1f, 0f), 1);
+            foreach (var drop in kind.waterRbs.Where(d => d.Owner.ActiveSelf))
+            {
+                var centre = drop.Owner.LocalPosition;
+                var top = Vector2.Transform(centre + new Vector2(0f, GlassOfWaterTemplate.DropRadius), drop.Owner.Parent!.LocalToWorld);
+                Assert.False(title.ContainsWorldPoint(top), $"frame {frame}: a drop at {centre} is over the title");
+            }
+        }
+        Assert.All(kind.waterRbs, d => Assert.False(d.Owner.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0f, 100f, false)]
+    [InlineData(0f, 419f, false)]
+    [InlineData(0f, 421f, true)]
+    [InlineData(621f, 0f, true)]
+    [InlineData(-200f, -999f, false)]
+    [InlineData(0f, -1001f, true)]
+    public void A_drop_is_poured_away_past_the_sides_the_floor_or_the_title(float x, float y, bool gone) =>
+        Assert.Equal(gone, Accelerometer.IsPouredAway(new Vector2(x, y)));
+
+    [Fact]
     public void The_drops_are_not_drawn_while_the_clue_popup_is_open()
     {
         var run = Open(Up(AccUpType.GLASS_OF_WATER, "TiltGlassOfWater", right: 2));

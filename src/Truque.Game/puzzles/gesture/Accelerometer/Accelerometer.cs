@@ -126,14 +126,22 @@ public sealed class Accelerometer : Question
         {
             if (!drop.Owner.ActiveSelf) continue;
             // A drop poured off the board is gone: it no longer costs a body.
-            var at = drop.Owner.LocalPosition;
-            if (MathF.Abs(at.X) > DropsKeptWithin.X || MathF.Abs(at.Y) > DropsKeptWithin.Y) drop.Owner.SetActive(false);
+            if (IsPouredAway(drop.Owner.LocalPosition)) drop.Owner.SetActive(false);
             else drop.Velocity += pull;
         }
     }
 
     /// <summary>How far from the glass a drop may fall before it is taken away, in canvas units.</summary>
     public static readonly Vector2 DropsKeptWithin = new(620f, 1000f);
+
+    /// <summary>
+    /// Above the glass the title sits: a drop poured that way runs off under it once it passes
+    /// this height (local to the glass, whose rim is at 260), so the words stay readable.
+    /// </summary>
+    public const float DropsCeiling = 420f;
+
+    public static bool IsPouredAway(Vector2 at) =>
+        MathF.Abs(at.X) > DropsKeptWithin.X || at.Y < -DropsKeptWithin.Y || at.Y > DropsCeiling;
 
     /// <summary>One g in canvas units per second squared, so the drops fall as things do.</summary>
     public static readonly float DropGravity = 9.81f * PhysicsUnits.CanvasUnitsPerMetre;
