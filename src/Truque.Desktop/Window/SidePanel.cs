@@ -59,7 +59,8 @@ public sealed unsafe class SidePanel
         _helpHint = new Utf8Text(T("Panel/HelpHint", "Press F1 for all controls"));
         _keys = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Key/" + l.Term, l.Keys)));
         _actions = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Action/" + l.Term, l.Action)));
-        _pads = Array.ConvertAll(ControlsText.Pad, p => new Utf8Text(p.Length == 0 ? "" : "pad: " + p));
+        var padFormat = T("Panel/Pad/Format", ControlsText.PadFormat);
+        _pads = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(l.HasPad ? padFormat.Replace("{0}", T("Panel/Pad/" + l.Term, l.Pad)) : ""));
         _poses = Array.ConvertAll(Enum.GetValues<PhonePose>(), p => new Utf8Text(T(ControlsText.PoseTerm(p), ControlsText.Describe(p))));
         _fingers = new Utf8Text[11];
         var many = T("Panel/Fingers", "{0} fingers down");
@@ -74,6 +75,9 @@ public sealed unsafe class SidePanel
     public IReadOnlyList<Utf8Text> Keys => _keys;
 
     public IReadOnlyList<Utf8Text> Actions => _actions;
+
+    /// <summary>The gamepad line under each control line; empty where the pad has none.</summary>
+    public IReadOnlyList<Utf8Text> Pads => _pads;
 
     private string T(string term, string english) =>
         _localization != null && _localization.TryTranslate(term, out var text) && text.Length > 0 ? text : english;
@@ -177,7 +181,7 @@ public sealed unsafe class SidePanel
         }
     }
 
-    private static bool HasPad(int index) => index < ControlsText.Pad.Length && ControlsText.Pad[index].Length > 0;
+    private static bool HasPad(int index) => ControlsText.Lines[index].HasPad;
 
     private void DrawPhone(Vector2 center, PhoneView view, float halfHeight)
     {
