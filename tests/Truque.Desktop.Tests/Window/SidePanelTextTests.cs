@@ -38,7 +38,7 @@ public sealed class SidePanelTextTests
         Assert.Equal("doigt", panel.Actions[tap].Text);
         Assert.Equal("Échap", panel.Keys[Array.FindIndex(ControlsText.Lines, l => l.Term == "Back")].Text);
         var wiggle = Array.FindIndex(ControlsText.Lines, l => l.Term == "ShakeWiggle");
-        Assert.Equal("manette\u00A0: Secouer fort le stick gauche", panel.Pads[wiggle].Text);
+        Assert.Equal("manette : Secouer fort le stick gauche", panel.Pads[wiggle].Text);
         Assert.Equal("", panel.Pads[Array.FindIndex(ControlsText.Lines, l => l.Term == "FullScreen")].Text);
 
         localization.CurrentLanguage = "Spanish";
