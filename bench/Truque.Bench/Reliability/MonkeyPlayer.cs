@@ -6,8 +6,9 @@ namespace Truque.Bench;
 
 /// <summary>
 /// A seeded random player: before each frame it carries on with its current gesture or starts a
-/// new one (a tap on a random point or on a random live widget, a drag, a key, several fingers,
-/// a pinch, a tilt, a shake, a right or wrong answer, or a rest). It knows no screen: whatever
+/// new one (a tap on a random point or on a random live widget, a drag, a flick, a hold of up to
+/// four seconds, a key, several fingers, a pinch, a tilt, the phone turned over, a shake, a right
+/// or wrong answer, or a rest). It knows no screen: whatever
 /// the current screen shows is what it plays with, so new screens and question kinds are covered
 /// as they land.
 /// </summary>
@@ -48,7 +49,7 @@ internal sealed class MonkeyPlayer(Host host, int seed, double rightAnswerShare 
         var roll = _random.NextDouble();
         if (roll < rightAnswerShare) return Answer(true);
         if (roll < rightAnswerShare * 1.6) return Answer(false);
-        return _random.Next(10) switch
+        return _random.Next(13) switch
         {
             0 or 1 or 2 => Tap(WidgetPoint() ?? RandomPoint()),
             3 => Tap(RandomPoint()),
@@ -57,6 +58,11 @@ internal sealed class MonkeyPlayer(Host host, int seed, double rightAnswerShare 
             6 => Fingers(_random.Next(1, InputFeed.MaxFingers + 1), _random.Next(1, 20)),
             7 => _random.Next(2) == 0 ? Pinch(_random.Next(-300, 300), _random.Next(2, 30)) : Shake(_random.Next(3, 20)),
             8 => Tilt(new Vector3(_random.NextSingle() * 2 - 1, _random.NextSingle() * 2 - 1, _random.NextSingle() * 2 - 1), _random.Next(1, 60)),
+            // Up to four seconds: long enough to fill a charge that takes three.
+            9 => Hold(WidgetPoint() ?? RandomPoint(), _random.Next(30, 240)),
+            10 => Flick(WidgetPoint() ?? RandomPoint()),
+            // Face down or face up on the table, held a while, then picked up again.
+            11 => Tilt(new Vector3(0f, 0f, _random.Next(2) == 0 ? 1f : -1f), _random.Next(20, 120)),
             _ => Rest(_random.Next(1, 40)),
         };
     }
@@ -100,6 +106,26 @@ internal sealed class MonkeyPlayer(Host host, int seed, double rightAnswerShare 
         }
         Feed.LiftFinger(0);
         yield return true;
+    }
+
+    /// <summary>One finger kept down, wandering a little as a real one does.</summary>
+    private IEnumerable<bool> Hold(Vector2 at, int frames)
+    {
+        for (var f = 0; f < frames; f++)
+        {
+            Feed.SetFinger(0, at + new Vector2(_random.Next(-2, 3), _random.Next(-2, 3)));
+            yield return true;
+        }
+        Feed.LiftFinger(0);
+        yield return true;
+    }
+
+    /// <summary>A fast throw: a long way in two to four frames, let go while moving.</summary>
+    private IEnumerable<bool> Flick(Vector2 from)
+    {
+        var angle = _random.NextSingle() * MathF.Tau;
+        var to = from + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * _random.Next(300, 900);
+        return Drag(from, to, _random.Next(2, 5));
     }
 
     private IEnumerable<bool> PressKey(Key key)

@@ -31,7 +31,8 @@ internal static class SoakChild
             if (host.Screens.CurrentName == GameScreens.MenuName && random.Next(200) == 0)
             {
                 monkey.Release();
-                StartRun(host, (TypeOfQuestion)random.Next(4), (Dificulty)random.Next(3));
+                // Half the runs resume at a random question, so kills land in the puzzles deep in a run too.
+                StartRun(host, (TypeOfQuestion)random.Next(4), (Dificulty)random.Next(3), random.Next(2) == 0 ? 0 : random.Next(GameController.QuestionsPerRun));
             }
             monkey.BeforeFrame();
             host.Step();
@@ -43,13 +44,13 @@ internal static class SoakChild
     }
 
     /// <summary>What a run button does, for any run (locked ones too, so every run gets played).</summary>
-    private static void StartRun(Host host, TypeOfQuestion category, Dificulty difficulty)
+    private static void StartRun(Host host, TypeOfQuestion category, Dificulty difficulty, int question)
     {
         Player.currentCategory = category;
         Player.currentDificulty = difficulty;
         Player.lost = false;
         Player.hearts = 5;
-        Player.lastQuestion = 0;
+        Player.lastQuestion = question;
         Player.Save();
         host.Screens.Load(RunScreenNames.For(category, difficulty));
     }

@@ -26,6 +26,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
     }
 
+    /// <summary>Sound aliases and music streams sounding or paused now.</summary>
+    public int LiveVoiceCount => _voices.Count;
+
+    /// <summary>Sounds loaded for one-shots, one per clip ever played, kept for the next play.</summary>
+    public int LoadedSoundCount => _sounds.Count;
+
     /// <summary>Null (and one log line) when there is no sound device.</summary>
     public static RaylibAudioDevice? TryOpen(Log log)
     {

@@ -17,6 +17,9 @@ public static class CommandLineParser
           --print-store                                  print the preference store as key=value lines, sorted
           --validate                                     check all content; print file:line: message for each problem
           --dev-keys                                     enable the developer keys
+          --count-handles                                log the window's texture and sound handles as each screen starts
+                                                         (screenshot runs then open the sound device too)
+          --no-panel                                     start the window without its side panel (F2 toggles it)
           --help                                         print this help
 
         """;
@@ -59,6 +62,8 @@ public static class CommandLineParser
                 case "--print-store": NoValue(); o = o with { PrintStore = true }; break;
                 case "--validate": NoValue(); o = o with { Validate = true }; break;
                 case "--dev-keys": NoValue(); o = o with { DevKeys = true }; break;
+                case "--count-handles": NoValue(); o = o with { CountHandles = true }; break;
+                case "--no-panel": NoValue(); o = o with { NoPanel = true }; break;
                 default:
                     throw new LaunchException(flag.StartsWith('-') ? $"unknown option {flag} (see --help)" : $"unexpected argument '{flag}' (see --help)");
             }
@@ -74,6 +79,7 @@ public static class CommandLineParser
         var stepped = o.Headless || o.ScreenshotPath != null;
         if (o.ScriptPath != null && !stepped) throw new LaunchException("--script needs --headless or --screenshot");
         if (seen.Contains("--frames") && !stepped) throw new LaunchException("--frames needs --headless or --screenshot");
+        if (o.CountHandles && o.Headless) throw new LaunchException("--count-handles needs the window: headless runs have no textures or sound device");
         if (o.Gallery && o.StartScreen != null) throw new LaunchException("--gallery and --screen both choose the first screen; give one");
     }
 

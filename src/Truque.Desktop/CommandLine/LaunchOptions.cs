@@ -14,6 +14,11 @@ public sealed record LaunchOptions
     public bool PrintStore { get; init; }
     public bool Validate { get; init; }
     public bool DevKeys { get; init; }
+    /// <summary>Log the window's texture and sound handle counts each time a screen starts.</summary>
+    public bool CountHandles { get; init; }
+
+    /// <summary>The window starts with its side panel hidden (F2 shows it).</summary>
+    public bool NoPanel { get; init; }
     public bool Gallery { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }

@@ -11,7 +11,6 @@ namespace Truque.Desktop;
 /// </summary>
 public sealed class DesktopInput
 {
-    private const float StickDeadZone = 0.2f;
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     private readonly FingerSynthesis _fingers = new();
@@ -19,6 +18,8 @@ public sealed class DesktopInput
     public VirtualPhone Phone { get; } = new();
 
     public FingerSynthesis Fingers => _fingers;
+
+    public GamepadInput Gamepad { get; } = new();
 
     public void Poll(InputFeed feed, in WindowLayout layout, PhoneView view, float deltaSeconds)
     {
@@ -28,17 +29,34 @@ public sealed class DesktopInput
 
         var touches = Raylib.GetTouchPointCount();
         if (touches > 0) FeedTouches(feed, layout, view, touches);
-        else _fingers.Apply(feed, ReadPointer(mouse, wheel), deltaSeconds);
 
         foreach (var key in AllKeys)
         {
-            if (key != Key.None) feed.SetKey(key, KeyMap.IsDown(key));
+            if (key is not (Key.None or Key.Escape)) feed.SetKey(key, KeyMap.IsDown(key));
         }
 
-        var controls = ReadPhoneControls();
-        Phone.Update(controls, deltaSeconds);
+        Apply(feed, ReadPointer(mouse, wheel), MouseActive(wheel), GamepadReader.Read(), ReadPhoneControls(), deltaSeconds,
+            touches > 0, KeyMap.IsDown(Key.Escape));
+    }
+
+    /// <summary>
+    /// The frame's readings, once read, into the feed: the pointer's fingers (the pad's pointer
+    /// while it is in use; none when the touch screen placed them), Esc or B, and the phone.
+    /// </summary>
+    public void Apply(InputFeed feed, in PointerState mouse, bool mouseActive, in GamepadState pad, in PhoneControls keys,
+        float deltaSeconds, bool touching = false, bool escapeKey = false)
+    {
+        Gamepad.Update(pad, deltaSeconds, mouse, mouseActive);
+        if (!touching) _fingers.Apply(feed, Gamepad.InUse ? Gamepad.Pointer : mouse, deltaSeconds);
+        // Set once a frame: held by either, it is one press.
+        feed.SetKey(Key.Escape, escapeKey || Gamepad.BackHeld);
+        Phone.Update(Gamepad.Merge(keys), deltaSeconds);
         feed.Acceleration = Phone.Acceleration;
     }
+
+    private static bool MouseActive(float wheel) =>
+        wheel != 0f || Raylib.GetMouseDelta() != Vector2.Zero
+        || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right);
 
     private static PointerState ReadPointer(Vector2 mouse, float wheel)
     {
@@ -72,14 +90,6 @@ public sealed class DesktopInput
     {
         var roll = (Raylib.IsKeyDown(KeyboardKey.D) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.A) ? 1f : 0f);
         var tip = (Raylib.IsKeyDown(KeyboardKey.W) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.S) ? 1f : 0f);
-        if (Raylib.IsGamepadAvailable(0))
-        {
-            var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            var y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-            if (MathF.Abs(x) > StickDeadZone) roll = x;
-            // Stick pushed away (negative y) tips the top away, as W does.
-            if (MathF.Abs(y) > StickDeadZone) tip = -y;
-        }
         var right = Raylib.IsMouseButtonDown(MouseButton.Right);
         return new PhoneControls
         {

@@ -35,6 +35,9 @@ public sealed unsafe class ArtTextures : IDisposable
 
     public int Rasterised { get; private set; }
 
+    /// <summary>Textures kept, one per art name and size step.</summary>
+    public int Count => _textures.Count;
+
     public int LoadedFromDisk { get; private set; }
 
     /// <summary>

@@ -92,6 +92,9 @@ public sealed class LiquidDrawer : IDisposable
         return texture;
     }
 
+    /// <summary>Field textures made so far (at most three, reused frame after frame).</summary>
+    public int TextureCount => _textures.Count(t => t.Id != 0);
+
     public void Dispose()
     {
         for (var i = 0; i < _textures.Length; i++)

@@ -19,6 +19,9 @@ public sealed class TextDrawer : IDisposable
 
     public TextDrawer(Log log) => _log = log;
 
+    /// <summary>Glyph atlas textures, one per font face drawn.</summary>
+    public int AtlasCount => _atlases.Count;
+
     /// <summary>From now on atlases have mipmaps; the ones made so far get them now.</summary>
     public void EnableMipmaps()
     {

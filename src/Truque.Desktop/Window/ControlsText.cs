@@ -9,24 +9,36 @@ namespace Truque.Desktop;
 /// </summary>
 public static class ControlsText
 {
-    public static readonly (string Keys, string Action, DeviceInput Stands)[] Lines =
+    /// <summary>Each line in English, with the stem of its translated terms ("Panel/Key/STEM", "Panel/Action/STEM").</summary>
+    public static readonly (string Keys, string Action, DeviceInput Stands, string Term)[] Lines =
     [
-        ("Left mouse", "finger", DeviceInput.Tap),
-        ("Left-drag", "slide a finger", DeviceInput.Drag),
-        ("Hold left mouse", "keep a finger down", DeviceInput.Hold),
-        ("Hold 1 … 9", "that many fingers", DeviceInput.Fingers),
-        ("Ctrl + drag", "pinch / spread", DeviceInput.Pinch),
-        ("Mouse wheel", "pinch / spread", DeviceInput.Pinch),
-        ("A / D", "roll the phone", DeviceInput.Tilt),
-        ("W / S", "tip it forward / back", DeviceInput.Tilt),
-        ("F", "turn upside down", DeviceInput.TurnOver),
-        ("Space", "shake", DeviceInput.Shake),
-        ("Right-drag wiggle", "shake", DeviceInput.Shake),
-        ("Esc", "back", DeviceInput.None),
-        ("F1", "all controls", DeviceInput.None),
-        ("F11", "full screen", DeviceInput.None),
-        ("F12", "screenshot", DeviceInput.None),
+        ("Left mouse", "finger", DeviceInput.Tap, "Tap"),
+        ("Left-drag", "slide a finger", DeviceInput.Drag, "Drag"),
+        ("Hold left mouse", "keep a finger down", DeviceInput.Hold, "Hold"),
+        ("Hold 1 … 9", "that many fingers", DeviceInput.Fingers, "Fingers"),
+        ("Ctrl + drag", "pinch / spread", DeviceInput.Pinch, "PinchDrag"),
+        ("Mouse wheel", "pinch / spread", DeviceInput.Pinch, "PinchWheel"),
+        ("A / D", "roll the phone", DeviceInput.Tilt, "Roll"),
+        ("W / S", "tip it forward / back", DeviceInput.Tilt, "Tip"),
+        ("F", "turn upside down", DeviceInput.TurnOver, "TurnOver"),
+        ("Space", "shake", DeviceInput.Shake, "ShakeKey"),
+        ("Right-drag wiggle", "shake", DeviceInput.Shake, "ShakeWiggle"),
+        ("Esc", "back", DeviceInput.None, "Back"),
+        ("F1", "all controls", DeviceInput.None, "AllControls"),
+        ("F2", "hide / show this panel", DeviceInput.None, "HidePanel"),
+        ("F11", "full screen", DeviceInput.None, "FullScreen"),
+        ("F12", "screenshot", DeviceInput.None, "Screenshot"),
     ];
+
+    /// <summary>The gamepad's control beside each of <see cref="Lines"/>, line for line; empty where the pad has none.</summary>
+    public static readonly string[] Pad =
+    [
+        "A", "A + right stick", "Hold A", "Hold d-pad: ↑ 2 → 3 ↓ 4 ← 5", "LB together / RB apart", "LT / RT",
+        "Left stick ← →", "Left stick ↑ ↓", "Y", "X", "Swing left stick hard", "B", "Start", "", "", "",
+    ];
+
+    /// <summary>The phone poses' terms, in the order of <see cref="PhonePose"/>.</summary>
+    public static string PoseTerm(PhonePose pose) => "Panel/Pose/" + pose;
 
     /// <summary>Whether line <paramref name="index"/> belongs in a legend of <paramref name="needs"/>.</summary>
     public static bool Shows(int index, DeviceInput needs)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Truque.Engine;
 using Truque.Game.Puzzles;
 
 namespace Truque.Desktop;
@@ -16,30 +17,75 @@ public sealed unsafe class SidePanel
     private static readonly Color InkColor = new(236, 238, 245, 255);
     private static readonly Color DimColor = new(150, 156, 178, 255);
     private static readonly Color AccentColor = new(255, 196, 64, 255);
+    private static readonly Color PadColor = new(120, 220, 160, 255);
     private static readonly Color PhoneBody = new(58, 64, 92, 255);
     private static readonly Color PhoneScreen = new(120, 200, 255, 255);
 
-    private readonly Font _font;
-    private readonly Utf8Text _title = new("Virtual phone");
-    private readonly Utf8Text _controlsTitle = new("Controls");
-    private readonly Utf8Text _helpTitle = new("Controls (F1 to close)");
-    private readonly Utf8Text _helpHint = new("Press F1 for all controls");
-    private readonly Utf8Text[] _keys;
-    private readonly Utf8Text[] _actions;
-    private readonly Utf8Text[] _poses;
-    private readonly Utf8Text[] _fingers;
+    private const float ReferenceSize = 17f;
 
-    public SidePanel(Font font)
+    private readonly Font _font;
+    private readonly Localization? _localization;
+    private Utf8Text _title = null!;
+    private Utf8Text _controlsTitle = null!;
+    private Utf8Text _helpTitle = null!;
+    private Utf8Text _helpHint = null!;
+    private Utf8Text[] _keys = null!;
+    private Utf8Text[] _actions = null!;
+    private Utf8Text[] _pads = null!;
+    private Utf8Text[] _poses = null!;
+    private Utf8Text[] _fingers = null!;
+    private float[] _keyWidths = null!;
+    private float[] _actionWidths = null!;
+    private float _widestKey;
+    private float _widestAction;
+
+    /// <summary>The panel in the game's language (English without a table), following it when the player changes it.</summary>
+    public SidePanel(Font font, Localization? localization = null)
     {
         _font = font;
-        _keys = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(l.Keys));
-        _actions = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(l.Action));
-        _poses = Array.ConvertAll(Enum.GetValues<PhonePose>(), p => new Utf8Text(ControlsText.Describe(p)));
-        _fingers = new Utf8Text[11];
-        for (var i = 0; i < _fingers.Length; i++) _fingers[i] = new Utf8Text(i == 1 ? "1 finger down" : $"{i} fingers down");
+        _localization = localization;
+        Retranslate();
+        if (localization != null) localization.LanguageChanged += Retranslate;
     }
 
     public bool HelpShown { get; set; }
+
+    /// <summary>Makes the texts again in the current language; only then does the panel allocate.</summary>
+    public void Retranslate()
+    {
+        _title = new Utf8Text(T("Panel/Title", "Virtual phone"));
+        _controlsTitle = new Utf8Text(T("Panel/Controls", "Controls"));
+        _helpTitle = new Utf8Text(T("Panel/HelpTitle", "Controls (F1 to close)"));
+        _helpHint = new Utf8Text(T("Panel/HelpHint", "Press F1 for all controls"));
+        _keys = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Key/" + l.Term, l.Keys)));
+        _actions = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Action/" + l.Term, l.Action)));
+        _pads = Array.ConvertAll(ControlsText.Pad, p => new Utf8Text(p.Length == 0 ? "" : "pad: " + p));
+        _poses = Array.ConvertAll(Enum.GetValues<PhonePose>(), p => new Utf8Text(T(ControlsText.PoseTerm(p), ControlsText.Describe(p))));
+        _fingers = new Utf8Text[11];
+        var many = T("Panel/Fingers", "{0} fingers down");
+        for (var i = 0; i < _fingers.Length; i++)
+            _fingers[i] = new Utf8Text(i == 1 ? T("Panel/Finger", "1 finger down") : many.Replace("{0}", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        _keyWidths = Array.ConvertAll(_keys, Width);
+        _actionWidths = Array.ConvertAll(_actions, Width);
+        _widestKey = _keyWidths.Max();
+        _widestAction = _actionWidths.Max();
+    }
+
+    public IReadOnlyList<Utf8Text> Keys => _keys;
+
+    public IReadOnlyList<Utf8Text> Actions => _actions;
+
+    private string T(string term, string english) =>
+        _localization != null && _localization.TryTranslate(term, out var text) && text.Length > 0 ? text : english;
+
+    private float Width(Utf8Text text)
+    {
+        if (_font.Texture.Id == 0) return text.Text.Length * ReferenceSize * 0.55f;
+        fixed (byte* bytes = text.Bytes)
+        {
+            return Raylib.MeasureTextEx(_font, (sbyte*)bytes, ReferenceSize, 0f).X;
+        }
+    }
 
     public void Draw(in WindowLayout layout, PhoneView view, int fingersDown, DeviceInput needs)
     {
@@ -48,34 +94,58 @@ public sealed unsafe class SidePanel
         if (size.X < 40f) return;
         Raylib.DrawRectangle((int)origin.X, 0, (int)size.X + 1, (int)size.Y, PanelColor);
 
-        var x = origin.X + 20f;
+        var x = origin.X + 16f;
+        var room = Math.Min(size.X, 2 * WindowLayout.PanelWidth) - 32f;
         var y = 18f;
-        Text(_title, x, y, 24f, InkColor);
+        Text(_title, x, y, Fit(_title, 24f, room), InkColor);
         y += 40f;
 
         var phoneCenter = new Vector2(origin.X + Math.Min(size.X, 2 * WindowLayout.PanelWidth) / 2f, y + 80f);
         DrawPhone(phoneCenter + new Vector2(view.ShakeOffset * 0.6f, 0f), view, 60f);
         y += 175f;
-        Text(_poses[(int)view.Pose], x, y, 22f, view.Pose == PhonePose.Upright ? InkColor : AccentColor);
+        var pose = _poses[(int)view.Pose];
+        Text(pose, x, y, Fit(pose, 22f, room), view.Pose == PhonePose.Upright ? InkColor : AccentColor);
         y += 30f;
-        Text(_fingers[Math.Clamp(fingersDown, 0, 10)], x, y, 18f, fingersDown > 0 ? AccentColor : DimColor);
+        var fingers = _fingers[Math.Clamp(fingersDown, 0, 10)];
+        Text(fingers, x, y, Fit(fingers, 18f, room), fingersDown > 0 ? AccentColor : DimColor);
         y += 40f;
 
         Text(_controlsTitle, x, y, 20f, DimColor);
         y += 30f;
-        var shown = 0;
-        for (var i = 0; i < _keys.Length; i++) if (ControlsText.Shows(i, needs)) shown++;
-        var rowHeight = Math.Clamp((size.Y - y - 40f) / Math.Max(shown, 1), 16f, 26f);
-        var fontSize = Math.Min(17f, rowHeight - 3f);
+        var shown = 0f;
+        float keyWidth = 1f, actionWidth = 1f;
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (!ControlsText.Shows(i, needs)) continue;
+            shown += HasPad(i) ? 1.8f : 1f;
+            keyWidth = Math.Max(keyWidth, _keyWidths[i]);
+            actionWidth = Math.Max(actionWidth, _actionWidths[i]);
+        }
+        // One row for a key and its action when both fit side by side, else two; never cut the list.
+        var gap = 12f;
+        var sideBySide = Math.Min(ReferenceSize, room * ReferenceSize / (keyWidth + gap + actionWidth));
+        var stacked = Math.Min(ReferenceSize, room * ReferenceSize / Math.Max(keyWidth, actionWidth));
+        var twoLines = sideBySide < 13f && stacked > sideBySide;
+        var linesPerRow = twoLines ? 2 : 1;
+        var available = size.Y - y - 36f;
+        var rowHeight = Math.Min(26f * linesPerRow, available / Math.Max(shown, 1f));
+        var fontSize = Math.Max(Math.Min(twoLines ? stacked : sideBySide, rowHeight / linesPerRow - 3f), 8f);
+        var actionX = twoLines ? x + 10f : x + keyWidth * fontSize / ReferenceSize + gap;
         for (var i = 0; i < _keys.Length; i++)
         {
             if (!ControlsText.Shows(i, needs)) continue;
             Text(_keys[i], x, y, fontSize, AccentColor);
-            Text(_actions[i], x + 150f, y, fontSize, InkColor);
+            Text(_actions[i], actionX, twoLines ? y + rowHeight / 2f : y, fontSize, InkColor);
             y += rowHeight;
+            if (!HasPad(i)) continue;
+            Text(_pads[i], x + 10f, y - 3f, fontSize * 0.85f, PadColor);
+            y += rowHeight * 0.8f;
         }
-        if (y + 30f < size.Y) Text(_helpHint, x, size.Y - 30f, 15f, DimColor);
+        if (y + 30f < size.Y) Text(_helpHint, x, size.Y - 30f, Fit(_helpHint, 15f, room), DimColor);
     }
+
+    /// <summary>The size, at most <paramref name="size"/>, at which the text fits <paramref name="room"/> pixels.</summary>
+    private float Fit(Utf8Text text, float size, float room) => Math.Min(size, room * ReferenceSize / Math.Max(Width(text), 1f));
 
     /// <summary>The F1 sheet: every control in large type over the canvas.</summary>
     public void DrawHelp(in WindowLayout layout)
@@ -84,18 +154,30 @@ public sealed unsafe class SidePanel
         var left = layout.CanvasCenter.X - canvasSize.X / 2f;
         var top = layout.CanvasCenter.Y - canvasSize.Y / 2f;
         Raylib.DrawRectangle((int)left, (int)top, (int)canvasSize.X, (int)canvasSize.Y, new Color(10, 12, 20, 225));
-        var fontSize = Math.Clamp(canvasSize.X / 18f, 14f, 34f);
-        var x = left + fontSize;
+        // Every line fits the game area: as wide as the widest key and action, as tall as the list.
+        var room = canvasSize.X * 0.9f;
+        var byWidth = room * ReferenceSize / (_widestKey + 20f + _widestAction);
+        var padLines = 0;
+        for (var i = 0; i < _keys.Length; i++) if (HasPad(i)) padLines++;
+        var byHeight = canvasSize.Y / (_keys.Length * 1.6f + padLines * 0.9f + 5f);
+        var fontSize = Math.Clamp(Math.Min(byWidth, byHeight), 6f, 34f);
+        var x = left + canvasSize.X * 0.05f;
         var y = top + fontSize * 1.5f;
-        Text(_helpTitle, x, y, fontSize * 1.2f, InkColor);
+        Text(_helpTitle, x, y, Math.Min(fontSize * 1.2f, Fit(_helpTitle, 40f, room)), InkColor);
         y += fontSize * 2.4f;
+        var actionX = x + (_widestKey + 20f) * fontSize / ReferenceSize;
         for (var i = 0; i < _keys.Length; i++)
         {
             Text(_keys[i], x, y, fontSize, AccentColor);
-            Text(_actions[i], x + fontSize * 9f, y, fontSize, InkColor);
+            Text(_actions[i], actionX, y, fontSize, InkColor);
             y += fontSize * 1.6f;
+            if (!HasPad(i)) continue;
+            Text(_pads[i], x + fontSize * 0.6f, y - fontSize * 0.3f, fontSize * 0.8f, PadColor);
+            y += fontSize * 0.9f;
         }
     }
+
+    private static bool HasPad(int index) => index < ControlsText.Pad.Length && ControlsText.Pad[index].Length > 0;
 
     private void DrawPhone(Vector2 center, PhoneView view, float halfHeight)
     {

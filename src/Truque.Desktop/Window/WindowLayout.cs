@@ -5,13 +5,17 @@ namespace Truque.Desktop;
 
 /// <summary>
 /// Where the portrait canvas and the side panel sit in a window of a given size: the canvas as
-/// large as fits beside a panel of at least <see cref="PanelWidth"/> pixels, the pair centred.
+/// large as fits beside a panel of at least <see cref="PanelWidth"/> pixels, the pair centred. A
+/// narrow window shrinks the panel down to <see cref="NarrowPanelWidth"/>, and one narrower than
+/// <see cref="HidePanelBelow"/> (or a hidden panel) gives the whole width to the canvas.
 /// Also maps window pixels back to canvas units through the phone's lean and tip, so a click
 /// lands on what is drawn under it.
 /// </summary>
 public readonly struct WindowLayout
 {
     public const int PanelWidth = 340;
+    public const int NarrowPanelWidth = 210;
+    public const int HidePanelBelow = 520;
 
     private WindowLayout(float scale, Vector2 canvasCenter, Vector2 panelOrigin, Vector2 panelSize)
     {
@@ -33,17 +37,18 @@ public readonly struct WindowLayout
 
     public Vector2 PanelSize { get; }
 
-    public static WindowLayout For(int windowWidth, int windowHeight)
+    public static WindowLayout For(int windowWidth, int windowHeight, bool panelShown = true)
     {
         var width = Math.Max(windowWidth, 1);
         var height = Math.Max(windowHeight, 1);
-        var scale = Math.Max(Math.Min(height / Canvas.Height, (width - PanelWidth) / Canvas.Width), 0.01f);
+        var reserved = !panelShown || width < HidePanelBelow ? 0f : Math.Clamp(width - height * Canvas.Width / Canvas.Height, NarrowPanelWidth, PanelWidth);
+        var scale = Math.Max(Math.Min(height / Canvas.Height, (width - reserved) / Canvas.Width), 0.01f);
         var canvasSize = Canvas.Size * scale;
-        var panelWidth = Math.Max(Math.Min(width - canvasSize.X, 2 * PanelWidth), 0f);
+        var panelWidth = reserved == 0f ? 0f : Math.Max(Math.Min(width - canvasSize.X, 2 * PanelWidth), 0f);
         var left = Math.Max((width - canvasSize.X - panelWidth) / 2f, 0f);
         var center = new Vector2(left + canvasSize.X / 2f, height / 2f);
         var panelOrigin = new Vector2(left + canvasSize.X, 0f);
-        return new WindowLayout(scale, center, panelOrigin, new Vector2(Math.Max(width - panelOrigin.X, 0f), height));
+        return new WindowLayout(scale, center, panelOrigin, new Vector2(reserved == 0f ? 0f : Math.Max(width - panelOrigin.X, 0f), height));
     }
 
     /// <summary>A window size that fits the monitor: 90 % of its height, wide enough for the canvas and the panel.</summary>

@@ -14,6 +14,9 @@ internal sealed class WindowLoop
 {
     private static readonly Color MarginColor = new(14, 15, 24, 255);
     private static readonly Color FingerColor = new(255, 196, 64, 150);
+    private static readonly Color CursorColor = new(255, 255, 255, 255);
+    private static readonly Color CursorEdge = new(20, 22, 34, 220);
+    private static readonly Color CursorFill = new(255, 196, 64, 170);
 
     private readonly LaunchOptions _options;
     private readonly Host _host;
@@ -24,18 +27,22 @@ internal sealed class WindowLoop
     private readonly DesktopInput _input = new();
     private readonly PhoneView _view = new();
     private readonly SidePanel _panel;
+    private bool _panelShown;
     private readonly RaylibAudioDevice? _audio;
+    private readonly HandleCountLog? _handles;
 
     public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
     {
         _audio = audio;
+        _handles = options.CountHandles ? new HandleCountLog(host, renderer, audio) : null;
         _options = options;
         _host = host;
         _script = script;
         _window = window;
         _renderer = renderer;
         _screenshots = new ScreenshotFiles(dataDir, host.Log);
-        _panel = new SidePanel(PanelFont(host, renderer));
+        _panel = new SidePanel(PanelFont(host, renderer), host.Localization);
+        _panelShown = !options.NoPanel;
         StartupTrace.Mark("font atlas ready");
     }
 
@@ -73,11 +80,16 @@ internal sealed class WindowLoop
         _window.Track();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) _panel.HelpShown = !_panel.HelpShown;
-        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsKeyPressed(KeyboardKey.F2)) _panelShown = !_panelShown;
+        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _panelShown);
         var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
 
         var scripted = _script is { IsDone: false };
-        if (!screenshotMode && !scripted) _input.Poll(_host.Input.Feed, layout, _view, delta);
+        if (!screenshotMode && !scripted)
+        {
+            _input.Poll(_host.Input.Feed, layout, _view, delta);
+            if (_input.Gamepad.HelpPressed) _panel.HelpShown = !_panel.HelpShown;
+        }
         _script?.BeforeFrame();
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);
@@ -89,8 +101,11 @@ internal sealed class WindowLoop
         DrawCanvas(layout);
         DrawFingers(layout);
         _panel.Draw(layout, _view, _host.Input.FingersDown, ScreenNeeds.Of(_host));
+        // Over the panel, so a cursor at the canvas's edge is seen whole.
+        if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         if (_panel.HelpShown) _panel.DrawHelp(layout);
         Raylib.EndDrawing();
+        _handles?.AfterFrame();
 
         // raylib saves its own screenshot on F12 inside EndDrawing; it is moved into the data directory.
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.CollectRaylibScreenshot();
@@ -115,6 +130,17 @@ internal sealed class WindowLoop
             var p = layout.CanvasToWindow(touch.Position, _view.CanvasDegrees, _view.CanvasTip, _view.CanvasFit);
             Raylib.DrawCircleV(p, Math.Max(28f * layout.Scale, 5f), FingerColor);
         }
+    }
+
+    /// <summary>The gamepad's pointer: a ring, filled while A holds the finger down.</summary>
+    private void DrawGamepadCursor(in WindowLayout layout)
+    {
+        var p = layout.CanvasToWindow(_input.Gamepad.Cursor, _view.CanvasDegrees, _view.CanvasTip, _view.CanvasFit);
+        var r = Math.Max(30f * layout.Scale, 7f);
+        if (_input.Gamepad.Pointer.LeftDown) Raylib.DrawCircleV(p, r, CursorFill);
+        Raylib.DrawRing(p, r - Math.Max(2f, r * 0.18f) - 2f, r + 2f, 0f, 360f, 40, CursorEdge);
+        Raylib.DrawRing(p, r - Math.Max(2f, r * 0.18f), r, 0f, 360f, 40, CursorColor);
+        Raylib.DrawCircleV(p, Math.Max(r * 0.14f, 1.5f), CursorColor);
     }
 
     private int SaveScreenshot()

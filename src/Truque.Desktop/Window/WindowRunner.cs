@@ -49,8 +49,8 @@ public static class WindowRunner
         host.Renderer = renderer;
         AdoptGlyphs(renderer, glyphs);
         StartupTrace.Mark("renderer ready");
-        // Screenshot runs stay on the silent recorder: they are about pictures, and repeatable.
-        using var audio = screenshotMode ? null : RaylibAudioDevice.TryOpen(host.Log);
+        // Screenshot runs stay on the silent recorder (they are about pictures, and repeatable), unless sound handles are counted.
+        using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log);
         var recorder = host.Audio.Device;
         if (audio != null) host.Audio.ReplaceDevice(audio);
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);

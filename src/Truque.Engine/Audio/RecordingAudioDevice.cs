@@ -14,8 +14,9 @@ namespace Truque.Engine;
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly Clock _clock;
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly Stack<Voice> _free = new(32);
+    // Room up front for as many voices at once as a busy screen has, so a first play does not grow it.
+    private readonly Dictionary<int, Voice> _voices = new(128);
+    private readonly Stack<Voice> _free = new(MaxSpare);
     public const int MaxCalls = 10_000;
 
     // Room for a long scene up front; it doubles up to the cap only in long headless games.
@@ -37,9 +38,13 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void ClearCalls() => _calls.Clear();
 
+    // Spare records, not voices: a source opened and never played (most of a screen's) is never
+    // stopped either, so an entry made for it would stay for the rest of the game.
+    private const int MaxSpare = 64;
+
     public void Open(int voice)
     {
-        if (!_voices.ContainsKey(voice)) _voices[voice] = new Voice();
+        if (_free.Count < MaxSpare) _free.Push(new Voice());
     }
 
     public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)
@@ -138,7 +143,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private void Let(int voice, Voice v)
     {
         _voices.Remove(voice);
-        _free.Push(v);
+        if (_free.Count < MaxSpare) _free.Push(v);
     }
 
     private double Elapsed(Voice v) => v.Paused ? v.PositionAtMark : v.PositionAtMark + (_clock.RealTime - v.Mark);

@@ -95,6 +95,12 @@ public abstract class Component
     /// </summary>
     public TaskHandle StartTask(IEnumerator<Wait> routine) => Host.Objects.StartTask(this, routine);
 
+    /// <summary>
+    /// Starts an ended or stopped task of this component again from the beginning of its routine,
+    /// keeping its handle, so nothing is allocated; the routine must rewind on Reset (see <see cref="RestartableRoutine"/>).
+    /// </summary>
+    public TaskHandle RestartTask(TaskHandle task) => Host.Objects.RestartTask(this, task);
+
     public void StopTask(TaskHandle? task)
     {
         if (task != null) Host.Objects.StopTask(task);

@@ -13,7 +13,9 @@ internal sealed class ObjectRegistry
     private List<Component> _pendingStartNext = new();
     private readonly List<ScreenObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
-    private readonly List<Component> _scratch = new();
+    // One list per nesting level: an OnEnable or OnDisable may show or hide other objects while a walk runs.
+    private readonly List<List<Component>> _scratchLists = new();
+    private int _scratchDepth;
     private readonly Action<Component, string, Exception> _onError;
     private long _nextOrder;
     private bool _anyDestroyed;
@@ -36,20 +38,40 @@ internal sealed class ObjectRegistry
         if (c.Owner.ActiveInHierarchy) Activate(c);
     }
 
+    private List<Component> RentScratch()
+    {
+        if (_scratchDepth == _scratchLists.Count) _scratchLists.Add(new List<Component>());
+        var list = _scratchLists[_scratchDepth++];
+        list.Clear();
+        return list;
+    }
+
+    private void ReturnScratch(List<Component> list)
+    {
+        list.Clear();
+        _scratchDepth--;
+    }
+
     public void OnActiveChanged(ScreenObject root, bool active)
     {
-        _scratch.Clear();
-        CollectChangedComponents(root, _scratch, isRoot: true);
-        // Walk a copy: a component's OnEnable may add components.
-        var count = _scratch.Count;
-        for (var i = 0; i < count; i++)
+        var scratch = RentScratch();
+        try
         {
-            var c = _scratch[i];
-            if (c.IsDestroyed) continue;
-            if (active) Activate(c);
-            else Deactivate(c);
+            CollectChangedComponents(root, scratch, isRoot: true);
+            // Walk a copy: a component's OnEnable may add components.
+            var count = scratch.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = scratch[i];
+                if (c.IsDestroyed) continue;
+                if (active) Activate(c);
+                else Deactivate(c);
+            }
         }
-        _scratch.Clear();
+        finally
+        {
+            ReturnScratch(scratch);
+        }
     }
 
     private static void CollectChangedComponents(ScreenObject o, List<Component> into, bool isRoot)
@@ -98,6 +120,16 @@ internal sealed class ObjectRegistry
             return dead;
         }
         return Tasks.Start(c, routine);
+    }
+
+    public TaskHandle RestartTask(Component c, TaskHandle task)
+    {
+        if (task.Owner != c) throw new InvalidOperationException("A task is restarted by the component that owns it.");
+        if (task.IsRunning) throw new InvalidOperationException("A running task cannot be restarted; stop it first.");
+        task.Routine.Reset();
+        // Like a task of a hidden object: it never runs.
+        if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) return task;
+        return Tasks.Restart(task);
     }
 
     public void StopTask(TaskHandle task) => Tasks.Stop(task);
@@ -197,10 +229,16 @@ internal sealed class ObjectRegistry
         var wasActive = o.ActiveInHierarchy;
         if (wasActive)
         {
-            _scratch.Clear();
-            o.GetComponentsInChildren(_scratch, includeInactive: false);
-            foreach (var c in _scratch) Deactivate(c);
-            _scratch.Clear();
+            var scratch = RentScratch();
+            try
+            {
+                o.GetComponentsInChildren(scratch, includeInactive: false);
+                for (var i = 0; i < scratch.Count; i++) Deactivate(scratch[i]);
+            }
+            finally
+            {
+                ReturnScratch(scratch);
+            }
         }
         DestroySubtree(o);
         o.DetachForDestroy();

@@ -39,6 +39,9 @@ public sealed class ScreenObject
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children in all, so objects moved here later during play allocate nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>A bit index tested against a camera's culling mask.</summary>

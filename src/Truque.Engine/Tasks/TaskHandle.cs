@@ -19,5 +19,8 @@ public sealed class TaskHandle
 
     internal int FramesLeft { get; set; }
 
+    /// <summary>Counts restarts, so the scheduler can tell a restarted task's old place in its list from the new one.</summary>
+    internal int Generation { get; set; }
+
     public bool IsRunning { get; internal set; } = true;
 }

@@ -4,11 +4,18 @@ namespace Truque.Engine;
 /// Runs delayed tasks. A task runs synchronously up to its first wait when started; afterwards it
 /// continues in the task pass (after Update) or in the end-of-frame pass, depending on its wait.
 /// Tasks started during a pass are appended and first looked at in the next pass, so no list is
-/// changed while it is being walked.
+/// changed while it is being walked. A restarted task is appended like a new one; its old place in
+/// the list, told apart by the handle's generation, is skipped and dropped.
 /// </summary>
 internal sealed class TaskScheduler
 {
-    private readonly List<TaskHandle> _tasks = new();
+    private readonly record struct Entry(TaskHandle Task, int Generation)
+    {
+        public bool IsCurrent => Generation == Task.Generation;
+    }
+
+    // Room for a busy screen's tasks, so starting one in play does not grow the list.
+    private readonly List<Entry> _tasks = new(64);
     private readonly Clock _clock;
     private readonly Action<Component, Exception> _onError;
     private bool _anyStopped;
@@ -24,7 +31,19 @@ internal sealed class TaskScheduler
     public TaskHandle Start(Component owner, IEnumerator<Wait> routine)
     {
         var handle = new TaskHandle(owner, routine);
-        _tasks.Add(handle);
+        _tasks.Add(new Entry(handle, handle.Generation));
+        Advance(handle);
+        return handle;
+    }
+
+    /// <summary>Runs a stopped task again, its routine already rewound.</summary>
+    public TaskHandle Restart(TaskHandle handle)
+    {
+        handle.Generation++;
+        handle.IsRunning = true;
+        // Its old entry, if not dropped yet, is no longer current.
+        _anyStopped = true;
+        _tasks.Add(new Entry(handle, handle.Generation));
         Advance(handle);
         return handle;
     }
@@ -38,9 +57,9 @@ internal sealed class TaskScheduler
 
     public void StopAll(Component owner)
     {
-        foreach (var task in _tasks)
+        foreach (var entry in _tasks)
         {
-            if (task.Owner == owner) Stop(task);
+            if (entry.Task.Owner == owner) Stop(entry.Task);
         }
     }
 
@@ -50,8 +69,9 @@ internal sealed class TaskScheduler
         var count = _tasks.Count;
         for (var i = 0; i < count; i++)
         {
-            var task = _tasks[i];
-            if (task.IsRunning && !task.Owner.IsDestroying && IsDue(task)) Advance(task);
+            var entry = _tasks[i];
+            var task = entry.Task;
+            if (entry.IsCurrent && task.IsRunning && !task.Owner.IsDestroying && IsDue(task)) Advance(task);
         }
         Compact();
     }
@@ -62,8 +82,9 @@ internal sealed class TaskScheduler
         var count = _tasks.Count;
         for (var i = 0; i < count; i++)
         {
-            var task = _tasks[i];
-            if (!task.IsRunning || task.Owner.IsDestroying || task.Current.Kind != WaitKind.EndOfFrame) continue;
+            var entry = _tasks[i];
+            var task = entry.Task;
+            if (!entry.IsCurrent || !task.IsRunning || task.Owner.IsDestroying || task.Current.Kind != WaitKind.EndOfFrame) continue;
             task.FramesLeft--;
             if (task.FramesLeft <= 0) Advance(task);
         }
@@ -138,6 +159,6 @@ internal sealed class TaskScheduler
     {
         if (!_anyStopped) return;
         _anyStopped = false;
-        _tasks.RemoveAll(static t => !t.IsRunning);
+        _tasks.RemoveAll(static e => !e.IsCurrent || !e.Task.IsRunning);
     }
 }

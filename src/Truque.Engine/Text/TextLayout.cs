@@ -57,7 +57,7 @@ public sealed class TextLayout
     /// <summary>Height of the laid-out lines (first ascent to last descent) at <see cref="FontSize"/>.</summary>
     public float PreferredHeight { get; private set; }
 
-    /// <summary>The text does not fit the rect: too tall, or a line wider than the rect.</summary>
+    /// <summary>The text does not fit the rect: too tall, a line wider than the rect, or a word split between letters.</summary>
     public bool Overflowed { get; private set; }
 
     public void Layout(string text, in TextLayoutSettings settings)
@@ -75,7 +75,7 @@ public sealed class TextLayout
         FontSize = size;
         PreferredWidth = unwrappedWidth * scale;
         PreferredHeight = TextHeight(breaker.Count, scale, settings.LineSpacing);
-        Overflowed = PreferredHeight > height + FitTolerance || breaker.MaxWidth * scale > width + FitTolerance;
+        Overflowed = PreferredHeight > height + FitTolerance || breaker.MaxWidth * scale > width + FitTolerance || breaker.SplitWord;
         Place(settings, width, height, scale);
     }
 

@@ -28,6 +28,8 @@ public static class ClipNames
     public const string Quack = "Quack";
     public const string Scribble = "Scribble";
     public const string Stretch = "Stretch";
+    public const string Tick = "Tick";
+    public const string Snap = "Snap";
     public const string ChargeHum = "chargeHum";
     public const string ChargeFull = "chargeFull";
     public const string ChargeShot = "chargeShot";
@@ -42,7 +44,7 @@ public static class ClipNames
     /// <summary>The one-shot puzzle sounds (the charge hum loops, so it is not one of them).</summary>
     public static readonly string[] PuzzleEffects =
     [
-        Tap, PickUp, Drop, Whoosh, Pop, Pour, Trickle, Rattle, CapFall, ScrewTurn, Buzz, Quack, Scribble, Stretch,
+        Tap, PickUp, Drop, Whoosh, Pop, Pour, Trickle, Rattle, CapFall, ScrewTurn, Buzz, Quack, Scribble, Stretch, Tick, Snap,
         ChargeFull, ChargeShot, PadRed, PadGreen, PadBlue, PadYellow,
     ];
 

@@ -75,6 +75,16 @@ public static class PuzzleSounds
         [
             new(0f, 0.18f, 62, Waveform.Triangle, 0.35f, Envelope.Soft, Bend: 5f),
         ]);
+        Effect(clips, ClipNames.Tick, 0.06f,
+        [
+            new(0f, 0.008f, 0, Waveform.Noise, 0.16f, Tick),
+            new(0f, 0.02f, 96, Waveform.Sine, 0.18f, Tick),
+        ]);
+        Effect(clips, ClipNames.Snap, 0.2f,
+        [
+            new(0f, 0.02f, 0, Waveform.Noise, 0.3f, Tick),
+            new(0f, 0.1f, 52, Waveform.Sine, 0.45f, Envelope.Drum, Bend: -7f),
+        ]);
 
         Formula(clips, ClipNames.ChargeHum, 1f, loops: true, (t, _) =>
             0.22 * Math.Sin(2 * Math.PI * 220 * t) + 0.16 * Math.Sin(2 * Math.PI * 224 * t) * (0.6 + 0.4 * Math.Sin(2 * Math.PI * 4 * t)));

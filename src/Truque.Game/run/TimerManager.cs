@@ -21,12 +21,18 @@ public sealed class TimerManager : Component
     /// <summary>How many times longer than asked a countdown lasts: 2 with "more time", else 1.</summary>
     public static float TimeFactor => Player.moreTime ? 2f : 1f;
 
+    // Each countdown is a ticking task; ended or stopped ones are started again, so a timed kind's
+    // start button allocates nothing.
+    private readonly RestartableTask ticking;
+
+    public TimerManager() => ticking = new RestartableTask(this, () => new Ticker(this));
+
     public void Config(float time)
     {
         howManySeconds = time;
         if (timer != null) timer.FillAmount = 1f;
         secondSize = 1f / (time * TimeFactor);
-        StartTask(Tick());
+        ticking.Start();
     }
 
     public void Config() => Config(howManySeconds);
@@ -46,14 +52,20 @@ public sealed class TimerManager : Component
         Config(time);
     }
 
+    private void TickOnce()
+    {
+        if (timer != null) timer.FillAmount = Math.Max(0f, timer.FillAmount - secondSize);
+    }
+
     // One task ticks for as long as it lives (a new task a second would allocate during a timed
     // drag); stopping every task of the timer is still the way to stop it.
-    private IEnumerator<Wait> Tick()
+    private sealed class Ticker(TimerManager owner) : RestartableRoutine
     {
-        while (true)
+        protected override bool Step(int step, out Wait wait)
         {
-            yield return Wait.RealSeconds(1f);
-            if (timer != null) timer.FillAmount = Math.Max(0f, timer.FillAmount - secondSize);
+            if (step > 0) owner.TickOnce();
+            wait = Wait.RealSeconds(1f);
+            return true;
         }
     }
 }

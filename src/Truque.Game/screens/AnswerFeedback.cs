@@ -41,6 +41,7 @@ public sealed class AnswerFeedback : Component
     private Vector2 _boardRest;
     private Vector2 _mascotRest;
     private int _heartsShown = -1;
+    private int _questionShown = -1;
 
     public bool IsPlaying => _flashAge < FlashSeconds || _shakeAge < ShakeSeconds || _hopAge < HopSeconds || _knockAge < KnockSeconds
         || (burst?.IsPlaying ?? false);
@@ -88,6 +89,12 @@ public sealed class AnswerFeedback : Component
     {
         var dt = Host.Clock.UnscaledDeltaTime;
         if (_heartsShown != Player.hearts) ShowHearts();
+        // However a question came (an answer, a delayed answer, the checkpoint's button, a prize), its buttons start unlit.
+        if (controller != null && controller.QuestionCount != _questionShown)
+        {
+            _questionShown = controller.QuestionCount;
+            ForgetHoverOnAnswers();
+        }
         if (_flashAge < FlashSeconds && flash != null)
         {
             _flashAge += dt;

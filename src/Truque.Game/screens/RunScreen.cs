@@ -114,7 +114,8 @@ public static class RunScreen
 
     private static void BuildLeaveButton(ScreenObject canvas, GameController controller)
     {
-        var leave = UiKit.TextButton(canvas, "leaveButton", "II", 445, -785, 110, 110, new Color32(255, 255, 255, 230), Palette.Slate);
+        // The menu's raised cream button, as its back button is.
+        var leave = UiKit.RaisedButton(canvas, "leaveButton", 445, -785, 120, 120, Palette.Cream, "II", 52f);
         leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
     }
 

@@ -14,6 +14,7 @@ public sealed class ActionCue : Component
     public const float Seconds = 0.26f;
     private const float PopGrowth = 0.16f;
     private const float WobbleDegrees = 6f;
+    private const float BurstGrowth = 0.7f;
 
     public SoundSource? sound;
     public ScreenObject? target;
@@ -22,6 +23,8 @@ public sealed class ActionCue : Component
     private ScreenObject? _moving;
     private Vector2 _restScale;
     private float _restRotation;
+    private Image? _fading;
+    private Color32 _restColor;
     private float _age = Seconds;
 
     public bool IsMoving => _moving != null;
@@ -58,6 +61,10 @@ public sealed class ActionCue : Component
         _restScale = at.LocalScale;
         _restRotation = at.LocalRotation;
         _age = 0f;
+        if (motion != CueMotion.Burst) return;
+        _fading = at.GetComponent<Image>();
+        if (_fading != null) _restColor = _fading.Color;
+        at.SetActive(true);
     }
 
     protected override void Update()
@@ -71,8 +78,15 @@ public sealed class ActionCue : Component
         _age += Host.Clock.UnscaledDeltaTime;
         var t = Math.Min(1f, _age / Seconds);
         if (motion == CueMotion.Pop) _moving.LocalScale = _restScale * (1f + PopGrowth * Ease.Hop(t));
+        else if (motion == CueMotion.Burst) Burst(t);
         else _moving.LocalRotation = _restRotation + MathF.Sin(t * MathF.PI * 4f) * WobbleDegrees * (1f - t);
         if (t >= 1f) Settle();
+    }
+
+    private void Burst(float t)
+    {
+        _moving!.LocalScale = _restScale * (1f + BurstGrowth * t);
+        if (_fading != null) _fading.Color = new Color32(_restColor.R, _restColor.G, _restColor.B, (byte)(_restColor.A * (1f - t)));
     }
 
     protected override void OnDisable() => Settle();
@@ -82,9 +96,15 @@ public sealed class ActionCue : Component
         if (_moving == null) return;
         if (!_moving.IsDestroyed)
         {
-            if (motion == CueMotion.Pop) _moving.LocalScale = _restScale;
-            else _moving.LocalRotation = _restRotation;
+            if (motion == CueMotion.Wobble) _moving.LocalRotation = _restRotation;
+            else _moving.LocalScale = _restScale;
+            if (motion == CueMotion.Burst)
+            {
+                if (_fading != null) _fading.Color = _restColor;
+                _moving.SetActive(false);
+            }
         }
         _moving = null;
+        _fading = null;
     }
 }

@@ -10,4 +10,7 @@ public enum CueMotion
 
     /// <summary>Rocks on its pivot and settles: a hit, a shake.</summary>
     Wobble,
+
+    /// <summary>Shown, swells and fades away, then hidden again: something breaking or bursting.</summary>
+    Burst,
 }

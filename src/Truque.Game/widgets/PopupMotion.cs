@@ -3,8 +3,9 @@ using Truque.Engine;
 namespace Truque.Game.Widgets;
 
 /// <summary>
-/// Opens its popup with a short fade while its panel grows into place. It only draws: the popup
-/// is shown, takes taps and is hidden exactly when its code says.
+/// Opens its popup with a short fade while its panel grows into place, and closes it with a
+/// <see cref="PopupEcho"/>. It only draws: the popup is shown, takes taps and is hidden exactly
+/// when its code says.
 /// </summary>
 public sealed class PopupMotion : Component
 {
@@ -15,6 +16,7 @@ public sealed class PopupMotion : Component
     public ScreenObject? panel;
 
     private CanvasGroup? _group;
+    private PopupEcho? _echo;
     private float _age = Seconds;
 
     public bool IsMoving => _age < Seconds;
@@ -25,6 +27,7 @@ public sealed class PopupMotion : Component
         var motion = popup.AddComponent<PopupMotion>();
         motion._group = group;
         motion.panel = panel;
+        if (popup.Parent != null) motion._echo = PopupEcho.For(popup.Parent);
         motion.Restart();
         return motion;
     }
@@ -35,6 +38,16 @@ public sealed class PopupMotion : Component
     {
         _age = Seconds;
         Apply(1f);
+        // Only a popup its code hid echoes, not one leaving with its screen or its parent.
+        if (Owner.ActiveSelf || Owner.IsDestroying || Owner.Parent is not { ActiveInHierarchy: true, IsDestroying: false }) return;
+        var card = panel ?? Owner;
+        var face = card.Find("Face")?.GetComponent<Image>() ?? card.GetComponent<Image>();
+        var veil = Owner.GetComponent<Image>() ?? Owner.Find(Owner.Name + "Veil")?.GetComponent<Image>();
+        if (face == null && veil == null) return;
+        var faceColor = face?.Color ?? new Color32(0, 0, 0, 0);
+        var veilColor = veil?.Color ?? new Color32(0, 0, 0, 0);
+        var size = (face?.Owner ?? card).Size;
+        _echo?.Request(veilColor, faceColor, (face?.Owner ?? card).WorldCenter, size);
     }
 
     protected override void Update()

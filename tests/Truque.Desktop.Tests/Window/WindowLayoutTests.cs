@@ -6,17 +6,26 @@ namespace Truque.Desktop.Tests;
 public sealed class WindowLayoutTests
 {
     [Theory]
-    [InlineData(846, 900)]
-    [InlineData(1920, 1080)]
-    [InlineData(700, 1400)]
-    public void The_canvas_fits_beside_the_panel_at_portrait_aspect(int width, int height)
+    [InlineData(846, 900, true, WindowLayout.PanelWidth)]
+    [InlineData(1920, 1080, true, WindowLayout.PanelWidth)]
+    // Narrow: the panel gives up width to the canvas, down to its narrow width.
+    [InlineData(700, 1400, true, WindowLayout.NarrowPanelWidth)]
+    // Narrower still, or hidden with its key: the canvas takes the whole width.
+    [InlineData(500, 1400, true, 0)]
+    [InlineData(846, 900, false, 0)]
+    public void The_canvas_fits_beside_a_panel_that_shrinks_or_hides_when_the_window_is_narrow(int width, int height, bool panelShown, int leastPanel)
     {
-        var layout = WindowLayout.For(width, height);
+        var layout = WindowLayout.For(width, height, panelShown);
 
         var size = layout.CanvasSize;
         Assert.Equal(1080f / 1920f, size.X / size.Y, 3);
-        Assert.True(size.Y <= height + 0.5f && layout.PanelOrigin.X + WindowLayout.PanelWidth <= width + 0.5f);
-        Assert.True(layout.PanelSize.X >= WindowLayout.PanelWidth - 0.5f);
+        Assert.True(size.Y <= height + 0.5f && layout.PanelOrigin.X + leastPanel <= width + 0.5f);
+        Assert.True(layout.PanelSize.X >= leastPanel - 0.5f);
+        if (leastPanel == 0)
+        {
+            Assert.Equal(0f, layout.PanelSize.X);
+            Assert.True(size.X >= width - 0.5f || size.Y >= height - 0.5f);
+        }
     }
 
     [Fact]

@@ -86,7 +86,12 @@ public class SoundSourceTests
         // Each load makes a new source, so a new voice number: the recorder must not keep them all.
         var clip = AudioClip.Silence("menu", 2f, sampleRate: 8000);
         SoundSource source = null!;
-        var test = new TestHost(s => source = s.CreateRoot("music").AddComponent(new SoundSource { Clip = clip, PlayOnEnable = true, Loop = loop }));
+        var test = new TestHost(s =>
+        {
+            source = s.CreateRoot("music").AddComponent(new SoundSource { Clip = clip, PlayOnEnable = true, Loop = loop });
+            // Set up and never played, as most of a screen's sources are.
+            s.CreateRoot("quiet").AddComponent(new SoundSource { Clip = clip });
+        });
         var device = (RecordingAudioDevice)test.Host.Audio.Device;
         for (var visit = 0; visit < 20; visit++)
         {

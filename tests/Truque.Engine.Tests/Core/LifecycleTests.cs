@@ -120,6 +120,34 @@ public class LifecycleTests
         Assert.Equal(new[] { "root.OnEnable", "kid.OnEnable", "off.Awake", "off.OnEnable", "off.Start", "root.Update", "kid.Update", "off.Update" }, calls);
     }
 
+    private sealed class HidesOtherOnDisable : Component
+    {
+        public ScreenObject? other;
+
+        protected override void OnDisable() => other?.SetActive(false);
+    }
+
+    [Fact]
+    public void An_OnDisable_that_hides_another_object_leaves_the_rest_of_its_own_subtree_disabled_too()
+    {
+        var calls = new List<string>();
+        var t = new TestHost(s =>
+        {
+            var other = s.CreateRoot("other");
+            other.AddComponent(new Probe { Calls = calls });
+            var root = s.CreateRoot("root");
+            root.AddComponent<HidesOtherOnDisable>().other = other;
+            root.CreateChild("kid").AddComponent(new Probe { Calls = calls });
+            root.CreateChild("kid2").AddComponent(new Probe { Calls = calls });
+        });
+        t.Step();
+        calls.Clear();
+
+        t.Get("root").SetActive(false);
+
+        Assert.Equal(new[] { "other.OnDisable", "kid.OnDisable", "kid2.OnDisable" }, calls);
+    }
+
     [Fact]
     public void Disabling_a_component_stops_its_updates_only()
     {

@@ -67,6 +67,8 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
         TextLayout layout = Lay("ab abcdefghij", Box(width));
 
         Assert.Equal(["ab ", "abcd", "efgh", "ij"], LineTexts(layout));
+        // A split word is text that did not fit, even though every line is within the width.
+        Assert.True(layout.Overflowed);
     }
 
     [Fact]
@@ -79,10 +81,12 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
 
         Assert.Equal(["ab ", "abcdefghij"], LineTexts(layout));
         Assert.True(layout.FontSize < Size * 0.6f + 1f);
+        Assert.False(layout.Overflowed);
 
         TextLayout tooNarrow = Lay("abcdefghij", settings with { Width = Measure("abcdefghij", 10f) * 0.5f });
         Assert.Equal(10f, tooNarrow.FontSize);
         Assert.True(tooNarrow.Lines.Length > 1);
+        Assert.True(tooNarrow.Overflowed);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Truque.Testing;
 namespace Truque.Game.Tests.Drag;
 
 /// <summary>A piece under the mouse, through the engine's pointer routing: where it goes while dragged and where it ends.</summary>
+[Collection(AllocationChecks.Name)]
 public sealed class DragManagerTests
 {
     private static (TestHost Test, DragManager Piece, DropManager Zone, List<string> Drops) Board()

@@ -127,6 +127,23 @@ public sealed class RunFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_popup_is_hidden_at_once_and_its_echo_fades_over_the_screen()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        run.Tap("clueButton");
+        run.Host.Step(30);
+        run.Tap("clueCloseButton");
+        Assert.False(run.Shown("cluePopup"));
+
+        var echo = run.Get(PopupEcho.RootName);
+        var group = echo.GetComponent<CanvasGroup>()!;
+        Assert.True(group.Alpha > 0.3f, $"alpha {group.Alpha}");
+        Assert.Same(echo, echo.Parent!.Children[^1]);
+        run.Host.Step(20);
+        Assert.Equal(0f, group.Alpha);
+    }
+
+    [Fact]
     public void A_title_alone_above_the_answers_grows_into_the_free_board()
     {
         var run = new RunFixture(RunFixture.Vertical(30)).Open();

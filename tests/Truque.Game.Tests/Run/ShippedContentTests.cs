@@ -1,3 +1,4 @@
+using Truque.Engine;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 
@@ -29,6 +30,17 @@ public class ShippedContentTests
                 .Select(s => s.GetProperty("questionID").GetInt32()).Order();
             Assert.Equal(ids, solved);
         }
+    }
+
+    [Fact]
+    public void French_texts_keep_a_no_break_space_before_high_punctuation_and_inside_guillemets()
+    {
+        // An ordinary space there lets a wrapped line start with "?" or "»".
+        var table = Localization.Load(Path.Combine(RepositoryContent(), "strings.csv"), new Log());
+        table.CurrentLanguage = "French";
+        var plainSpace = new System.Text.RegularExpressions.Regex(" [?!:;»]|« ");
+        var wrong = table.Terms.Where(t => plainSpace.IsMatch(table.Translate(t))).Order(StringComparer.Ordinal).ToList();
+        Assert.True(wrong.Count == 0, "French with a plain space: " + string.Join(", ", wrong));
     }
 
     internal static string RepositoryContent()

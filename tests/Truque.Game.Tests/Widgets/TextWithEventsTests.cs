@@ -4,6 +4,7 @@ using Truque.Game.Widgets;
 
 namespace Truque.Game.Tests.Widgets;
 
+[Collection(AllocationChecks.Name)]
 public sealed class TextWithEventsTests
 {
     private const string ClickGo = "Click <color=#000000FF><a href=Go>here</a></color> now";

@@ -39,7 +39,15 @@ public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>True while a drag of this piece is under way.</summary>
     public bool IsTravelling => travelling;
 
-    protected override void Start() => group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+    protected override void Start()
+    {
+        group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+        // The layer is often empty until the first drag: its list of children is made now, not then.
+        dragLayer?.ReserveChildren(dragLayer.ChildCount + ReservedChildren);
+    }
+
+    /// <summary>Room made on a drag layer or drop zone at set-up for the pieces that come to it in play.</summary>
+    public const int ReservedChildren = 4;
 
     protected override void OnEnable() => dragging = false;
 

@@ -33,6 +33,9 @@ public sealed class DropManager : Component, IDropHandler
     /// <summary>The message a column zone sends for its number.</summary>
     public static string ColumnMessage(int number) => "dropOn" + number.ToString(CultureInfo.InvariantCulture);
 
+    // Pieces dropped here become its children: room for them is made at set-up, not at the first drop.
+    protected override void Start() => Owner.ReserveChildren(Owner.ChildCount + DragManager.ReservedChildren);
+
     public void OnDrop(PointerEventData eventData)
     {
         if (eventData.PointerDrag?.GetComponent<DragManager>() is not { IsTravelling: true } piece) return;

@@ -16,8 +16,9 @@ public static class BeesTemplates
     public static Template Hive() => new(HiveName, root =>
     {
         var game = UiKit.Stretch(root).AddComponent<BeesInHive>();
-        UiKit.Picture(root, "hive", "beehive", 0, 120, 260, 300);
-        Bees(root, game, [new(-320, 230), new(-260, 40), new(300, 220), new(250, 10), new(-40, -70)]);
+        // Raised so that the lowest bee stays clear of the first answer button.
+        UiKit.Picture(root, "hive", "beehive", 0, 180, 260, 300);
+        Bees(root, game, [new(-320, 290), new(-260, 100), new(300, 280), new(250, 70), new(-40, -15)]);
     });
 
     public static Template Meadow() => new(MeadowName, root =>

@@ -9,7 +9,7 @@ namespace Truque.Game.Puzzles.Drag;
 /// The drag-away boards: a cheese to carry over a wall to a mouse and a golf ball to put in its
 /// hole (one piece onto a trigger area); clouds over stars and leaves over a sleeper (many
 /// pieces that only hide); a hay bale over the tower key and, in the plane variant, a cloud over
-/// the hatch that calls the plane (a piece over what must be tapped).
+/// the hatch that calls the plane, and fog over the last ship of a sea battle (a piece over what must be tapped).
 /// </summary>
 public static class DragAwayTemplates
 {
@@ -19,8 +19,9 @@ public static class DragAwayTemplates
     public const string LeavesName = "DragAwayLeaves";
     public const string HayKeyName = "DragAwayHayKey";
     public const string PlaneName = "DragAwayPlaneCloud";
+    public const string SeaFogName = "DragAwaySeaFog";
 
-    public static IEnumerable<Template> All() => [Cheese(), Golf(), Clouds(), Leaves(), HayKey(), PlaneCloud()];
+    public static IEnumerable<Template> All() => [Cheese(), Golf(), Clouds(), Leaves(), HayKey(), PlaneCloud(), SeaFog()];
 
     public static Template Cheese() => new(CheeseName, root =>
     {
@@ -86,6 +87,16 @@ public static class DragAwayTemplates
         game.clickableZone = hatch.Owner;
         game.images.Add(Piece(UiKit.Picture(root, "cloud", "cloud_white", -190, 60, 300, 180), new Vector2(260, 150)));
         game.images.Add(UiKit.Picture(root, "plane", "plane_small", 160, 250, 300, 166));
+    });
+
+    public static Template SeaFog() => new(SeaFogName, root =>
+    {
+        var game = Board(root);
+        UiKit.Picture(root, "seaGrid", "sea_battle_grid", 0, 130, 760, 440);
+        var ship = UiKit.Picture(root, "enemyShip", "battleship_grey", -170, 60, 200, 100);
+        Broadcasts(ship, DragAway.FoundMessage);
+        game.clickableZone = ship.Owner;
+        game.images.Add(Piece(UiKit.Picture(root, "seaFog", "cloud_white", -160, 70, 330, 200), new Vector2(290, 170)));
     });
 
     private static DragAway Board(ScreenObject root) => UiKit.Stretch(root).AddComponent<DragAway>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 
@@ -14,6 +15,15 @@ public sealed class Duck : Question
     public List<ScreenObject> targetPositions = new();
     public Vector2[] startPositions = [];
     public bool read;
+
+    /// <summary>One per hidden duck (the first one quacks): each pops as the ducks come out of hiding.</summary>
+    public List<ActionCue> outCues = new();
+
+    /// <summary>Share of the way at which a duck is out of its cover, and below which it counts as hidden again.</summary>
+    public const float SeenShare = 0.5f;
+    public const float HiddenShare = 0.4f;
+
+    private bool _seen;
 
     protected override void Start()
     {
@@ -49,5 +59,14 @@ public sealed class Duck : Question
         var n = Math.Min(Math.Min(hiddenDucks.Count, targetPositions.Count), startPositions.Length);
         for (var i = 0; i < n; i++)
             hiddenDucks[i].AnchoredPosition = DuckRule.Place(startPositions[i], targetPositions[i].AnchoredPosition, x);
+        CueComingOut(DuckRule.Share(x));
+    }
+
+    private void CueComingOut(float share)
+    {
+        if (_seen && share < HiddenShare) _seen = false;
+        if (_seen || share < SeenShare) return;
+        _seen = true;
+        foreach (var cue in outCues) cue.Play();
     }
 }

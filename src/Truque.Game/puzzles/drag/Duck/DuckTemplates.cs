@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -46,6 +47,7 @@ public static class DuckTemplates
             var target = UiKit.Box(root, "duckTarget" + i, starts[i].X + Travel, starts[i].Y, 1, 1);
             duck.hiddenDucks.Add(d);
             duck.targetPositions.Add(target);
+            duck.outCues.Add(ActionCue.Add(root.CreateChild("duckOutCue" + i), i == 0 ? ClipNames.Quack : null, d));
         }
     }
 }

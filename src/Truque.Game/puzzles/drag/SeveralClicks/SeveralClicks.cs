@@ -26,6 +26,11 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
 
     private bool countdownStarted;
 
+    // Started again after every lost heart: made once, the start button allocates nothing.
+    private readonly RestartableTask snitch;
+
+    public SeveralClicks() => snitch = new RestartableTask(this, () => new Jumps(this));
+
     private bool IsDifferent => actualQuestion?.severalType == SeveralClicksType.DIFFERENT;
 
     protected override void Start()
@@ -75,19 +80,26 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
         else
         {
             lastSourted = SeveralClicksRules.SnitchStart;
-            StartTask(DoSnitch());
+            snitch.Start();
         }
     }
 
-    private IEnumerator<Wait> DoSnitch()
+    private void Jump()
     {
-        while (true)
+        var p = SeveralClicksRules.Redrawn(lastSourted, Host.Rng.Range(0, numberOfButtons), Host.Rng.Range(0, numberOfButtons));
+        Show(lastSourted, false);
+        Show(p, true);
+        lastSourted = p;
+    }
+
+    /// <summary>The snitch jumps at once, then every <see cref="SeveralClicksRules.SnitchJumpSeconds"/>.</summary>
+    private sealed class Jumps(SeveralClicks owner) : RestartableRoutine
+    {
+        protected override bool Step(int step, out Wait wait)
         {
-            var p = SeveralClicksRules.Redrawn(lastSourted, Host.Rng.Range(0, numberOfButtons), Host.Rng.Range(0, numberOfButtons));
-            Show(lastSourted, false);
-            Show(p, true);
-            lastSourted = p;
-            yield return Wait.Seconds(SeveralClicksRules.SnitchJumpSeconds);
+            owner.Jump();
+            wait = Wait.Seconds(SeveralClicksRules.SnitchJumpSeconds);
+            return true;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
@@ -30,7 +31,9 @@ public static class SuperTwinsTemplates
         UiKit.Picture(root, "leftTwin", bodyArt, -bodyX, bodyY, bodySize.X, bodySize.Y);
         UiKit.Picture(root, "rightTwin", bodyArt, bodyX, bodyY, bodySize.X, bodySize.Y).Owner.LocalScale = new Vector2(-1, 1);
         // The left hand's own collider is the meeting place.
-        twins.leftArm.Owner.AddComponent<CollisionHandler>();
+        var meeting = twins.leftArm.Owner.AddComponent<CollisionHandler>();
+        meeting.meetCues.Add(ActionCue.Add(root.CreateChild("meetCue"), ClipNames.Pop, twins.leftArm.Owner));
+        meeting.meetCues.Add(ActionCue.Add(root.CreateChild("meetCueRight"), null, twins.rightArm.Owner));
     }
 
     private static Image Arm(ScreenObject root, string name, string art, float x, float y, Vector2 size)

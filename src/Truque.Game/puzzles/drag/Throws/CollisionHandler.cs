@@ -15,6 +15,9 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
     /// <summary>Shown on a hit: the target rocks.</summary>
     public ActionCue? hitCue;
 
+    /// <summary>Shown when something enters the trigger area: the twins' hands bump.</summary>
+    public List<ActionCue> meetCues = new();
+
     public void OnCollisionEnter2D(Collision2D collision)
     {
         if (collision.Body is { } body) body.Simulated = false;
@@ -32,7 +35,11 @@ public sealed class CollisionHandler : Component, ICollisionListener, ITriggerLi
     public void OnTriggerEnter2D(Collider2D other) => Entered();
 
     /// <summary>Something entered the trigger area (a physics collider, or a carried piece tested without physics).</summary>
-    public void Entered() => Host.Broadcaster.Broadcast(ActivateMessage);
+    public void Entered()
+    {
+        Host.Broadcaster.Broadcast(ActivateMessage);
+        foreach (var cue in meetCues) cue.Play();
+    }
 
     public void OnTriggerExit2D(Collider2D other) { }
 }

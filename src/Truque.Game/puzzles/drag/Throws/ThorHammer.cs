@@ -52,6 +52,9 @@ public sealed class ThorHammer : Question
     /// <summary>Heard as the hammer flies off.</summary>
     public ActionCue? throwCue;
 
+    /// <summary>Heard and seen as the peg gives way.</summary>
+    public ActionCue? pegCue;
+
     public void StartDrag()
     {
         if (_go || _body == null) return;
@@ -61,6 +64,8 @@ public sealed class ThorHammer : Question
 
     public void StopDrag()
     {
+        // A release after the throw is not another break: the cues play only for the first.
+        var hanging = !_go;
         if (_body != null && IsFastEnough(_body.AngularVelocity, _speedToThrow))
         {
             var speed = _body.Velocity.Length();
@@ -73,7 +78,11 @@ public sealed class ThorHammer : Question
                 _anchor.SetActive(false);
             }
             _go = true;
-            throwCue?.Play();
+            if (hanging)
+            {
+                throwCue?.Play();
+                pegCue?.Play();
+            }
             StartTask(DelayRightCall(RightDelayFrames));
         }
         _drag = false;

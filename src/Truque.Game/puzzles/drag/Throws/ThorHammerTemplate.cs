@@ -29,6 +29,11 @@ public static class ThorHammerTemplate
         // Drawn over the handle's end, so the hammer seems to hang from it.
         var peg = UiKit.Picture(root, "anchor", "hammer_peg", 0, -50, 90, 90).Owner;
         peg.AddComponent<Hinge2D>().ConnectedBody = body;
+        // Left where the peg was as it gives way: it bursts and fades.
+        var shard = UiKit.Picture(root, "pegBreak", "hammer_peg", 0, -50, 90, 90);
+        shard.RaycastTarget = false;
+        shard.Owner.SetActive(false);
+        thor.pegCue = ActionCue.Add(root.CreateChild("pegCue"), ClipNames.Snap, shard.Owner, CueMotion.Burst);
         thor._body = body;
         thor._anchor = peg;
     });

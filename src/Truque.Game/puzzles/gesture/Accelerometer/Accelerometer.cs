@@ -183,7 +183,7 @@ public sealed class Accelerometer : Question
                 {
                     animator?.SetTrigger("animate");
                     alreadyAnim = true;
-                    if (q.shakeTypes == ShakeTypes.ANIMATE_AND_WIN) StartTask(WaitAnim(FirstClipLength()));
+                    if (q.shakeTypes == ShakeTypes.ANIMATE_AND_WIN) WaitAnim(FirstClipLength());
                 }
                 break;
         }
@@ -223,11 +223,33 @@ public sealed class Accelerometer : Question
         alreadyWon = false;
     }
 
-    public IEnumerator<Wait> WaitAnim(float lenght)
+    /// <summary>Starts the task that waits out the shake's clip, then gives the delayed right answer.</summary>
+    public TaskHandle WaitAnim(float lenght)
     {
-        var start = Host.Clock.GameTime;
-        while (Host.Clock.GameTime < start + lenght + RightDelay) yield return Wait.NextFrame;
-        StartTask(DelayRightCall(RightDelay));
+        waitAnimLength = lenght;
+        return waitAnim.Start();
+    }
+
+    private float waitAnimLength;
+
+    // Made once, so the shake that starts it allocates nothing.
+    private readonly RestartableTask waitAnim;
+
+    public Accelerometer() => waitAnim = new RestartableTask(this, () => new AnimWait(this));
+
+    /// <summary>Waits frame by frame while the game time is below its start plus the clip and the delay.</summary>
+    private sealed class AnimWait(Accelerometer owner) : RestartableRoutine
+    {
+        private double end;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.NextFrame;
+            if (step == 0) end = owner.Host.Clock.GameTime + owner.waitAnimLength + RightDelay;
+            if (owner.Host.Clock.GameTime < end) return true;
+            owner.StartTask(owner.DelayRightCall(RightDelay));
+            return false;
+        }
     }
 
     /// <summary>Right only while the phone is rolled so that water pours out of its right side.</summary>

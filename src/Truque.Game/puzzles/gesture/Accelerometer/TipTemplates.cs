@@ -9,7 +9,7 @@ namespace Truque.Game.Puzzles.Gesture;
 internal static class TipTemplates
 {
     public static void GnomeHat(ScreenObject root) =>
-        CapOnHead(root, "gnome_face", "gnome_hat", headY: 60f, capY: 300f, capSize: new Vector2(330f, 300f));
+        CapOnHead(root, "gnome_face", "gnome_hat", headY: -40f, capY: 200f, capSize: new Vector2(330f, 300f));
 
     public static void ChampionCap(ScreenObject root) =>
         CapOnHead(root, "champion_face", "cap_red", headY: 120f, capY: 300f, capSize: new Vector2(340f, 190f));

@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -8,6 +9,10 @@ public sealed class AnimationImageHelper : Question
 {
     public List<Image> images = new();
     public List<Animator> imagesAnimators = new();
+
+    /// <summary>Heard as the pictures start to move; a template that ticks along with them has its ticks.</summary>
+    public ActionCue? animateCue;
+    public SecondTicks? ticks;
 
     protected override void Start()
     {
@@ -18,5 +23,7 @@ public sealed class AnimationImageHelper : Question
     public void AnimationPlusButtonsConfig()
     {
         foreach (var animator in imagesAnimators) animator.SetTrigger("animate");
+        animateCue?.Play();
+        ticks?.Begin();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -27,7 +28,10 @@ public static class BackwardClockTemplate
         second.PreserveAspect = false;
         second.Color = SecondRed;
         second.Owner.Pivot = new Vector2(0.5f, 0.1f);
-        UiKit.Panel(clock, "pin", 0, 0, 30, 30, SecondRed, 15f);
+        var pin = UiKit.Panel(clock, "pin", 0, 0, 30, 30, SecondRed, 15f).Owner;
+        // Each backward step is heard, and the centre pin pops with it.
+        helper.ticks = root.AddComponent<SecondTicks>();
+        helper.ticks.tickCue = ActionCue.Add(root.CreateChild("tickCue"), ClipNames.Tick, pin);
     });
 
     private static void Hand(ScreenObject clock, string name, float width, float length, float degrees, Color32 color)

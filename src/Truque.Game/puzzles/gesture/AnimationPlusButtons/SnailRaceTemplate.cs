@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -16,9 +17,12 @@ public static class SnailRaceTemplate
     {
         var helper = AnimatedPictures.Root(root);
         var scene = UiKit.Box(root, "race", 0, 130, 940, 420);
+        // The start of the race: a pop and the flag waves.
+        var flagCue = ActionCue.Add(root.CreateChild("startCue"), ClipNames.Pop, motion: CueMotion.Wobble);
+        helper.animateCue = flagCue;
         UiKit.Panel(scene, "track", 0, -20, 920, 360, new Color32(196, 236, 160), 40f);
         UiKit.Panel(scene, "laneLine", 0, -20, 820, 8, new Color32(255, 255, 255, 200), 4f);
-        UiKit.Picture(scene, "flag", "finish_flag", 380, 40, 140, 260);
+        flagCue.target = UiKit.Picture(scene, "flag", "finish_flag", 380, 40, 140, 260).Owner;
         AnimatedPictures.Add(helper, scene, "greenSnail", "snail_green", new Vector2(-150, 70), new Vector2(220, 150), Creep("greenSnail", 90f));
         AnimatedPictures.Add(helper, scene, "orangeSnail", "snail_orange", new Vector2(-150, -110), new Vector2(220, 150), Creep("orangeSnail", -90f));
     });

@@ -66,7 +66,7 @@ public sealed class Genius : Question
     public void StartGenius()
     {
         startButton?.Owner.SetActive(false);
-        StartTask(SimonSays());
+        SimonSays();
     }
 
     public void ClickOnColor(int colorValue)
@@ -123,32 +123,29 @@ public sealed class Genius : Question
         return total;
     }
 
-    public IEnumerator<Wait> SimonSays()
+    // The playback and the pads' switches are started again at every press of start: made once, they allocate nothing then.
+    private readonly RestartableTask simonSays;
+    private readonly RestartableTask onAnimators;
+    private readonly RestartableTask stopAnimators;
+
+    public Genius()
     {
-        StartTask(OnAnimators());
-        var sequence = actualQuestion?.geniusSequence;
-        if (sequence != null)
-        {
-            for (var i = 0; i < sequence.Count; i++)
-            {
-                var pad = (int)sequence[i];
-                if ((uint)pad >= (uint)colorsAnimators.Count) continue;
-                colorsAnimators[pad].SetTrigger(AnimateTrigger);
-                yield return Wait.Seconds(PadPace(pad));
-            }
-        }
-        if (blocker != null) blocker.Enabled = false;
-        StartTask(StopAnimators());
-        if (questionHelper?.timerManager is { } timerManager)
-        {
-            timerManager.Config(time);
-            countingDown = true;
-        }
+        simonSays = new RestartableTask(this, () => new Playback(this));
+        onAnimators = new RestartableTask(this, () => new AtEndOfFrame(SwitchPadsToPlayback));
+        stopAnimators = new RestartableTask(this, () => new AtEndOfFrame(SwitchPadsToPlay));
     }
 
-    public IEnumerator<Wait> OnAnimators()
+    /// <summary>Starts the playback task.</summary>
+    public TaskHandle SimonSays() => simonSays.Start();
+
+    /// <summary>Starts the task that, at the end of the frame, lets the pads' clips sound them.</summary>
+    public TaskHandle OnAnimators() => onAnimators.Start();
+
+    /// <summary>Starts the task that, at the end of the frame, gives the pads back to the player's presses.</summary>
+    public TaskHandle StopAnimators() => stopAnimators.Start();
+
+    private void SwitchPadsToPlayback()
     {
-        yield return Wait.EndOfFrame;
         foreach (var animator in colorsAnimators)
         {
             if (animator.GetComponent<SoundSource>() is { } tone)
@@ -160,9 +157,8 @@ public sealed class Genius : Question
         }
     }
 
-    public IEnumerator<Wait> StopAnimators()
+    private void SwitchPadsToPlay()
     {
-        yield return Wait.EndOfFrame;
         foreach (var animator in colorsAnimators)
         {
             animator.Enabled = false;
@@ -171,6 +167,58 @@ public sealed class Genius : Question
                 tone.PlayOnEnable = false;
                 tone.Enabled = true;
             }
+        }
+    }
+
+    private void EndPlayback()
+    {
+        if (blocker != null) blocker.Enabled = false;
+        StopAnimators();
+        if (questionHelper?.timerManager is { } timerManager)
+        {
+            timerManager.Config(time);
+            countingDown = true;
+        }
+    }
+
+    /// <summary>Lights each pad of the sequence taken at its start in turn, a pad's pace apart, then ends the playback.</summary>
+    private sealed class Playback(Genius genius) : RestartableRoutine
+    {
+        private List<GeniusColors>? sequence;
+        private int next;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            if (step == 0)
+            {
+                genius.OnAnimators();
+                sequence = genius.actualQuestion?.geniusSequence;
+                next = 0;
+            }
+            var pads = genius.colorsAnimators;
+            while (sequence != null && next < sequence.Count)
+            {
+                var pad = (int)sequence[next++];
+                if ((uint)pad >= (uint)pads.Count) continue;
+                pads[pad].SetTrigger(AnimateTrigger);
+                wait = Wait.Seconds(genius.PadPace(pad));
+                return true;
+            }
+            wait = default;
+            sequence = null;
+            genius.EndPlayback();
+            return false;
+        }
+    }
+
+    private sealed class AtEndOfFrame(Action action) : RestartableRoutine
+    {
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.EndOfFrame;
+            if (step == 0) return true;
+            action();
+            return false;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -24,6 +25,11 @@ public sealed class Pinch : Question
     public ScreenObject? contact1;
     public ScreenObject? contact2;
 
+    /// <summary>Heard and seen as both fingers let go of a pinch (the picture's own scale is left alone: it is what is judged).</summary>
+    public ActionCue? releaseCue;
+
+    private bool _pinched;
+
     protected override void Start()
     {
         if (!TakeCurrentQuestion()) return;
@@ -46,6 +52,7 @@ public sealed class Pinch : Question
         ShowContacts(input);
         if (!isPinch || pinchObject == null || outlinePinchObject == null || actualQuestion == null) return;
         if (input.TouchCount == 2) ReadPinch();
+        CueRelease();
         if (touch.Phase == TouchPhase.Ended && touch2.Phase == TouchPhase.Ended && !alreadyWon
             && PinchRules.Matches(actualQuestion.pinchType, pinchObject.LocalScale, outlinePinchObject.LocalScale))
         {
@@ -59,6 +66,14 @@ public sealed class Pinch : Question
         if (pinchObject == null) return;
         var d = PinchRules.Spread(touch.Position, touch.Delta, touch2.Position, touch2.Delta);
         pinchObject.LocalScale = PinchRules.Scaled(pinchObject.LocalScale, d);
+    }
+
+    private void CueRelease()
+    {
+        if (Host.Input.TouchCount == 2 && touch.Phase != TouchPhase.Ended && touch2.Phase != TouchPhase.Ended) _pinched = true;
+        if (!_pinched || touch.Phase != TouchPhase.Ended || touch2.Phase != TouchPhase.Ended) return;
+        _pinched = false;
+        releaseCue?.Play();
     }
 
     private void ShowContacts(Input input)

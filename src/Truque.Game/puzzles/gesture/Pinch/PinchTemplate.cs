@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -28,13 +29,16 @@ public sealed record PinchTemplate(string Name, string Backdrop, string Picture,
     {
         var pinch = root.AddComponent<Pinch>();
         var drawing = UiKit.Picture(root, "pinchDrawing", Backdrop, 0, -300, 940, 760).Owner;
-        var outline = UiKit.Picture(drawing, "outlinePinchObject", Outline, 0, 0, PictureSize, PictureSize).Owner;
-        outline.LocalScale = new Vector2(OutlineScale);
         var picture = UiKit.Picture(drawing, "pinchObject", Picture, 0, 0, PictureSize, PictureSize).Owner;
         picture.LocalScale = new Vector2(StartScale);
+        // The dashed target is drawn over the picture: a picture that starts too big would hide it.
+        var outline = UiKit.Picture(drawing, "outlinePinchObject", Outline, 0, 0, PictureSize, PictureSize).Owner;
+        outline.LocalScale = new Vector2(OutlineScale);
         pinch.outlinePinchObject = outline;
         pinch.pinchObject = picture;
         drawing.SetActive(false);
+        // The drawing rocks, not the picture: the picture's scale is the answer.
+        pinch.releaseCue = ActionCue.Add(root.CreateChild("releaseCue"), ClipNames.Stretch, drawing, CueMotion.Wobble);
         pinch.contact1 = Marker(root, "pinchContact1");
         pinch.contact2 = Marker(root, "pinchContact2");
     }
