@@ -40,8 +40,8 @@ public static class FeedbackBenchmark
         var host = session.Host;
         var feedback = host.Screens.Current.FindComponent<AnswerFeedback>()!;
         var clue = host.Screens.Current.Find("cluePopup")!.GetComponent<PopupMotion>()!;
-        double right = 0, wrong = 0, popup = 0, closing = 0;
-        var echo = host.Screens.Current.Find(PopupEcho.RootName)!.GetComponent<PopupEcho>()!;
+        double right = 0, wrong = 0, popup = 0, close = 0;
+        var closing = clue.Owner.Parent!.GetComponent<ClosingPopups>()!;
         var playedThrough = true;
         // The first pass warms the paths; the second is measured.
         for (var pass = 0; pass < 2; pass++)
@@ -53,13 +53,13 @@ public static class FeedbackBenchmark
             if (!session.Play("""[{"frames": 60}, {"tap": "clueButton"}, {"frames": 1}]""")) return false;
             popup = Measure(host, 10, () => clue.IsMoving, ref playedThrough);
             if (!session.Play("""[{"frames": 30}, {"tap": "clueCloseButton"}]""")) return false;
-            closing = Measure(host, 6, () => echo.IsPlaying, ref playedThrough);
+            close = Measure(host, 6, () => clue.IsClosing && closing.IsPlaying, ref playedThrough);
             if (!session.Play("""[{"frames": 30}]""")) return false;
         }
         Console.WriteLine($"feedback-right-alloc-bytes-per-frame: {right:0.##}");
         Console.WriteLine($"feedback-wrong-alloc-bytes-per-frame: {wrong:0.##}");
         Console.WriteLine($"popup-open-alloc-bytes-per-frame: {popup:0.##}");
-        Console.WriteLine($"popup-close-alloc-bytes-per-frame: {closing:0.##}");
+        Console.WriteLine($"popup-close-alloc-bytes-per-frame: {close:0.##}");
         return playedThrough;
     }
 

@@ -191,7 +191,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     private void DrawTree(ScreenObject o, Matrix3x2 parent, float alpha, Camera? camera)
     {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if ((!o.ActiveSelf && !o.DrawnWhileHidden) || o.IsDestroyed) return;
         var matrix = o.LocalMatrix * parent;
         var visible = camera == null || camera.Sees(o);
         var components = o.Components;
@@ -234,7 +234,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.ActiveSelf) DrawTree(child, matrix, alpha, camera);
+            if (child.ActiveSelf || child.DrawnWhileHidden) DrawTree(child, matrix, alpha, camera);
             else if (!child.IsDestroyed) PrepareHidden(child, matrix);
         }
     }

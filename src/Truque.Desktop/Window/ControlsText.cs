@@ -9,33 +9,28 @@ namespace Truque.Desktop;
 /// </summary>
 public static class ControlsText
 {
-    /// <summary>Each line in English, with the stem of its translated terms ("Panel/Key/STEM", "Panel/Action/STEM").</summary>
-    public static readonly (string Keys, string Action, DeviceInput Stands, string Term)[] Lines =
+    public static readonly ControlLine[] Lines =
     [
-        ("Left mouse", "finger", DeviceInput.Tap, "Tap"),
-        ("Left-drag", "slide a finger", DeviceInput.Drag, "Drag"),
-        ("Hold left mouse", "keep a finger down", DeviceInput.Hold, "Hold"),
-        ("Hold 1 … 9", "that many fingers", DeviceInput.Fingers, "Fingers"),
-        ("Ctrl + drag", "pinch / spread", DeviceInput.Pinch, "PinchDrag"),
-        ("Mouse wheel", "pinch / spread", DeviceInput.Pinch, "PinchWheel"),
-        ("A / D", "roll the phone", DeviceInput.Tilt, "Roll"),
-        ("W / S", "tip it forward / back", DeviceInput.Tilt, "Tip"),
-        ("F", "turn upside down", DeviceInput.TurnOver, "TurnOver"),
-        ("Space", "shake", DeviceInput.Shake, "ShakeKey"),
-        ("Right-drag wiggle", "shake", DeviceInput.Shake, "ShakeWiggle"),
-        ("Esc", "back", DeviceInput.None, "Back"),
-        ("F1", "all controls", DeviceInput.None, "AllControls"),
-        ("F2", "hide / show this panel", DeviceInput.None, "HidePanel"),
-        ("F11", "full screen", DeviceInput.None, "FullScreen"),
-        ("F12", "screenshot", DeviceInput.None, "Screenshot"),
+        new("Left mouse", "finger", "A", DeviceInput.Tap, "Tap"),
+        new("Left-drag", "slide a finger", "A + right stick", DeviceInput.Drag, "Drag"),
+        new("Hold left mouse", "keep a finger down", "Hold A", DeviceInput.Hold, "Hold"),
+        new("Hold 1 … 9", "that many fingers", "Hold d-pad: ↑ 2 → 3 ↓ 4 ← 5", DeviceInput.Fingers, "Fingers"),
+        new("Ctrl + drag", "pinch / spread", "LB together / RB apart", DeviceInput.Pinch, "PinchDrag"),
+        new("Mouse wheel", "pinch / spread", "LT / RT", DeviceInput.Pinch, "PinchWheel"),
+        new("A / D", "roll the phone", "Left stick ← →", DeviceInput.Tilt, "Roll"),
+        new("W / S", "tip it forward / back", "Left stick ↑ ↓", DeviceInput.Tilt, "Tip"),
+        new("F", "turn upside down", "Y", DeviceInput.TurnOver, "TurnOver"),
+        new("Space", "shake", "X", DeviceInput.Shake, "ShakeKey"),
+        new("Right-drag wiggle", "shake", "Swing left stick hard", DeviceInput.Shake, "ShakeWiggle"),
+        new("Esc", "back", "B", DeviceInput.None, "Back"),
+        new("F1", "all controls", "Start", DeviceInput.None, "AllControls"),
+        new("F2", "hide / show this panel", "", DeviceInput.None, "HidePanel"),
+        new("F11", "full screen", "", DeviceInput.None, "FullScreen"),
+        new("F12", "screenshot", "", DeviceInput.None, "Screenshot"),
     ];
 
-    /// <summary>The gamepad's control beside each of <see cref="Lines"/>, line for line; empty where the pad has none.</summary>
-    public static readonly string[] Pad =
-    [
-        "A", "A + right stick", "Hold A", "Hold d-pad: ↑ 2 → 3 ↓ 4 ← 5", "LB together / RB apart", "LT / RT",
-        "Left stick ← →", "Left stick ↑ ↓", "Y", "X", "Swing left stick hard", "B", "Start", "", "", "",
-    ];
+    /// <summary>How a gamepad control is introduced under its keys; {0} is the control.</summary>
+    public const string PadFormat = "pad: {0}";
 
     /// <summary>The phone poses' terms, in the order of <see cref="PhonePose"/>.</summary>
     public static string PoseTerm(PhonePose pose) => "Panel/Pose/" + pose;

@@ -22,6 +22,7 @@ public sealed unsafe class SidePanel
     private static readonly Color PhoneScreen = new(120, 200, 255, 255);
 
     private const float ReferenceSize = 17f;
+    private const float PadScale = 0.85f;
 
     private readonly Font _font;
     private readonly Localization? _localization;
@@ -36,6 +37,7 @@ public sealed unsafe class SidePanel
     private Utf8Text[] _fingers = null!;
     private float[] _keyWidths = null!;
     private float[] _actionWidths = null!;
+    private float[] _padWidths = null!;
     private float _widestKey;
     private float _widestAction;
 
@@ -59,7 +61,8 @@ public sealed unsafe class SidePanel
         _helpHint = new Utf8Text(T("Panel/HelpHint", "Press F1 for all controls"));
         _keys = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Key/" + l.Term, l.Keys)));
         _actions = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Action/" + l.Term, l.Action)));
-        _pads = Array.ConvertAll(ControlsText.Pad, p => new Utf8Text(p.Length == 0 ? "" : "pad: " + p));
+        var padFormat = T("Panel/Pad/Format", ControlsText.PadFormat);
+        _pads = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(l.HasPad ? padFormat.Replace("{0}", T("Panel/Pad/" + l.Term, l.Pad)) : ""));
         _poses = Array.ConvertAll(Enum.GetValues<PhonePose>(), p => new Utf8Text(T(ControlsText.PoseTerm(p), ControlsText.Describe(p))));
         _fingers = new Utf8Text[11];
         var many = T("Panel/Fingers", "{0} fingers down");
@@ -67,6 +70,7 @@ public sealed unsafe class SidePanel
             _fingers[i] = new Utf8Text(i == 1 ? T("Panel/Finger", "1 finger down") : many.Replace("{0}", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         _keyWidths = Array.ConvertAll(_keys, Width);
         _actionWidths = Array.ConvertAll(_actions, Width);
+        _padWidths = Array.ConvertAll(_pads, Width);
         _widestKey = _keyWidths.Max();
         _widestAction = _actionWidths.Max();
     }
@@ -75,8 +79,13 @@ public sealed unsafe class SidePanel
 
     public IReadOnlyList<Utf8Text> Actions => _actions;
 
+    /// <summary>The gamepad line under each control line; empty where the pad has none.</summary>
+    public IReadOnlyList<Utf8Text> Pads => _pads;
+
+    // Raylib draws a no-break space with no width; the panel never wraps, so a plain space is as good.
     private string T(string term, string english) =>
-        _localization != null && _localization.TryTranslate(term, out var text) && text.Length > 0 ? text : english;
+        (_localization != null && _localization.TryTranslate(term, out var text) && text.Length > 0 ? text : english)
+            .Replace('\u00A0', ' ').Replace('\u202F', ' ');
 
     private float Width(Utf8Text text)
     {
@@ -112,34 +121,38 @@ public sealed unsafe class SidePanel
 
         Text(_controlsTitle, x, y, 20f, DimColor);
         y += 30f;
-        var shown = 0f;
-        float keyWidth = 1f, actionWidth = 1f;
+        float keyWidth = 1f, actionWidth = 1f, padWidth = 1f;
+        int lines = 0, pads = 0;
         for (var i = 0; i < _keys.Length; i++)
         {
             if (!ControlsText.Shows(i, needs)) continue;
-            shown += HasPad(i) ? 1.8f : 1f;
+            lines++;
+            if (HasPad(i)) pads++;
             keyWidth = Math.Max(keyWidth, _keyWidths[i]);
             actionWidth = Math.Max(actionWidth, _actionWidths[i]);
+            padWidth = Math.Max(padWidth, _padWidths[i]);
         }
-        // One row for a key and its action when both fit side by side, else two; never cut the list.
+        // A key and its action side by side or on two lines, whichever reads larger; never cut the list.
         var gap = 12f;
-        var sideBySide = Math.Min(ReferenceSize, room * ReferenceSize / (keyWidth + gap + actionWidth));
-        var stacked = Math.Min(ReferenceSize, room * ReferenceSize / Math.Max(keyWidth, actionWidth));
-        var twoLines = sideBySide < 13f && stacked > sideBySide;
-        var linesPerRow = twoLines ? 2 : 1;
         var available = size.Y - y - 36f;
-        var rowHeight = Math.Min(26f * linesPerRow, available / Math.Max(shown, 1f));
-        var fontSize = Math.Max(Math.Min(twoLines ? stacked : sideBySide, rowHeight / linesPerRow - 3f), 8f);
+        var padFit = (room - 10f) * ReferenceSize / (padWidth * PadScale);
+        var sideLine = Math.Min(26f, available / Math.Max(lines + pads * 0.8f, 1f));
+        var sideBySide = Math.Min(Math.Min(ReferenceSize, room * ReferenceSize / (keyWidth + gap + actionWidth)), Math.Min(padFit, sideLine - 3f));
+        var stackedLine = Math.Min(26f, available / Math.Max(lines * 2 + pads * 0.8f, 1f));
+        var stacked = Math.Min(Math.Min(ReferenceSize, room * ReferenceSize / Math.Max(keyWidth, actionWidth)), Math.Min(padFit, stackedLine - 3f));
+        var twoLines = stacked > sideBySide;
+        var lineHeight = twoLines ? stackedLine : sideLine;
+        var fontSize = Math.Max(twoLines ? stacked : sideBySide, 8f);
         var actionX = twoLines ? x + 10f : x + keyWidth * fontSize / ReferenceSize + gap;
         for (var i = 0; i < _keys.Length; i++)
         {
             if (!ControlsText.Shows(i, needs)) continue;
             Text(_keys[i], x, y, fontSize, AccentColor);
-            Text(_actions[i], actionX, twoLines ? y + rowHeight / 2f : y, fontSize, InkColor);
-            y += rowHeight;
+            Text(_actions[i], actionX, twoLines ? y + lineHeight : y, fontSize, InkColor);
+            y += twoLines ? 2f * lineHeight : lineHeight;
             if (!HasPad(i)) continue;
-            Text(_pads[i], x + 10f, y - 3f, fontSize * 0.85f, PadColor);
-            y += rowHeight * 0.8f;
+            Text(_pads[i], x + 10f, y - 3f, fontSize * PadScale, PadColor);
+            y += lineHeight * 0.8f;
         }
         if (y + 30f < size.Y) Text(_helpHint, x, size.Y - 30f, Fit(_helpHint, 15f, room), DimColor);
     }
@@ -177,7 +190,7 @@ public sealed unsafe class SidePanel
         }
     }
 
-    private static bool HasPad(int index) => index < ControlsText.Pad.Length && ControlsText.Pad[index].Length > 0;
+    private static bool HasPad(int index) => ControlsText.Lines[index].HasPad;
 
     private void DrawPhone(Vector2 center, PhoneView view, float halfHeight)
     {

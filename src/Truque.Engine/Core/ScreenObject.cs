@@ -66,6 +66,12 @@ public sealed class ScreenObject
         if (wasActive != ActiveInHierarchy) Host.Objects.OnActiveChanged(this, ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// Drawn by the renderer though hidden, with the children it shows: the last look of a closing
+    /// popup. It stays hidden for everything else: it takes no taps and none of its components run.
+    /// </summary>
+    public bool DrawnWhileHidden { get; set; }
+
     // ---- tree -----------------------------------------------------------------------------
 
     public ScreenObject CreateChild(string name)

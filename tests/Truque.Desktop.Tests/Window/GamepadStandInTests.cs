@@ -27,10 +27,9 @@ public sealed class GamepadStandInTests
     [MemberData(nameof(EveryInput))]
     public void The_legend_names_the_pad_control_beside_the_keys_for_every_phone_input(DeviceInput input)
     {
-        Assert.Equal(ControlsText.Lines.Length, ControlsText.Pad.Length);
-        var lines = Enumerable.Range(0, ControlsText.Lines.Length).Where(i => ControlsText.Lines[i].Stands == input).ToList();
+        var lines = ControlsText.Lines.Where(l => l.Stands == input).ToList();
         Assert.NotEmpty(lines);
-        Assert.All(lines, i => Assert.NotEqual("", ControlsText.Pad[i]));
+        Assert.All(lines, l => Assert.True(l.HasPad, $"no pad control beside {l.Keys}"));
     }
 
     private static readonly Dictionary<DeviceInput, Action> Plays = new()

@@ -20,6 +20,7 @@ public sealed class SidePanelTextTests
                 localization.CurrentLanguage = language;
                 Assert.NotEqual("", localization.Translate("Panel/Key/" + line.Term));
                 Assert.NotEqual("", localization.Translate("Panel/Action/" + line.Term));
+                if (line.HasPad) Assert.NotEqual("", localization.Translate("Panel/Pad/" + line.Term));
             }
         }
     }
@@ -36,5 +37,11 @@ public sealed class SidePanelTextTests
 
         Assert.Equal("doigt", panel.Actions[tap].Text);
         Assert.Equal("Échap", panel.Keys[Array.FindIndex(ControlsText.Lines, l => l.Term == "Back")].Text);
+        var wiggle = Array.FindIndex(ControlsText.Lines, l => l.Term == "ShakeWiggle");
+        Assert.Equal("manette : Secouer fort le stick gauche", panel.Pads[wiggle].Text);
+        Assert.Equal("", panel.Pads[Array.FindIndex(ControlsText.Lines, l => l.Term == "FullScreen")].Text);
+
+        localization.CurrentLanguage = "Spanish";
+        Assert.Equal("mando: Agitar fuerte el stick izquierdo", panel.Pads[wiggle].Text);
     }
 }

@@ -127,20 +127,53 @@ public sealed class RunFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void A_closed_popup_is_hidden_at_once_and_its_echo_fades_over_the_screen()
+    public void A_closing_popup_takes_no_tap_from_the_frame_it_closes_and_fades_with_its_content_until_hidden()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        run.Key(Key.Escape);
+        run.Host.Step(30);
+        var popup = run.Get("cinfirmPopup");
+        var group = popup.GetComponent<CanvasGroup>()!;
+        var panel = run.Get("confirmPanel");
+        var yes = run.Get("confirmLeaveYes").WorldCenter;
+
+        run.Tap("confirmLeaveNo");
+        Assert.False(run.Shown("cinfirmPopup"));
+        Assert.True(popup.DrawnWhileHidden);
+        // The very next tap lands where "Yes" is still fading: it must not leave the run.
+        run.Tap(yes);
+        var faded = group.Alpha;
+        Assert.InRange(faded, 0.05f, 0.95f);
+        Assert.True(panel.LocalScale.X < 1f, $"scale {panel.LocalScale.X}");
+        Assert.True(panel.Children.Single(c => c.Name == "confirmText").ActiveSelf, "the card's words fade with it");
+
+        run.Host.Step((int)(PopupMotion.CloseSeconds * 60f) + 2);
+        Assert.False(popup.DrawnWhileHidden);
+        Assert.False(run.Shown("cinfirmPopup"));
+        Assert.Equal(System.Numerics.Vector2.One, panel.LocalScale);
+        Assert.Equal(run.RunName, run.Host.Screens.CurrentName);
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_popup_opened_again_while_it_closes_opens_and_stays_open()
     {
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
         run.Tap("clueButton");
         run.Host.Step(30);
         run.Tap("clueCloseButton");
-        Assert.False(run.Shown("cluePopup"));
+        Assert.False(run.Controller.PopUpOpen);
+        run.Tap("clueButton");
+        Assert.True(run.Controller.PopUpOpen);
+        var popup = run.Get("cluePopup");
+        Assert.False(popup.DrawnWhileHidden);
 
-        var echo = run.Get(PopupEcho.RootName);
-        var group = echo.GetComponent<CanvasGroup>()!;
-        Assert.True(group.Alpha > 0.3f, $"alpha {group.Alpha}");
-        Assert.Same(echo, echo.Parent!.Children[^1]);
-        run.Host.Step(20);
-        Assert.Equal(0f, group.Alpha);
+        run.Host.Step(30);
+        Assert.True(run.Shown("cluePopup"));
+        Assert.Equal(1f, popup.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(System.Numerics.Vector2.One, run.Get("cluePanel").LocalScale);
+        run.Tap("clueCloseButton");
+        Assert.False(run.Shown("cluePopup"));
     }
 
     [Fact]
