@@ -7,33 +7,43 @@ namespace Truque.Engine.Tests.Text;
 public class LabelWarmUpTests
 {
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, -1)]
-    public void A_label_warmed_up_with_a_long_sample_lays_out_its_next_texts_without_allocating(bool warmUp, long expected)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_label_warmed_up_at_set_up_shows_its_first_text_without_allocating(bool warmedUp)
     {
-        TextLabel? label = null;
+        TextLabel? other = null, label = null;
         var t = new TestHost(s =>
         {
-            var o = Canvas.Create(s).CreateChild("slot");
-            o.Size = new Vector2(80, 80);
-            label = o.AddComponent<TextLabel>();
-            label.AutoSize = true;
-            label.MaxSize = 60;
+            var canvas = Canvas.Create(s);
+            other = Slot(canvas, "other");
+            label = Slot(canvas, "slot");
         });
         t.Step();
-        if (warmUp) label!.WarmUp("Wwwwwwwwwwww");
+        // Another label takes the code paths first, so only this label's own first layout is measured.
+        other!.Text = "W";
+        other.ForceLayout();
+        other.Text = "Q";
+        other.ForceLayout();
+        if (warmedUp) label!.WarmUp("Wwwwwwwwwwww");
 
-        // Lays a first text out once, as any label's first showing does with the code paths warm.
-        label!.Text = "W";
-        label.ForceLayout();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        label.Text = "Q";
+        label!.Text = "Q";
         label.ForceLayout();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal("Q", label.Text);
-        // Without the warm-up the layout grows its buffers there and then.
-        if (expected == 0) Assert.Equal(0, bytes);
-        else Assert.True(bytes > 0);
+        // Never laid out, a label makes its layout in the frame its first text is shown.
+        if (warmedUp) Assert.Equal(0, bytes);
+        else Assert.True(bytes > 0, "a cold label's first layout allocated nothing");
+    }
+
+    private static TextLabel Slot(ScreenObject parent, string name)
+    {
+        var o = parent.CreateChild(name);
+        o.Size = new Vector2(80, 80);
+        var label = o.AddComponent<TextLabel>();
+        label.AutoSize = true;
+        label.MaxSize = 60;
+        return label;
     }
 }
