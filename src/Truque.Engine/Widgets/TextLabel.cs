@@ -66,6 +66,18 @@ public sealed class TextLabel : Component
     /// <summary>The font size of the current layout (the auto-sized one when auto size is on).</summary>
     public float LaidOutFontSize => Layout.FontSize;
 
+    /// <summary>
+    /// Lays <paramref name="sample"/> out once and puts the text back, so a label shown later with a
+    /// text of that kind (a letter, a digit) is laid out without allocating in the frame it appears.
+    /// </summary>
+    public void WarmUp(string sample)
+    {
+        var text = Text;
+        Text = sample;
+        ForceLayout();
+        Text = text;
+    }
+
     /// <summary>Lays the text out now against the object's current rectangle.</summary>
     public void ForceLayout()
     {

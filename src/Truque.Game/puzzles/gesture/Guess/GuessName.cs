@@ -62,7 +62,16 @@ public sealed class GuessName : Question
     public override void SetupQuestion(QuestionConfigs question)
     {
         actualQuestion = question;
+        WarmUpLabels();
         GuessConfig();
+    }
+
+    // Slots are hidden until filled: their labels would otherwise make their layout in the frame a letter lands.
+    private void WarmUpLabels()
+    {
+        var labels = new List<TextLabel>();
+        Owner.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels) label.WarmUp("Wwwwwwwwwwww");
     }
 
     /// <summary>Puts the template's widgets back as built, and the board's picture back in colour.</summary>
