@@ -14,6 +14,14 @@ public sealed class DesktopInput
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     private readonly FingerSynthesis _fingers = new();
+    private readonly MissedClickDetector _missedClicks = new();
+    private readonly X11ClickWatch? _clickWatch;
+
+    /// <param name="clickWatch">Raw button events, where the desktop has them; raylib alone misses quick clicks.</param>
+    public DesktopInput(X11ClickWatch? clickWatch = null)
+    {
+        _clickWatch = clickWatch;
+    }
 
     public VirtualPhone Phone { get; } = new();
 
@@ -35,8 +43,25 @@ public sealed class DesktopInput
             if (key is not (Key.None or Key.Escape)) feed.SetKey(key, KeyMap.IsDown(key));
         }
 
-        Apply(feed, ReadPointer(mouse, wheel), MouseActive(wheel), GamepadReader.Read(), ReadPhoneControls(), deltaSeconds,
+        var pointer = ReadPointer(mouse, wheel);
+        pointer.LeftTapped = MissedClick();
+        Apply(feed, pointer, pointer.LeftTapped || MouseActive(wheel), GamepadReader.Read(), ReadPhoneControls(), deltaSeconds,
             touches > 0, KeyMap.IsDown(Key.Escape));
+    }
+
+    /// <summary>A frame the desktop's input is not read (a script plays): clicks meanwhile are dropped.</summary>
+    public void SkipFrame()
+    {
+        _clickWatch?.Drain();
+        _missedClicks.Update(false, false, false, _clickWatch?.Presses ?? 0, _clickWatch?.Releases ?? 0, overWindow: false);
+    }
+
+    private bool MissedClick()
+    {
+        _clickWatch?.Drain();
+        return _missedClicks.Update(
+            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
+            _clickWatch?.Presses ?? 0, _clickWatch?.Releases ?? 0, Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
     }
 
     /// <summary>
@@ -69,7 +94,6 @@ public sealed class DesktopInput
         {
             Position = mouse,
             LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
-            LeftTapped = !Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsMouseButtonPressed(MouseButton.Left),
             ControlHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
             DigitHeld = digit,
             Wheel = wheel,

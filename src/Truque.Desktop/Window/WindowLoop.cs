@@ -24,7 +24,8 @@ internal sealed class WindowLoop
     private readonly DesktopWindow _window;
     private readonly CanvasRenderer _renderer;
     private readonly ScreenshotFiles _screenshots;
-    private readonly DesktopInput _input = new();
+    private readonly X11ClickWatch? _clickWatch;
+    private readonly DesktopInput _input;
     private readonly PhoneView _view = new();
     private readonly SidePanel _panel;
     private bool _panelShown;
@@ -33,6 +34,9 @@ internal sealed class WindowLoop
 
     public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
     {
+        // Screenshot runs read no desktop input.
+        _clickWatch = options.ScreenshotPath == null ? X11ClickWatch.TryOpen() : null;
+        _input = new DesktopInput(_clickWatch);
         _audio = audio;
         _handles = options.CountHandles ? new HandleCountLog(host, renderer, audio) : null;
         _options = options;
@@ -52,6 +56,18 @@ internal sealed class WindowLoop
     public Task<bool>? ScreenshotWrite { get; private set; }
 
     public int Run()
+    {
+        try
+        {
+            return RunFrames();
+        }
+        finally
+        {
+            _clickWatch?.Dispose();
+        }
+    }
+
+    private int RunFrames()
     {
         var screenshotMode = _options.ScreenshotPath != null;
         var framesAfterScript = 0;
@@ -89,6 +105,10 @@ internal sealed class WindowLoop
         {
             _input.Poll(_host.Input.Feed, layout, _view, delta);
             if (_input.Gamepad.HelpPressed) _panel.HelpShown = !_panel.HelpShown;
+        }
+        else
+        {
+            _input.SkipFrame();
         }
         _script?.BeforeFrame();
         if (screenshotMode) _host.Step();

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Run;
+using Truque.Game.Screens;
+
+namespace Truque.Desktop.Tests;
+
+/// <summary>
+/// The real window on Xvfb, clicked by xdotool with press and release sent together (as a
+/// touchpad's tap-to-click does): the splash, "Play" and a run's button each take one such click,
+/// and the run starts. Before the raw click watch, raylib saw none of these clicks.
+/// </summary>
+public sealed class QuickClickWindowTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "truque-click-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [XdotoolFact]
+    public void Quick_clicks_on_the_menu_start_a_run()
+    {
+        var xdotool = XdotoolFactAttribute.ExecutablePath ?? throw new InvalidOperationException("xdotool is not installed");
+        var (logo, play, run) = MenuPoints();
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        var log = Path.Combine(data, DataDirectory.LogFileName);
+
+        using var display = XvfbDisplay.Start();
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = _dir };
+        foreach (var a in new[] { GameProgram.DllPath, "--count-handles", "--data-dir", data }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(start)!;
+        _ = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            Assert.True(WaitFor(() => LogHas(log, $"handles: {GameScreens.MenuName} "), 120), "the menu never started");
+            var window = XdoTool(xdotool, display, "search", "--sync", "--name", "^Truque$").Split('\n')[0].Trim();
+            var size = XdoTool(xdotool, display, "getwindowgeometry", "--shell", window).Split('\n')
+                .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1].Trim());
+            var layout = WindowLayout.For(int.Parse(size["WIDTH"]), int.Parse(size["HEIGHT"]));
+
+            // Real time: each popup's opening animation runs on the game's own clock.
+            foreach (var point in new[] { logo, play, run })
+            {
+                Thread.Sleep(1500);
+                var p = layout.CanvasToWindow(point);
+                XdoTool(xdotool, display, "mousemove", "--window", window, ((int)p.X).ToString(), ((int)p.Y).ToString(), "click", "1");
+            }
+            var runName = RunScreenNames.For(TypeOfQuestion.QZ1, Dificulty.NOOB);
+            Assert.True(WaitFor(() => LogHas(log, $"handles: {runName} "), 30), $"no run started after three quick clicks; log: {File.ReadAllText(log)}");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    /// <summary>Where the splash's logo, "Play" and the first run's button sit, from the menu laid out headless.</summary>
+    private static (Vector2 Logo, Vector2 Play, Vector2 Run) MenuPoints()
+    {
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        GameScreens.Register(host);
+        GameScreens.PrepareFirstScreen(host, GameScreens.MenuName);
+        host.Screens.LoadNow(GameScreens.MenuName);
+        host.Step(2);
+        var logo = host.Find("logo")!.WorldCenter;
+        host.Step(120);
+        var play = host.Find("PlayButton")!.WorldCenter;
+        var run = host.Find(RunScreenNames.For(TypeOfQuestion.QZ1, Dificulty.NOOB) + "Button");
+        return (logo, play, run?.WorldCenter ?? throw new InvalidOperationException("no run button on the menu"));
+    }
+
+    private static bool LogHas(string log, string text)
+    {
+        try
+        {
+            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static bool WaitFor(Func<bool> done, int seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            if (done()) return true;
+            Thread.Sleep(100);
+        }
+        return done();
+    }
+
+    private static string XdoTool(string xdotool, XvfbDisplay display, params string[] arguments)
+    {
+        var run = ChildProcess.Run(xdotool, arguments, new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, TimeSpan.FromSeconds(20));
+        Assert.True(run.ExitCode == 0, $"xdotool {string.Join(' ', arguments)}: {run.Error}");
+        return run.Output;
+    }
+}
