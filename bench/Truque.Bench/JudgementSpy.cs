@@ -8,6 +8,14 @@ internal sealed class JudgementSpy(IAudioDevice inner) : IAudioDevice
 {
     public int Count { get; private set; }
 
+    /// <summary>Puts a spy between <paramref name="host"/> and its sound device, before any screen makes a sound source.</summary>
+    public static JudgementSpy On(Host host)
+    {
+        var spy = new JudgementSpy(host.Audio.Device);
+        host.Audio.ReplaceDevice(spy);
+        return spy;
+    }
+
     public void Open(int voice) => inner.Open(voice);
 
     public void Play(int voice, AudioClip clip, float volume, bool muted, bool loop, double fromSeconds)

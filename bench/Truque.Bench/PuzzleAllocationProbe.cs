@@ -1,8 +1,6 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
-using Truque.Game.Screens;
 
 namespace Truque.Bench;
 
@@ -29,12 +27,7 @@ public static class PuzzleAllocationProbe
 
     private static void Play(string label, ShippedKindQuestion shipped, bool print)
     {
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        host.Rng.Reseed(1);
-        GameScreens.Register(host);
-        GameScreens.PrepareFirstScreen(host, shipped.Run);
-        Player.lastQuestion = shipped.Index;
+        var host = PuzzleBenchmark.NewHost(shipped);
         host.Screens.LoadNow(shipped.Run);
         host.Step(PuzzleBenchmark.SetupFrames);
         var player = new ScriptPlayer(host, Script.Parse(PuzzleBenchmark.SolutionOf(shipped), "puzzle alloc"));

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;
@@ -75,14 +73,8 @@ public static class PuzzleBenchmark
     private static Session Load(ShippedKindQuestion shipped)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var host = new Host();
-        var spy = new JudgementSpy(host.Audio.Device);
-        host.Audio.ReplaceDevice(spy);
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        host.Rng.Reseed(1);
-        GameScreens.Register(host);
-        GameScreens.PrepareFirstScreen(host, shipped.Run);
-        Player.lastQuestion = shipped.Index;
+        var host = NewHost(shipped);
+        var spy = JudgementSpy.On(host);
         host.Screens.LoadNow(shipped.Run);
         host.Step(SetupFrames);
         return new Session(host, GameController.instance!, spy, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -174,11 +166,16 @@ public static class PuzzleBenchmark
     }
 
     /// <summary>The solution script of a shipped question, from content/solutions.</summary>
-    internal static string SolutionOf(ShippedKindQuestion shipped)
+    internal static string SolutionOf(ShippedKindQuestion shipped) => shipped.SolutionSteps(SpriteLibrary.DefaultContentDirectory);
+
+    /// <summary>A game host with the shipped texts and screens, seeded, set to open <paramref name="shipped"/> when its run loads.</summary>
+    internal static Host NewHost(ShippedKindQuestion shipped)
     {
-        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions", shipped.Run + ".json")));
-        foreach (var solution in solutions.RootElement.EnumerateArray())
-            if (solution.GetProperty("questionID").GetInt32() == shipped.QuestionID) return solution.GetProperty("steps").GetRawText();
-        return "[]";
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        host.Rng.Reseed(1);
+        GameScreens.Register(host);
+        shipped.OpenOn(host);
+        return host;
     }
 }

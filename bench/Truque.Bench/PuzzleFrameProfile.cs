@@ -2,10 +2,8 @@ using System.Diagnostics;
 using Raylib_cs;
 using Truque.Desktop;
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
-using Truque.Game.Screens;
 
 namespace Truque.Bench;
 
@@ -92,14 +90,8 @@ public static class PuzzleFrameProfile
 
     private static Session Load(ShippedKindQuestion shipped, TimedRenderer renderer)
     {
-        var host = new Host();
-        var spy = new JudgementSpy(host.Audio.Device);
-        host.Audio.ReplaceDevice(spy);
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        host.Rng.Reseed(1);
-        GameScreens.Register(host);
-        GameScreens.PrepareFirstScreen(host, shipped.Run);
-        Player.lastQuestion = shipped.Index;
+        var host = PuzzleBenchmark.NewHost(shipped);
+        var spy = JudgementSpy.On(host);
         host.Renderer = renderer;
         host.Screens.LoadNow(shipped.Run);
         for (var i = 0; i < PuzzleBenchmark.SetupFrames; i++) Frame(host, renderer);

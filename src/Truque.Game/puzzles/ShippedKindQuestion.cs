@@ -1,4 +1,8 @@
+using System.Text.Json;
+using Truque.Engine;
+using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Puzzles;
 
@@ -20,5 +24,23 @@ public readonly record struct ShippedKindQuestion(string Run, int Index, int Que
             }
         }
         return null;
+    }
+
+    /// <summary>Sets <paramref name="host"/> up to open this run at this question, as a run resumed there would.</summary>
+    public void OpenOn(Host host)
+    {
+        GameScreens.PrepareFirstScreen(host, Run);
+        Player.lastQuestion = Index;
+    }
+
+    /// <summary>The steps of this question's solution script in content/solutions, or an empty list.</summary>
+    public string SolutionSteps(string contentDirectory)
+    {
+        var file = Path.Combine(contentDirectory, "solutions", Run + ".json");
+        if (!File.Exists(file)) return "[]";
+        using var solutions = JsonDocument.Parse(File.ReadAllText(file));
+        foreach (var solution in solutions.RootElement.EnumerateArray())
+            if (solution.GetProperty("questionID").GetInt32() == QuestionID) return solution.GetProperty("steps").GetRawText();
+        return "[]";
     }
 }

@@ -48,4 +48,22 @@ public sealed class CurveTests
         "three keys" => new Curve(new Keyframe(0, 0), new Keyframe(0.5f, 10), new Keyframe(1, 0)),
         _ => throw new ArgumentException(name),
     };
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1f, 10f, 0f)]
+    [InlineData(0.5f, 5f, 7.5f)]
+    public void Bezier_helpers_start_and_end_on_their_points_and_bend_toward_the_controls(float t, float x, float y)
+    {
+        var p0 = new System.Numerics.Vector3(0, 0, 0);
+        var p1 = new System.Numerics.Vector3(10, 0, 0);
+        // Cubic with both controls 10 above the middle; quadratic with its one control there.
+        var cubic = Curve.CalculateBezier(p0, p1, new System.Numerics.Vector3(0, 10, 0), new System.Numerics.Vector3(10, 10, 0), t);
+        var quadratic = Curve.CalculateBezier(p0, p1, new System.Numerics.Vector3(5, 15, 0), t);
+
+        Assert.Equal(x, cubic.X, 3);
+        Assert.Equal(y, cubic.Y, 3);
+        Assert.Equal(x, quadratic.X, 3);
+        Assert.Equal(y, quadratic.Y, 3);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
@@ -34,18 +33,18 @@ public sealed class KindCompletenessTests : IDisposable
         var shipped = ShippedKindQuestion.FirstOf(QuestionKinds.Shipped(), SpriteLibrary.DefaultContentDirectory, label);
         Assert.True(shipped is not null, $"{label}: no shipped question in content/questions plays this kind");
         var (run, index, id) = shipped.Value;
+        var content = SpriteLibrary.DefaultContentDirectory;
 
         var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
         GameScreens.Register(host);
-        GameScreens.PrepareFirstScreen(host, run);
-        Player.lastQuestion = index;
+        shipped.Value.OpenOn(host);
         host.Screens.LoadNow(run);
         host.Step(2);
         var controller = GameController.instance!;
         Assert.Equal(id, controller.questions[controller.QuestionCount].questionID);
 
-        var player = new ScriptPlayer(host, Script.Parse(SolutionOf(run, id), $"solution of {run} {id}"));
+        var player = new ScriptPlayer(host, Script.Parse(shipped.Value.SolutionSteps(content), $"solution of {run} {id}"));
         for (var guard = 0; guard < 5000 && !player.IsDone; guard++)
         {
             player.BeforeFrame();
@@ -58,13 +57,5 @@ public sealed class KindCompletenessTests : IDisposable
         Assert.False(host.Log.Contains("WRONG"), $"{label} ({run} {id}): a solution step answered wrong");
         Assert.Equal(index + 1, controller.QuestionCount);
         Assert.Equal(0, host.FailureCount);
-    }
-
-    private static string SolutionOf(string run, int id)
-    {
-        using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions", run + ".json")));
-        foreach (var solution in solutions.RootElement.EnumerateArray())
-            if (solution.GetProperty("questionID").GetInt32() == id) return solution.GetProperty("steps").GetRawText();
-        throw new Xunit.Sdk.XunitException($"{run}: no solution for question {id}");
     }
 }
