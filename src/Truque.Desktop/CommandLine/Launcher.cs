@@ -2,6 +2,7 @@ using Truque.Engine;
 using Truque.Engine.Text;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Desktop;
 
@@ -46,8 +47,10 @@ public static class Launcher
     {
         // The host is made while the window opens: opening it is the slowest step of a start and
         // needs nothing of the host. The window thread takes the host over once both are ready.
+        // It gets a thread of its own: it waits for the store and the faces, and a pool thread that
+        // waits for pool work starves the pool on a machine with one or two CPUs.
         var faces = new TaskCompletionSource<FontFace[]>();
-        var prepared = Task.Run(() =>
+        var prepared = Task.Factory.StartNew(() =>
         {
             try
             {
@@ -62,13 +65,15 @@ public static class Launcher
                 // Music the screen starts moves to the window's sound device when that opens.
                 faces.SetResult([made.Host.Fonts.Regular, made.Host.Fonts.Bold]);
                 made.Host.Screens.FinishPendingLoad();
+                // The music the first screen starts is synthesised here, not in the window's first frame.
+                GameScreens.RenderStartMusic(made.Host);
                 return made;
             }
             finally
             {
                 faces.TrySetCanceled();
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The faces' glyph bitmaps need no GPU: they are made beside the screen and the window.
         var glyphs = faces.Task.ContinueWith(
             t => t.Result.Distinct().Select(GlyphAtlas.RasteriseAhead).ToList(),

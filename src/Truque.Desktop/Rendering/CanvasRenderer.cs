@@ -53,16 +53,6 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     /// <summary>GPU textures this renderer holds: its target, camera targets, the disc, art, glyph atlases and liquid fields.</summary>
     public int TextureCount => 1 + _cameraTargets.Count + 1 + _art.Count + _text.AtlasCount + _liquids.TextureCount;
 
-    /// <summary>
-    /// Mipmaps make small text and corners smooth, but making them costs more than the rest of
-    /// the first frame on a software renderer; the window asks for them once that frame is shown.
-    /// </summary>
-    public void EnableMipmaps()
-    {
-        _shapes.GenerateMipmaps();
-        _text.EnableMipmaps();
-    }
-
     /// <summary>What shows where nothing is drawn.</summary>
     public Color Background { get; set; } = new(28, 31, 46, 255);
 

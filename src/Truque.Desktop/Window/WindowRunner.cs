@@ -53,6 +53,7 @@ public static class WindowRunner
         using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log);
         var recorder = host.Audio.Device;
         if (audio != null) host.Audio.ReplaceDevice(audio);
+        StartupTrace.Mark("sound device open");
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);
         var code = loop.Run();
         host.Renderer = null;

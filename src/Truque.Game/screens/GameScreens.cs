@@ -37,6 +37,15 @@ public static class GameScreens
     }
 
     /// <summary>
+    /// Synthesises the music the loaded first screen starts (the menu's), on the caller's thread,
+    /// so the thread that shows the first frame does not.
+    /// </summary>
+    public static void RenderStartMusic(Host host)
+    {
+        if (SoundManager.PlaysMenuMusicAtStart(host.Screens.CurrentName)) _ = GameSounds.Clip(host, ClipNames.MenuTheme).Samples;
+    }
+
+    /// <summary>
     /// Starting straight on a run screen (--screen NAME) plays that run as if the menu had picked it:
     /// its category and difficulty, a fresh start with 5 hearts, in the language the player chose.
     /// </summary>
