@@ -27,6 +27,8 @@ if (args.Contains("--rss"))
 {
     var rss = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmRSS:"));
     Console.WriteLine($"rss-kb: {rss?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]}");
+    var peak = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM:"));
+    Console.WriteLine($"peak-kb: {peak?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]}");
 }
 Raylib.UnloadFont(font);
 Raylib.CloseWindow();

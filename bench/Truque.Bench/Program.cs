@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["game"] = GameBenchmark.Run,
     ["puzzles"] = PuzzleBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
+    [SessionMemoryBenchmark.Name] = SessionMemoryBenchmark.Run,
     [PuzzleFrameProfile.Name] = () => PuzzleFrameProfile.Run(null),
     // Folded into the window walk, which covers the drag puzzles with every other kind.
     ["drag-frames"] = () => PuzzleFrameProfile.Run(null),

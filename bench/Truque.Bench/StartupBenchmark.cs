@@ -151,7 +151,7 @@ public static class StartupBenchmark
         return line[Prefix.Length..].Trim().Split(' ').Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToList();
     }
 
-    private static string RepositoryRoot(string from)
+    internal static string RepositoryRoot(string from)
     {
         for (var d = new DirectoryInfo(from); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Truque.sln"))) return d.FullName;
@@ -159,7 +159,7 @@ public static class StartupBenchmark
     }
 
     /// <summary>A release publish for this machine's runtime identifier, compiled ahead of time (ReadyToRun) as the game is for players.</summary>
-    private static string Publish(string project, string output)
+    internal static string Publish(string project, string output)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output })
