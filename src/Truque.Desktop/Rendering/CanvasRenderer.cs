@@ -31,6 +31,8 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly LineDrawer _lines;
     private readonly LiquidDrawer _liquids;
     private RenderTexture2D _current;
+    // Weak, so the renderer never holds a screen that was left.
+    private readonly WeakReference<Scene?> _drawnScene = new(null);
 
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -74,6 +76,10 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     public void Draw(Host host)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var scene = host.Screens.Current;
+        var newScreen = !_drawnScene.TryGetTarget(out var drawn) || drawn != scene;
+        if (newScreen) _drawnScene.SetTarget(scene);
+        _art.BeginFrame(newScreen);
         QuadBatch.BeginFrame();
         try
         {
@@ -106,6 +112,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             Rlgl.EnableBackfaceCulling();
             TextureSwitches = QuadBatch.TextureSwitches;
             Quads = QuadBatch.Quads;
+            _art.EndFrame();
         }
     }
 
