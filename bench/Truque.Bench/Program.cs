@@ -8,7 +8,6 @@ var benchmarks = new Dictionary<string, Func<int>>
     ["game"] = GameBenchmark.Run,
     ["puzzles"] = PuzzleBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
-    [SessionMemoryBenchmark.Name] = SessionMemoryBenchmark.Run,
     [PuzzleFrameProfile.Name] = () => PuzzleFrameProfile.Run(null),
     // Folded into the window walk, which covers the drag puzzles with every other kind.
     ["drag-frames"] = () => PuzzleFrameProfile.Run(null),
@@ -16,6 +15,7 @@ var benchmarks = new Dictionary<string, Func<int>>
 
 if (args.Length == 2 && args[0] is PuzzleFrameProfile.Name or "drag-frames") return PuzzleFrameProfile.Run(args[1]);
 if (args.Length == 2 && args[0] == PuzzleAllocationProbe.Name) return PuzzleAllocationProbe.Run(args[1]);
+if (args.Length >= 1 && args[0] == SessionMemoryBenchmark.Name) return SessionMemoryBenchmark.Run(args);
 if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);
 if (args.Length >= 1 && args[0] == "soak") return SoakBenchmark.Run(args);
 if (args.Length == 3 && args[0] == SoakChild.Name) return SoakChild.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
@@ -26,7 +26,7 @@ if (args.Length == 2 && args[0] == FeedbackFrameProfile.Name) return FeedbackFra
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}> | puzzle-frames [LABEL-PART] | puzzle-alloc LABEL-PART | monkey [FRAMES] [SEED] | soak [KILLS] [LANES]");
+    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}> | puzzle-frames [LABEL-PART] | puzzle-alloc LABEL-PART | session-memory [RUNS] | monkey [FRAMES] [SEED] | soak [KILLS] [LANES]");
     return 2;
 }
 return run();

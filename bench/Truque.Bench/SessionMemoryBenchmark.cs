@@ -18,8 +18,9 @@ public static partial class SessionMemoryBenchmark
 {
     public const string Name = "session-memory";
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        var runCount = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : RunScreenNames.All.Count();
         using var xvfb = System.Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : BenchDisplay.Start();
         var display = xvfb?.Name ?? System.Environment.GetEnvironmentVariable("DISPLAY")!;
         var work = Path.Combine(Path.GetTempPath(), "truque-session-" + System.Environment.ProcessId);
@@ -29,7 +30,7 @@ public static partial class SessionMemoryBenchmark
             var data = Path.Combine(work, "data");
             UnlockEveryRun(data);
             var script = Path.Combine(work, "session.json");
-            File.WriteAllText(script, PlayEveryRun());
+            File.WriteAllText(script, PlayEveryRun(runCount));
             var alsa = Path.Combine(work, "asound.conf");
             File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
             var env = new Dictionary<string, string?>
@@ -54,12 +55,12 @@ public static partial class SessionMemoryBenchmark
             var menus = HandleLine().Matches(File.ReadAllText(Path.Combine(data, "truque.log")))
                 .Where(m => m.Groups[1].Value == "MainMenu").ToList();
             Console.WriteLine($"bare-window-peak-kb: {barePeak:0}");
-            var runs = RunScreenNames.All.ToList();
+            var runs = RunScreenNames.All.Take(runCount).ToList();
             for (var i = 0; i < menus.Count; i++)
             {
                 var m = menus[i];
                 var after = i == 0 ? "start" : i <= runs.Count ? runs[i - 1] : "?";
-                Console.WriteLine($"session-menu-after-{after}: textures {m.Groups[2].Value} art {m.Groups[3].Value} rss-kb {m.Groups[4].Value} peak-kb {m.Groups[5].Value}");
+                Console.WriteLine($"session-menu-after-{after}: textures {m.Groups[2].Value} art {m.Groups[3].Value} rss-kb {m.Groups[4].Value} peak-kb {m.Groups[5].Value} managed-kb {m.Groups[6].Value}");
             }
             if (WinCount(data) is var wins && wins != runs.Count) Console.WriteLine($"session: only {wins} of {runs.Count} runs were won");
             var last = menus[^1];
@@ -108,7 +109,7 @@ public static partial class SessionMemoryBenchmark
     }
 
     /// <summary>From the splash into each run, every question by its solution, the checkpoint's and the win screen's buttons, back to the menu.</summary>
-    private static string PlayEveryRun()
+    private static string PlayEveryRun(int runCount)
     {
         var steps = new List<JsonElement>();
         void Add(string json) => steps.Add(JsonDocument.Parse(json).RootElement.Clone());
@@ -117,7 +118,7 @@ public static partial class SessionMemoryBenchmark
         Add("""{"frames": 40}""");
         Add("""{"tap": "PlayButton"}""");
         Add("""{"frames": 3}""");
-        foreach (var run in RunScreenNames.All)
+        foreach (var run in RunScreenNames.All.Take(runCount))
         {
             Add($$"""{"tap": "{{run}}Button"}""");
             Add("""{"frames": 30}""");
@@ -165,6 +166,6 @@ public static partial class SessionMemoryBenchmark
         return (output.Result, error.Result, p.ExitCode);
     }
 
-    [GeneratedRegex(@"handles: (\S+) textures (\d+) art (\d+) voices -?\d+ sounds -?\d+ rss-kb (-?\d+) peak-kb (-?\d+)")]
+    [GeneratedRegex(@"handles: (\S+) textures (\d+) art (\d+) voices -?\d+ sounds -?\d+ rss-kb (-?\d+) peak-kb (-?\d+) managed-kb (-?\d+)")]
     private static partial Regex HandleLine();
 }

@@ -22,7 +22,7 @@ public sealed unsafe class ArtTextures : IDisposable
     private const int MaxSide = 2048;
 
     /// <summary>Room for the busiest screen's art at every size step it shows, with some to spare.</summary>
-    public const long DefaultBudgetBytes = 48L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 32L * 1024 * 1024;
 
     private readonly string _artDirectory;
     private readonly ArtDiskCache? _diskCache;
@@ -34,6 +34,7 @@ public sealed unsafe class ArtTextures : IDisposable
     private long _frame;
     private long _screenStart = -1;
     private long _bytes;
+    private int _rasterisedAtTrim;
 
     public ArtTextures(string contentDirectory, string? diskCacheDirectory, Log log, long budgetBytes = DefaultBudgetBytes)
     {
@@ -92,12 +93,24 @@ public sealed unsafe class ArtTextures : IDisposable
             foreach (var (key, entry) in _textures)
                 if (entry.LastUsed < _screenStart) _leaving.Add((entry.LastUsed, key));
             ReleaseLeaving(long.MaxValue);
+            ReturnFreedMemory();
         }
         if (_bytes <= BudgetBytes) return;
         foreach (var (key, entry) in _textures)
             if (entry.LastUsed < _frame - 1) _leaving.Add((entry.LastUsed, key));
         _leaving.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
         ReleaseLeaving(_bytes - BudgetBytes);
+    }
+
+    /// <summary>
+    /// After a screen change: what Skia and the freed textures held goes back to the system, so the
+    /// next screen starts from the same resident size, not from the largest one so far.
+    /// </summary>
+    private void ReturnFreedMemory()
+    {
+        if (Rasterised > _rasterisedAtTrim) SvgRasterizer.ReleaseCaches();
+        _rasterisedAtTrim = Rasterised;
+        NativeHeap.Trim();
     }
 
     /// <summary>Unloads the listed textures in order until <paramref name="bytes"/> are freed.</summary>

@@ -24,8 +24,8 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly Dictionary<RenderTarget, RenderTexture2D> _cameraTargets = new();
     private readonly Dictionary<Image, Color32> _buttonTints = new();
     private readonly TextDrawer _text;
-    private readonly ShapeTextures _shapes = new();
-    private readonly Shaders _shaders = new();
+    private readonly ShapeTextures _shapes;
+    private readonly Shaders _shaders;
     private readonly ArtTextures _art;
     private readonly ImageDrawer _images;
     private readonly LineDrawer _lines;
@@ -44,6 +44,8 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         _target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _text = new TextDrawer(log);
+        _shapes = new ShapeTextures();
+        _shaders = new Shaders();
         _art = new ArtTextures(contentDirectory, artCacheDirectory, log);
         _images = new ImageDrawer(_art, _shapes, _shaders);
         _lines = new LineDrawer(_shapes);

@@ -34,4 +34,7 @@ public static class SvgRasterizer
         }
         return bitmap;
     }
+
+    /// <summary>Empties Skia's caches; call only once Skia was used (a first call loads it).</summary>
+    public static void ReleaseCaches() => SKGraphics.PurgeAllCaches();
 }

@@ -4,7 +4,7 @@ namespace Truque.Desktop;
 
 /// <summary>
 /// With --count-handles: after the first frame a screen has drawn, one log line with what the
-/// window holds, "handles: SCREEN textures T art A voices V sounds S rss-kb R peak-kb P", so a test
+/// window holds, "handles: SCREEN textures T art A voices V sounds S rss-kb R peak-kb P managed-kb M art-kb B art-released N", so a test
 /// can see that leaving a screen gives back what entering it took, and a benchmark how resident
 /// memory goes over a long session.
 /// </summary>
@@ -37,6 +37,6 @@ internal sealed class HandleCountLog(Host host, CanvasRenderer renderer, RaylibA
         if (_reported.TryGetTarget(out var reported) && reported == current) return;
         _reported.SetTarget(current);
         host.Log.Info($"handles: {host.Screens.CurrentName} textures {renderer.TextureCount} art {renderer.Art.Count} " +
-            $"voices {audio?.LiveVoiceCount ?? -1} sounds {audio?.LoadedSoundCount ?? -1} rss-kb {Status("VmRSS:")} peak-kb {Status("VmHWM:")}");
+            $"voices {audio?.LiveVoiceCount ?? -1} sounds {audio?.LoadedSoundCount ?? -1} rss-kb {Status("VmRSS:")} peak-kb {Status("VmHWM:")} managed-kb {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} art-kb {renderer.Art.Bytes / 1024} art-released {renderer.Art.Released}");
     }
 }
