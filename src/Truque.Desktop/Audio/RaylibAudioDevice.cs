@@ -33,12 +33,27 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public int LoadedSoundCount => _sounds.Count;
 
     /// <summary>Null (and one log line) when there is no sound device.</summary>
-    public static RaylibAudioDevice? TryOpen(Log log)
+    public static RaylibAudioDevice? TryOpen(Log log) => TryOpen(log, Task.FromResult(StartOpening()));
+
+    /// <summary>
+    /// Opens raylib's sound device on a thread of its own: it needs no window, and a sound server
+    /// can take a while to answer, so it opens while the window does. <see cref="TryOpen(Log, Task{bool})"/> adopts it.
+    /// </summary>
+    public static Task<bool> OpenAhead() =>
+        Task.Factory.StartNew(StartOpening, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The device <paramref name="opening"/> opened; null (and one log line) when there is none.</summary>
+    public static RaylibAudioDevice? TryOpen(Log log, Task<bool> opening)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (opening.GetAwaiter().GetResult()) return new RaylibAudioDevice();
         log.Info("audio: no sound device found; the game runs silent");
         return null;
+    }
+
+    private static bool StartOpening()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     public void Open(int voice)
