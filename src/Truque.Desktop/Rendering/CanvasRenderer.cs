@@ -41,7 +41,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     public CanvasRenderer(Log log, string contentDirectory, string? artCacheDirectory)
     {
-        _target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
+        _target = ColorTarget.Load((int)Canvas.Width, (int)Canvas.Height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _text = new TextDrawer(log);
         _shapes = new ShapeTextures();
