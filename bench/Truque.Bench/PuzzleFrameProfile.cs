@@ -21,9 +21,9 @@ public static class PuzzleFrameProfile
     /// <summary>Ten seconds at rest after the set-up: the mascot's idle turn comes inside them.</summary>
     public const int RestFrames = 600;
 
-    private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes, double WindowMs);
+    private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes, double WindowMs, double DrawMs, double Coverage);
 
-    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes, double WindowMedian);
+    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes, double WindowMedian, double DrawMedian, double Coverage);
 
     /// <summary>Frames of the bare loop, measured before the walk and again after it.</summary>
     private const int BareFrames = 600;
@@ -135,7 +135,8 @@ public static class PuzzleFrameProfile
         Console.WriteLine($"{name}-{phase}-update-ms: {f.UpdateMedian:0.###} (max {f.UpdateMax:0.###} at frame {f.UpdateMaxAt}, {f.Frames} frames{note})");
         Console.WriteLine($"{name}-{phase}-draw-submission-ms: {f.SubmissionMedian:0.###} (max {f.SubmissionMax:0.###} at frame {f.SubmissionMaxAt})");
         Console.WriteLine($"{name}-{phase}-alloc-bytes-per-frame: {f.BytesPerFrame:0.##} (worst frame {f.WorstFrameBytes} at frame {f.WorstFrameAt}, in draws {f.DrawBytes})");
-        if (f.Frames > 0) Console.WriteLine($"{name}-{phase}-window-frame-ms: {f.WindowMedian:0.###} ({f.WindowMedian / bareWindowMs:0.00} x the bare loop)");
+        // The whole draw call includes the final flush; a software renderer rasterises the canvas when the window is presented.
+        if (f.Frames > 0) Console.WriteLine($"{name}-{phase}-window-frame-ms: {f.WindowMedian:0.###} ({f.WindowMedian / bareWindowMs:0.00} x the bare loop; canvas draw with its flush {f.DrawMedian:0.###}, update {f.UpdateMedian:0.###}, the rest presenting; quads cover the canvas {f.Coverage:0.0} times over)");
     }
 
     private static Session Load(ShippedKindQuestion shipped, TimedRenderer renderer, SidePanel panel)
@@ -222,7 +223,9 @@ public static class PuzzleFrameProfile
             renderer.Inner.SubmissionTicks * 1000.0 / Stopwatch.Frequency,
             allocated,
             renderer.DrawBytes,
-            window * 1000.0 / Stopwatch.Frequency);
+            window * 1000.0 / Stopwatch.Frequency,
+            renderer.DrawTicks * 1000.0 / Stopwatch.Frequency,
+            renderer.Inner.CanvasCoverage);
     }
 
     private static readonly PhoneView View = new();
@@ -249,7 +252,9 @@ public static class PuzzleFrameProfile
             update[update.Length / 2], update[^1], IndexOfMax(samples, x => x.UpdateMs),
             submission[submission.Length / 2], submission[^1], IndexOfMax(samples, x => x.SubmissionMs),
             bytes / (double)samples.Count, samples.Max(x => x.Bytes), IndexOfMax(samples, x => x.Bytes), samples.Sum(x => x.DrawBytes),
-            samples.Select(x => x.WindowMs).Order().ElementAt(samples.Count / 2));
+            samples.Select(x => x.WindowMs).Order().ElementAt(samples.Count / 2),
+            samples.Select(x => x.DrawMs).Order().ElementAt(samples.Count / 2),
+            samples.Select(x => x.Coverage).Order().ElementAt(samples.Count / 2));
     }
 
     private static int IndexOfMax(List<Sample> samples, Func<Sample, double> value)

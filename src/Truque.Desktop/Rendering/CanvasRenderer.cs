@@ -69,6 +69,9 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     public int Quads { get; private set; }
 
+    /// <summary>Pixels the last frame's quads covered, as a multiple of the canvas (1 = the canvas once).</summary>
+    public double CanvasCoverage { get; private set; }
+
     /// <summary>
     /// Stopwatch ticks the last <see cref="Draw"/> spent handing its quads over, up to the final
     /// flush (a software renderer rasterises in that flush).
@@ -114,6 +117,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             Rlgl.EnableBackfaceCulling();
             TextureSwitches = QuadBatch.TextureSwitches;
             Quads = QuadBatch.Quads;
+            CanvasCoverage = QuadBatch.CoveredPixels / (Canvas.Width * Canvas.Height);
             _art.EndFrame();
         }
     }
