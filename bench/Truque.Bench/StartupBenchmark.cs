@@ -146,9 +146,9 @@ public static class StartupBenchmark
 
     private static List<double> Intervals(string stderr)
     {
-        const string Prefix = "startup: frame intervals ms ";
-        var line = stderr.Split('\n').First(l => l.StartsWith(Prefix, StringComparison.Ordinal));
-        return line[Prefix.Length..].Trim().Split(' ').Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToList();
+        const string prefix = "startup: frame intervals ms ";
+        var line = stderr.Split('\n').First(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return line[prefix.Length..].Trim().Split(' ').Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToList();
     }
 
     internal static string RepositoryRoot(string from)
@@ -216,8 +216,8 @@ public static class StartupBenchmark
     /// <summary>The wall-clock time (unix ms) the program noted for its first presented frame; NaN when it noted none.</summary>
     private static double FirstFrameAt(string stderr)
     {
-        const string Prefix = "startup: first frame at unix ms ";
-        var line = stderr.Split('\n').FirstOrDefault(l => l.StartsWith(Prefix, StringComparison.Ordinal));
-        return line == null ? double.NaN : double.Parse(line[Prefix.Length..].Trim(), CultureInfo.InvariantCulture);
+        const string prefix = "startup: first frame at unix ms ";
+        var line = stderr.Split('\n').FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return line == null ? double.NaN : double.Parse(line[prefix.Length..].Trim(), CultureInfo.InvariantCulture);
     }
 }
