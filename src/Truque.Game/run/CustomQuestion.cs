@@ -1,7 +1,7 @@
-using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
+using Truque.Game.Run.Modes;
 
 namespace Truque.Game.Run;
 
@@ -13,8 +13,6 @@ namespace Truque.Game.Run;
 /// </summary>
 public class CustomQuestion : Question
 {
-    /// <summary>Knocks are counted only this far (world units) right of the zone's left edge.</summary>
-    public const float KnockZoneInset = 0.3f;
     public const int KnocksToAnswer = 4;
     public const float BlinkHiddenSeconds = 2f;
     public const float BlinkShownSeconds = 0.1f;
@@ -124,12 +122,8 @@ public class CustomQuestion : Question
         var camera = Host.MainCamera;
         var m = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
         if (mouse != null) mouse.Position = m;
-        if (questionHelper?.backgroundImage is not { } background) return;
-        var p = background.Owner.Position;
-        var size = background.Owner.Size;
-        var a = camera.ScreenToWorldPoint(new Vector2(p.X, p.Y + size.Y / 4.5f));
-        var b = camera.ScreenToWorldPoint(new Vector2(p.X + size.X, p.Y + size.Y * 1.1f));
-        if (a.X + KnockZoneInset < m.X && m.X < b.X && a.Y < m.Y && m.Y < b.Y) DoorKnock();
+        // The door as drawn knocks; the wall beside it and the rest of the board do not.
+        if (DoorKnockZone.Contains(actualImage, Host.Input.PointerPosition)) DoorKnock();
     }
 
     public void DoorKnock()
