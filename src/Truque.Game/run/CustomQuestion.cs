@@ -194,18 +194,12 @@ public class CustomQuestion : Question
     public IEnumerator<Wait> PositionClickZone()
     {
         WriteClickableTitle();
-        var black = ClickableTitle.Hidden;
-        var word = ClickableWord();
-        if (word != null) word.Colors = black;
         yield return Wait.Seconds(ClickZoneDelaySeconds);
-        word = ClickableWord();
-        if (word != null) word.Colors = black;
         if (questionHelper?.clickableText is { } label)
         {
-            label.Color = Color32.Black;
+            if (ClickableWord() is { } word) word.Colors = ClickableTitle.Hidden(label.Color);
             ClickableTitle.RebuildRegions(label);
         }
-        if (word != null) word.Colors = black;
     }
 
     public void TouchQuantityConfig() => isTouchQuatity = true;
