@@ -77,6 +77,42 @@ public sealed class SwipeAndPinchTests : IDisposable
         run.AssertNoFailures();
     }
 
+    [Fact]
+    public void The_sentence_follows_a_sideways_stroke_and_is_back_in_place_afterwards()
+    {
+        var run = Swipe(SwipeType.RIGHT);
+        run.Host.Step(Truque.Game.Puzzles.Gesture.Swipe.GuardFrames);
+        var title = run.Controller.CustomQuestion!.actualText!.Owner;
+        // In the board's own space: a wrong answer shakes the whole board.
+        var rest = title.AnchoredPosition;
+        var feed = run.Host.Input.Feed;
+        var from = new Vector2(300, 900);
+        feed.SetFinger(0, from);
+        run.Host.Step();
+        foreach (var dx in new[] { 50f, 150f, 600f, -100f })
+        {
+            feed.SetFinger(0, from + new Vector2(dx, 20));
+            run.Host.Step();
+            var expected = Math.Clamp(dx * SlidingTitle.Follow, -SlidingTitle.MaxSlide, SlidingTitle.MaxSlide);
+            Assert.Equal(rest + new Vector2(expected, 0), title.AnchoredPosition);
+        }
+        // Let go the wrong way: a heart, and the sentence glides home.
+        feed.LiftFinger(0);
+        run.Host.Step((int)(SlidingTitle.ReturnSeconds * 60) + 2);
+        Assert.Equal(4, Player.hearts);
+        Assert.Equal(rest, title.AnchoredPosition);
+        // Answered while the sentence is out: the next question's title stands in its place.
+        feed.SetFinger(0, from);
+        run.Host.Step();
+        feed.SetFinger(0, from + new Vector2(400, 0));
+        run.Host.Step();
+        feed.LiftFinger(0);
+        run.Host.Step(3);
+        Assert.Equal(1, run.Index);
+        Assert.Equal(rest, run.Controller.CustomQuestion!.actualText!.Owner.AnchoredPosition);
+        run.AssertNoFailures();
+    }
+
     [Theory]
     [InlineData(new[] { "right", "downleft", "right" }, true)]
     [InlineData(new[] { "right", "right", "downleft", "right" }, true)]

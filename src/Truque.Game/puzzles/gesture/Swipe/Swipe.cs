@@ -8,7 +8,8 @@ namespace Truque.Game.Puzzles.Gesture;
 /// <summary>
 /// Answered by a stroke of the finger: to the right, to the left (started anywhere on the board),
 /// or a Z drawn in three strokes, each shown as it is accepted. Strokes are read
-/// only from 50 frames after the question appears. The stroke being drawn is shown as a trail.
+/// only from 50 frames after the question appears. The stroke being drawn is shown as a trail, and
+/// a sideways stroke carries the question's sentence along with it.
 /// Lifecycle: Start takes the record and configures; Update tracks the first touch and judges its release.
 /// </summary>
 public sealed class Swipe : Question
@@ -26,6 +27,7 @@ public sealed class Swipe : Question
     public ScreenObject? zorro2;
     public ScreenObject? zorro3;
     public SwipeTrail? trail;
+    public SlidingTitle? slide;
 
     private bool won;
 
@@ -75,10 +77,12 @@ public sealed class Swipe : Question
             else if (touch.Phase == TouchPhase.Ended)
             {
                 trail?.Release();
+                slide?.Release();
             }
             else
             {
                 trail?.Extend(touch.Position);
+                SlideTitle(touch.Position);
             }
             firstTouch = false;
         }
@@ -87,6 +91,12 @@ public sealed class Swipe : Question
             touchEndPos = touch.Position;
             ReadSwipe();
         }
+    }
+
+    private void SlideTitle(Vector2 finger)
+    {
+        if (slide == null || !isSwipe || won || actualQuestion == null || actualQuestion.swipeType == SwipeType.ZORRO || !StartedOnBoard()) return;
+        slide.Drag(GameController.instance?.CustomQuestion?.actualText?.Owner, finger.X - touchInitPos.X);
     }
 
     /// <summary>Heard as a stroke is let go.</summary>
