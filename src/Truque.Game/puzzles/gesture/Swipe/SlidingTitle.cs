@@ -12,7 +12,7 @@ namespace Truque.Game.Puzzles.Gesture;
 public sealed class SlidingTitle : Component
 {
     /// <summary>How far the sentence goes with the finger, at most (canvas units), and how much of the stroke it follows.</summary>
-    public const float MaxSlide = 180f;
+    public const float MaxSlide = 120f;
     public const float Follow = 0.6f;
     public const float ReturnSeconds = 0.2f;
 
