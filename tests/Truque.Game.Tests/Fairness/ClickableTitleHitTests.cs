@@ -46,9 +46,16 @@ public sealed class ClickableTitleHitTests : IDisposable
         var host = new Host();
         host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
         GameScreens.Register(host);
-        new ShippedKindQuestion(run, index, 0).OpenOn(host);
+        new ShippedKindQuestion(run, 0, 0).OpenOn(host);
         host.Localization.CurrentLanguage = language;
         host.Screens.LoadNow(run);
+        host.Step(2);
+        // Reached through the questions before it, as a player does.
+        for (var i = 0; i < index; i++)
+        {
+            GameController.instance!.NextQuestion();
+            host.Step(3);
+        }
         host.Step(settleFrames);
 
         var label = host.Find("clickableText")!.GetComponent<TextLabel>()!;
@@ -72,6 +79,21 @@ public sealed class ClickableTitleHitTests : IDisposable
         var colours = label.Layout.Glyphs.ToArray().Where(g => g.IsVisible).Select(g => g.Color).Distinct().ToList();
         Assert.True(colours.Count == 1, $"{run} {language}: the title is drawn in {colours.Count} colours");
         Assert.Equal(host.Find("textTwoLines")!.GetComponent<TextLabel>()!.Color, colours[0]);
+
+        // And through real input, as a player taps: beside the word nothing, on its left edge the answer.
+        var controller = GameController.instance!;
+        void Tap(Vector2 at)
+        {
+            host.Input.Feed.SetFinger(0, at);
+            host.Step();
+            host.Input.Feed.LiftFinger(0);
+            host.Step();
+        }
+        Tap(Canvas(drawn.X - outside, midY));
+        Tap(Canvas(drawn.XMax + outside, midY));
+        Assert.Equal(index, controller.QuestionCount);
+        Tap(Canvas(drawn.X + inside, midY));
+        Assert.True(index + 1 == controller.QuestionCount, $"{run} {language}: a tap on the word's left edge does not answer");
     }
 
     /// <summary>The outline box of the span's visible glyphs on its first line, in the label's local space.</summary>
