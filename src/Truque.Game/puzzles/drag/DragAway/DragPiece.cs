@@ -7,10 +7,12 @@ namespace Truque.Game.Puzzles.Drag;
 
 /// <summary>
 /// A picture the finger can carry: it follows the finger exactly from where it was pressed (no
-/// jump to its centre) and stays where it is let go. Let go with its touch point (the centre of its
-/// touch box) in a <see cref="CollisionHandler"/> area of the same template, or touching another
-/// piece that carries such a handler, it enters that trigger area. Nothing is judged while it is carried.
-/// Pieces that both touch with a drawn circle (<see cref="touchRadius"/>) meet when the circles do.
+/// jump to its centre) and stays where it is let go on the screen; let go beside the screen (the
+/// finger or the piece's centre off the canvas: the side panel, outside the window) it goes back
+/// where it was picked up, or it would be out of reach for good. Let go with its touch point (the
+/// centre of its touch box) in a <see cref="CollisionHandler"/> area of the same template, or touching
+/// another piece that carries such a handler, it enters that trigger area. Nothing is judged while it
+/// is carried. Pieces that both touch with a drawn circle (<see cref="touchRadius"/>) meet when the circles do.
 /// </summary>
 /// <remarks>
 /// The areas are tested as rectangles, not through the physics world: colliders left in it keep
@@ -24,6 +26,7 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     private readonly List<CollisionHandler> _areas = new();
     private readonly List<DragPiece> _pieces = new();
     private Vector2 _grabOffset;
+    private Vector2 _home;
 
     /// <summary>The part of the piece that touches, from its centre (mirrored with the piece).</summary>
     public Vector2 touchOffset;
@@ -63,6 +66,7 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     {
         Held = true;
         _grabOffset = Owner.Position - eventData.Position;
+        _home = Owner.Position;
         // Drawn above the other pieces while carried, as a lifted picture would be.
         Owner.SetAsLastSibling();
         FindPartners();
@@ -78,16 +82,17 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
         Owner.Position = sidewaysOnly ? new Vector2(to.X, Owner.Position.Y) : to;
     }
 
-    public void OnEndDrag(PointerEventData eventData) => LetGo();
+    public void OnEndDrag(PointerEventData eventData) => LetGo(eventData.Position);
 
-    public void OnPointerUp(PointerEventData eventData) => LetGo();
+    public void OnPointerUp(PointerEventData eventData) => LetGo(eventData.Position);
 
-    private void LetGo()
+    private void LetGo(Vector2 at)
     {
         if (!Held) return;
         Held = false;
+        if (!Canvas.Contains(at) || !Canvas.Contains(Owner.WorldCenter)) Owner.Position = _home;
         dropCue?.Play();
-        // Judged where it is let go: while carried it only moves.
+        // Judged where it is let go (home, if that was beside the screen): while carried it only moves.
         Touch();
     }
 
