@@ -16,6 +16,7 @@ public sealed class DesktopInput
     private readonly FingerSynthesis _fingers = new();
     private readonly MissedClickDetector _missedClicks = new();
     private readonly X11ClickWatch? _clickWatch;
+    private readonly QuestionChangeWatch _questions = new();
 
     /// <param name="clickWatch">Raw button events, where the desktop has them; raylib alone misses quick clicks.</param>
     public DesktopInput(X11ClickWatch? clickWatch = null)
@@ -77,6 +78,19 @@ public sealed class DesktopInput
         feed.SetKey(Key.Escape, escapeKey || Gamepad.BackHeld);
         Phone.Update(Gamepad.Merge(keys), deltaSeconds);
         feed.Acceleration = Phone.Acceleration;
+    }
+
+    /// <summary>
+    /// After the host's frame: when a new question came on the board, the phone is set upright and a
+    /// resting wheel pinch ends, so neither answers the new question. What the player still holds
+    /// (keys, a button) counts again from the next frame.
+    /// </summary>
+    public void AfterFrame(Host host)
+    {
+        if (!_questions.Changed(host)) return;
+        Phone.SetUpright();
+        _fingers.EndWheelPinch();
+        host.Input.Feed.Acceleration = Phone.Acceleration;
     }
 
     private static bool MouseActive(float wheel) =>

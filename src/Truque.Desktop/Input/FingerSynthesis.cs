@@ -37,6 +37,9 @@ public sealed class FingerSynthesis
 
     public bool IsMirroring => _mirrorPoint != null;
 
+    /// <summary>A wheel pinch still resting ends, so its fingers never reach the next question.</summary>
+    public void EndWheelPinch() => _wheelActive = false;
+
     public void Apply(InputFeed feed, in PointerState pointer, float deltaSeconds)
     {
         feed.HoverPosition = pointer.Position;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Truque.Engine;
-using Truque.Game.Puzzles;
 
 namespace Truque.Desktop;
 
@@ -96,7 +95,7 @@ public sealed unsafe class SidePanel
         }
     }
 
-    public void Draw(in WindowLayout layout, PhoneView view, int fingersDown, DeviceInput needs)
+    public void Draw(in WindowLayout layout, PhoneView view, int fingersDown)
     {
         var origin = layout.PanelOrigin;
         var size = layout.PanelSize;
@@ -125,7 +124,6 @@ public sealed unsafe class SidePanel
         int lines = 0, pads = 0;
         for (var i = 0; i < _keys.Length; i++)
         {
-            if (!ControlsText.Shows(i, needs)) continue;
             lines++;
             if (HasPad(i)) pads++;
             keyWidth = Math.Max(keyWidth, _keyWidths[i]);
@@ -146,7 +144,6 @@ public sealed unsafe class SidePanel
         var actionX = twoLines ? x + 10f : x + keyWidth * fontSize / ReferenceSize + gap;
         for (var i = 0; i < _keys.Length; i++)
         {
-            if (!ControlsText.Shows(i, needs)) continue;
             Text(_keys[i], x, y, fontSize, AccentColor);
             Text(_actions[i], actionX, twoLines ? y + lineHeight : y, fontSize, InkColor);
             y += twoLines ? 2f * lineHeight : lineHeight;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Truque.Engine;
-using Truque.Game.Puzzles;
 
 namespace Truque.Desktop;
 
@@ -113,6 +112,7 @@ internal sealed class WindowLoop
         _script?.BeforeFrame();
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);
+        if (!scripted && !screenshotMode) _input.AfterFrame(_host);
         _view.Update(_host.Input.Acceleration);
         _audio?.Update();
 
@@ -120,7 +120,7 @@ internal sealed class WindowLoop
         Raylib.ClearBackground(MarginColor);
         DrawCanvas(layout);
         DrawFingers(layout);
-        _panel.Draw(layout, _view, _host.Input.FingersDown, ScreenNeeds.Of(_host));
+        _panel.Draw(layout, _view, _host.Input.FingersDown);
         // Over the panel, so a cursor at the canvas's edge is seen whole.
         if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         if (_panel.HelpShown) _panel.DrawHelp(layout);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 
 namespace Truque.Game.Run;
 
@@ -43,12 +42,8 @@ public class CustomQuestion : Question
     // The controller whose answer is registered on the host's broadcaster, which outlives this screen.
     private GameController? registeredWith;
 
-    /// <summary>What the question on the board asks of the phone; the desktop explains exactly these.</summary>
-    public DeviceInput CurrentNeeds { get; private set; } = DeviceInput.Tap;
-
     public override void SetupQuestion(QuestionConfigs question)
     {
-        CurrentNeeds = QuestionKinds.Of(Host).NeedsOf(question);
         base.SetupQuestion(question);
         if (questionHelper != null) questionHelper.actualQuesiton = question;
         CustomConfig();
