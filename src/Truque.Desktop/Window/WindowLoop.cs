@@ -120,10 +120,10 @@ internal sealed class WindowLoop
         Raylib.ClearBackground(MarginColor);
         DrawCanvas(layout);
         DrawFingers(layout);
-        _panel.Draw(layout, _view, _host.Input.FingersDown);
+        _panel.Draw(layout, _view, _host.Input);
         // Over the panel, so a cursor at the canvas's edge is seen whole.
         if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
-        if (_panel.HelpShown) _panel.DrawHelp(layout);
+        if (_panel.HelpShown) _panel.DrawHelp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
         _handles?.AfterFrame();
 
