@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Truque.Engine;
 using Truque.Engine.Text;
 using Truque.Game.Puzzles;
