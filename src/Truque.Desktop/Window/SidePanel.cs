@@ -20,7 +20,7 @@ public sealed unsafe class SidePanel
     private static readonly Color PadColor = new(120, 220, 160, 255);
     private static readonly Color PhoneBody = new(58, 64, 92, 255);
     private static readonly Color PhoneScreen = new(120, 200, 255, 255);
-    private static readonly Color SheetColor = new(10, 12, 20, 245);
+    private static readonly Color SheetColor = new(10, 12, 20, 255);
 
     private const float ReferenceSize = 17f;
 

@@ -83,7 +83,7 @@ public static class SidePanelLayout
         var margin = Math.Clamp(width * 0.025f, 10f, 40f);
         var room = width - 2 * margin;
         var items = new List<PanelItem>();
-        var titleSize = Fit(texts.HelpTitle, widthAtOne, 36f, room);
+        var titleSize = Fit(texts.HelpTitle, widthAtOne, 28f, room);
         items.Add(new PanelItem(PanelPart.Title, -1, margin, margin, widthAtOne(texts.HelpTitle) * titleSize, titleSize, titleSize));
         var top = margin + titleSize * 1.4f;
         var size = PlaceControls(items, texts, widthAtOne, Shown(true), true, PadScale, margin, top, room, height - margin, 3, SheetMaxText);
