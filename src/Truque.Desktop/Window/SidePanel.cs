@@ -157,8 +157,11 @@ public sealed unsafe class SidePanel
         if (size.X < 40f) return;
         Raylib.DrawRectangle((int)origin.X, 0, (int)size.X + 1, (int)size.Y, PanelColor);
         var fingers = input.FingersDown;
-        foreach (var item in Arrangement(size.X, size.Y))
+        var items = Arrangement(size.X, size.Y);
+        // Indexed, not foreach: an enumerator through the interface would allocate every frame.
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var x = origin.X + item.X;
             var y = origin.Y + item.Y;
             if (item.Part == PanelPart.Phone)
@@ -194,8 +197,10 @@ public sealed unsafe class SidePanel
     public void DrawHelp(int windowWidth, int windowHeight)
     {
         Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, SheetColor);
-        foreach (var item in SheetArrangement(windowWidth, windowHeight))
+        var items = SheetArrangement(windowWidth, windowHeight);
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Part == PanelPart.Title) Text(_helpTitle, item.X, item.Y, item.FontSize, InkColor);
             else Text(TextOf(item, SheetView, 0)!, item.X, item.Y, item.FontSize, ColorOf(item.Part, SheetView, 0));
         }
