@@ -1,8 +1,8 @@
 namespace Truque.Desktop;
 
 /// <summary>
-/// Places the side panel's pieces in a panel of a given size so that nothing overlaps and no text
-/// is drawn below <see cref="MinText"/> pixels. The richest arrangement that still reads well wins:
+/// Places the side panel's pieces in a panel of a given size so that nothing overlaps and, in any
+/// window from 640 x 480 up, no text is drawn below <see cref="MinText"/> pixels. The richest arrangement that still reads well wins:
 /// first the phone picture shrinks, then the gamepad lines go, then the header folds into one row
 /// beside a small phone, and last the window's own keys go (the F1 sheet lists everything). The
 /// phone inputs are always listed, in one order, whatever the question. Pure arithmetic over
@@ -69,7 +69,7 @@ public static class SidePanelLayout
                     return items;
             }
         }
-        // Smaller than any window the game allows with its panel: the fewest lines, as large as they go.
+        // Only windows smaller than 640 x 480 come here: the phone inputs alone, as large as they go.
         items.Clear();
         var lastTop = Math.Max(PlaceHeader(items, Header.Compact, texts, widthAtOne, margin, room, force: true), margin);
         var lastHint = Math.Max(PlaceHint(items, texts, widthAtOne, margin, room, height, force: true), lastTop);

@@ -37,6 +37,10 @@ public sealed class SidePanelLayoutTests
         for (var w = 640; w <= 2000; w += 20)
             for (var h = 480; h <= 1440; h += 20)
                 yield return (w, h);
+        // Below 640 x 480 down to the smallest window that still has its panel.
+        for (var w = 520; w < 640; w += 20)
+            for (var h = 400; h <= 1000; h += 40)
+                yield return (w, h);
         yield return (2560, 1440);
         yield return (3440, 1440);
         yield return (1280, 400);
@@ -56,7 +60,9 @@ public sealed class SidePanelLayoutTests
                 if (size.X < WindowLayout.NarrowPanelWidth - 0.5f) problems.Add($"{language} {w}x{h}: panel only {size.X} wide");
                 var items = SidePanelLayout.Arrange(texts, WidthAtOne, size.X, size.Y);
                 var where = $"{language} {w}x{h}";
-                Check(items, SidePanelLayout.ContentWidth(size.X), size.Y, where, problems);
+                // Below 640 x 480 a line may read a little smaller, but nothing overlaps and nothing is left out.
+                var least = w >= 640 && h >= 480 ? SidePanelLayout.MinText : 10f;
+                Check(items, SidePanelLayout.ContentWidth(size.X), size.Y, where, problems, least);
                 var keys = items.Where(i => i.Part == PanelPart.Key).Select(i => i.Line).ToList();
                 if (!phoneLines.All(keys.Contains) || !phoneLines.All(l => items.Any(i => i.Part == PanelPart.Action && i.Line == l)))
                     problems.Add($"{where}: a phone input is not listed");
@@ -78,7 +84,7 @@ public sealed class SidePanelLayoutTests
             foreach (var (w, h) in new[] { (640, 480), (900, 500), (1600, 1000) })
             {
                 var items = SidePanelLayout.ArrangeSheet(texts, WidthAtOne, w, h);
-                Check(items, w, h, $"sheet {language} {w}x{h}", problems);
+                Check(items, w, h, $"sheet {language} {w}x{h}", problems, SidePanelLayout.MinText);
                 for (var line = 0; line < ControlsText.Lines.Length; line++)
                 {
                     if (!items.Any(i => i.Part == PanelPart.Key && i.Line == line)) problems.Add($"sheet {language} {w}x{h}: line {line} missing");
@@ -89,13 +95,13 @@ public sealed class SidePanelLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
     }
 
-    private static void Check(List<PanelItem> items, float width, float height, string where, List<string> problems)
+    private static void Check(List<PanelItem> items, float width, float height, string where, List<string> problems, float least)
     {
         foreach (var item in items)
         {
             if (item.X < -0.5f || item.Y < -0.5f || item.Right > width + 0.5f || item.Bottom > height + 0.5f)
                 problems.Add($"{where}: {item.Part} {item.Line} outside the panel: {item}");
-            if (item.Part != PanelPart.Phone && item.FontSize < SidePanelLayout.MinText - 0.01f) problems.Add($"{where}: {item.Part} {item.Line} at {item.FontSize:0.0} px");
+            if (item.Part != PanelPart.Phone && item.FontSize < least - 0.01f) problems.Add($"{where}: {item.Part} {item.Line} at {item.FontSize:0.0} px");
         }
         for (var a = 0; a < items.Count; a++)
             for (var b = a + 1; b < items.Count; b++)
