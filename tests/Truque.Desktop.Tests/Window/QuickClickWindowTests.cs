@@ -60,7 +60,7 @@ public sealed class QuickClickWindowTests : IDisposable
 
             Thread.Sleep(1500);
             XdoTool(xdotool, display, "windowfocus", "--sync", window);
-            XdoTool(xdotool, display, "key", "--delay", "0", "--window", window, "Escape");
+            XdoTool(xdotool, display, "key", "--delay", "0", "Escape");
             Thread.Sleep(1500);
             var yes = layout.CanvasToWindow(leaveYes);
             XdoTool(xdotool, display, "mousemove", "--window", window, ((int)yes.X).ToString(), ((int)yes.Y).ToString(), "click", "1");
