@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -26,7 +27,7 @@ public sealed class StuckCheck
     private const int SolutionFrameLimit = 5000;
     private const int AnswerFrameLimit = 600;
     private const int Tries = 4;
-    private const int SolutionTries = 2;
+    private const int SolutionTries = 3;
 
     /// <summary>Game time left to a question before the second try, for a countdown to run out and restart it.</summary>
     public const int IdleFramesBeforeRetry = 900;
@@ -93,19 +94,24 @@ public sealed class StuckCheck
             Host.Step();
             if (Moved(controller, index) is { } moved) return Result(index, id, seed, ByChance(moved), "while settling");
         }
-        // A first try may meet what the random input left (tiles picked, a sequence started): the
-        // puzzle's own reset after a wrong answer or a countdown puts it back for a second one.
+        // A first try may meet what the random input left (tiles picked, a sequence started). The
+        // second passes over steps whose target is gone (a start button already pressed), as a player
+        // would; the puzzle's own reset after a wrong answer or a countdown puts it back for the third.
         var why = "";
         for (var tryNumber = 1; tryNumber <= SolutionTries; tryNumber++)
         {
             if (tryNumber > 1)
             {
-                for (var f = 0; f < IdleFramesBeforeRetry && Moved(controller, index) == null; f++) Host.Step();
+                for (var f = 0; f < IdleFramesBeforeRetry / (tryNumber == 2 ? 10 : 1) && Moved(controller, index) == null; f++) Host.Step();
                 if (Moved(controller, index) is { } idle) return Result(index, id, seed, ByChance(idle), "while waiting before the second try", tryNumber);
             }
             ClosePopups();
+            UntickSums();
             var wrongBefore = Wrongs();
-            var player = new ScriptPlayer(Host, Script.Parse(_solutions.GetValueOrDefault(id, "[]"), $"solution of {RunName} Q{id}"));
+            var player = new ScriptPlayer(Host, Script.Parse(_solutions.GetValueOrDefault(id, "[]"), $"solution of {RunName} Q{id}"))
+            {
+                SkipsMissingTargets = tryNumber == 2,
+            };
             for (var guard = 0; guard < SolutionFrameLimit && !player.IsDone && Moved(controller, index) == null; guard++)
             {
                 player.BeforeFrame();
@@ -165,6 +171,14 @@ public sealed class StuckCheck
                 Host.Step(30);
             }
         }
+    }
+
+    /// <summary>A player unticks the number tiles left ticked before picking their own four.</summary>
+    private void UntickSums()
+    {
+        if (Host.Screens.Current.FindComponent<SumClicks>() is not { } sums) return;
+        foreach (var piece in sums.pieces)
+            if (piece.selected && piece.Owner.ActiveInHierarchy) Tap(piece.Owner.WorldCenter);
     }
 
     private void Tap(Vector2 at)

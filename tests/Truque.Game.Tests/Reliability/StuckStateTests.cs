@@ -33,7 +33,8 @@ public sealed class StuckStateTests : IDisposable
         var check = new StuckCheck(runName, SpriteLibrary.DefaultContentDirectory);
         var results = new List<StuckResult>();
         for (var i = 0; i < check.Questions; i++) results.Add(check.Check(i, Seconds, Seed + i));
-        var stuck = results.Where(r => r.Outcome is not (StuckOutcome.Solved or StuckOutcome.HeartsRanOut)).ToList();
+        // Hearts that really ran out and questions the random input answered itself (on every retry) are not stuck.
+        var stuck = results.Where(r => r.Outcome is StuckOutcome.Stuck or StuckOutcome.LeftTheRun).ToList();
         Assert.True(stuck.Count == 0, $"{stuck.Count} of {results.Count} questions not solved:\n{string.Join("\n", stuck)}");
         Assert.Equal(ContentValidator.QuestionsPerRun, results.Count);
         Assert.Equal(0, check.Host.FailureCount);
