@@ -140,6 +140,8 @@ public sealed class StuckCheck
         Player.hearts = StartHearts;
         Player.clues = 10;
         Player.lastQuestion = index;
+        // Right answers past the checkpoint raise the run's progress, and a run at 0 would then resume there.
+        Player.SetProgress(_category, _difficulty, 0, false);
         Host.Input.Feed.LiftAllFingers();
         Host.Input.Feed.Acceleration = ScriptPlayer.Upright;
         Host.Screens.Load(RunName);
