@@ -3,6 +3,7 @@ using System.Text.Json;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
+using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -34,6 +35,7 @@ public sealed class StuckCheck
 
     private readonly Dictionary<int, string> _solutions = new();
     private int _wrongs;
+    private Vector2? _pinchStart;
     private readonly TypeOfQuestion _category;
     private readonly Dificulty _difficulty;
 
@@ -78,6 +80,7 @@ public sealed class StuckCheck
     {
         var id = Enter(index);
         var controller = GameController.instance!;
+        _pinchStart = Host.Screens.Current.FindComponent<Pinch>()?.pinchObject?.LocalScale;
         var monkey = new MonkeyPlayer(Host, seed, rightAnswerShare: 0);
         // Leaving the run is no stuck question: the random player may open the leave popup, never confirm it.
         monkey.Avoid.Add("confirmLeaveYes");
@@ -107,6 +110,7 @@ public sealed class StuckCheck
             }
             ClosePopups();
             UntickSums();
+            UndoPinches();
             var wrongBefore = Wrongs();
             var player = new ScriptPlayer(Host, Script.Parse(_solutions.GetValueOrDefault(id, "[]"), $"solution of {RunName} Q{id}"))
             {
@@ -181,6 +185,27 @@ public sealed class StuckCheck
         if (Host.Screens.Current.FindComponent<SumClicks>() is not { } sums) return;
         foreach (var piece in sums.pieces)
             if (piece.selected && piece.Owner.ActiveInHierarchy) Tap(piece.Owner.WorldCenter);
+    }
+
+    /// <summary>A player pinches the picture back to the size it started at before pinching it to its outline.</summary>
+    private void UndoPinches()
+    {
+        if (_pinchStart is not { } start || Host.Screens.Current.FindComponent<Pinch>()?.pinchObject is not { } picture) return;
+        for (var guard = 0; guard < 20 && MathF.Abs(picture.LocalScale.X - start.X) > 0.02f; guard++)
+        {
+            var spread = Math.Clamp((start.X - picture.LocalScale.X) / PinchRules.ScalePerUnit, -600f, 600f);
+            var gap = spread >= 0 ? ScriptPlayer.PinchMinimumGap : ScriptPlayer.PinchMinimumGap - spread;
+            const int frames = 20;
+            for (var i = 0; i <= frames; i++)
+            {
+                var half = (gap + spread * i / frames) / 2;
+                Host.Input.Feed.SetFinger(0, Canvas.Size / 2 - new Vector2(half, 0));
+                Host.Input.Feed.SetFinger(1, Canvas.Size / 2 + new Vector2(half, 0));
+                Host.Step();
+            }
+            Host.Input.Feed.LiftAllFingers();
+            Host.Step();
+        }
     }
 
     private void Tap(Vector2 at)
