@@ -30,7 +30,7 @@ public sealed class StuckCheck
     private const int Tries = 4;
     private const int SolutionTries = 3;
 
-    /// <summary>Game time left to a question before the second try, for a countdown to run out and restart it.</summary>
+    /// <summary>Frames a question is left alone before the third try, for a countdown to run out and restart it (a tenth of them before the second).</summary>
     public const int IdleFramesBeforeRetry = 900;
 
     private readonly Dictionary<int, string> _solutions = new();
@@ -106,12 +106,12 @@ public sealed class StuckCheck
             if (tryNumber > 1)
             {
                 for (var f = 0; f < IdleFramesBeforeRetry / (tryNumber == 2 ? 10 : 1) && Moved(controller, index) == null; f++) Host.Step();
-                if (Moved(controller, index) is { } idle) return Result(index, id, seed, ByChance(idle), "while waiting before the second try", tryNumber);
+                if (Moved(controller, index) is { } idle) return Result(index, id, seed, ByChance(idle), "while waiting before another try", tryNumber);
             }
             ClosePopups();
             UntickSums();
             UndoPinches();
-            var wrongBefore = Wrongs();
+            var wrongBefore = _wrongs;
             var player = new ScriptPlayer(Host, Script.Parse(_solutions.GetValueOrDefault(id, "[]"), $"solution of {RunName} Q{id}"))
             {
                 SkipsMissingTargets = tryNumber == 2,
@@ -126,7 +126,7 @@ public sealed class StuckCheck
             Host.Input.Feed.Acceleration = ScriptPlayer.Upright;
             for (var guard = 0; guard < AnswerFrameLimit && Moved(controller, index) == null; guard++) Host.Step();
             var outcome = Moved(controller, index);
-            var wrongInSolution = Wrongs() - wrongBefore;
+            var wrongInSolution = _wrongs - wrongBefore;
             if (outcome == StuckOutcome.Solved)
                 return Result(index, id, seed, StuckOutcome.Solved, wrongInSolution > 0 ? $"{why}the solution met {wrongInSolution} wrong answer(s) on its way" : why, tryNumber);
             if (outcome is not (null or StuckOutcome.Solved)) return Result(index, id, seed, outcome.Value, "during the solution", tryNumber);
@@ -215,8 +215,6 @@ public sealed class StuckCheck
         Host.Input.Feed.LiftFinger(0);
         Host.Step();
     }
-
-    private int Wrongs() => _wrongs;
 
     private StuckResult Result(int index, int id, int seed, StuckOutcome outcome, string why, int tries = 0) =>
         new(RunName, index, id, seed, outcome, StartHearts - Player.hearts, tries, why);

@@ -7,7 +7,8 @@ namespace Truque.Game.Tests.Reliability;
 
 /// <summary>
 /// The short form of the stuck-state check (the long one is the bench's `stuck`): every shipped
-/// question, a couple of seconds of random input, then its own solution from where it stands.
+/// question, a couple of seconds of random input, then its own solution from where it stands. The
+/// seed is fixed, so a failure replays: `StuckCheck.Check(index, Seconds, Seed + index)` on its run.
 /// </summary>
 [Collection("PlayerTests")]
 public sealed class StuckStateTests : IDisposable
