@@ -21,6 +21,9 @@ public class CustomQuestion : Question
     public const int SilhouetteRevealFrames = 50;
     public const string SleepIdleState = "zibo_sleepIdle";
 
+    /// <summary>The mascot's idle state on a question, where it can fall asleep again.</summary>
+    public const string IdleState = "zibo_idleQuestion";
+
     /// <summary>The messages the click-anywhere targets answer to; each is dropped again at clean-up.</summary>
     public static readonly string[] ClickMessages = ["heart", "questionNumber", "courtain", "zibo", "yellow"];
 
