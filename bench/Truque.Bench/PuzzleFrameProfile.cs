@@ -238,7 +238,7 @@ public static class PuzzleFrameProfile
         var size = layout.CanvasSize;
         var dest = new Rectangle(layout.CanvasCenter.X, layout.CanvasCenter.Y, size.X, size.Y);
         Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height), dest, size / 2, 0f, Color.White);
-        panel.Draw(layout, View, host.Input.FingersDown, ScreenNeeds.Of(host));
+        panel.Draw(layout, View, host.Input);
         Raylib.EndDrawing();
     }
 
