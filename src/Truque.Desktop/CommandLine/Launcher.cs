@@ -57,6 +57,10 @@ public static class Launcher
                 // In the window the log goes to its file (and the log panel with --dev-keys); only
                 // errors also reach the terminal, so a broken start still says why there.
                 var made = Prepare(options, echo: null);
+                // The music the first screen starts is synthesised beside the rest (about 25 ms), so
+                // neither the host nor the first frame waits for it; the first play takes it when ready.
+                if (GameScreens.StartMusic(made.Host, HostFactory.FirstScreen(options, made.Host.Screens)) is { } music)
+                    Task.Factory.StartNew(() => music.Samples, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 made.Host.Log.Written += line =>
                 {
                     if (line.Level == LogLevel.Error) error.WriteLine(line.Text);
@@ -65,8 +69,6 @@ public static class Launcher
                 // Music the screen starts moves to the window's sound device when that opens.
                 faces.SetResult([made.Host.Fonts.Regular, made.Host.Fonts.Bold]);
                 made.Host.Screens.FinishPendingLoad();
-                // The music the first screen starts is synthesised here, not in the window's first frame.
-                GameScreens.RenderStartMusic(made.Host);
                 return made;
             }
             finally

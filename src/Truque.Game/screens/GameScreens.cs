@@ -37,13 +37,11 @@ public static class GameScreens
     }
 
     /// <summary>
-    /// Synthesises the music the loaded first screen starts (the menu's), on the caller's thread,
-    /// so the thread that shows the first frame does not.
+    /// The music a launch on <paramref name="screenName"/> starts at once (the menu's), or null: a
+    /// window renders its samples on another thread, so the first frame does not synthesise it.
     /// </summary>
-    public static void RenderStartMusic(Host host)
-    {
-        if (SoundManager.PlaysMenuMusicAtStart(host.Screens.CurrentName)) _ = GameSounds.Clip(host, ClipNames.MenuTheme).Samples;
-    }
+    public static AudioClip? StartMusic(Host host, string screenName) =>
+        SoundManager.PlaysMenuMusicAtStart(screenName) ? GameSounds.Clip(host, ClipNames.MenuTheme) : null;
 
     /// <summary>
     /// Starting straight on a run screen (--screen NAME) plays that run as if the menu had picked it:
