@@ -51,7 +51,7 @@ public sealed unsafe class GlyphAtlasPixels : IDisposable
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
         // The mip chain is made here, with the pixels: made on the GPU it would cost the window's
         // thread about a tenth of a second under a software renderer.
-        Raylib.ImageMipmaps(&atlas);
+        MipChain.Build(ref atlas);
         return new GlyphAtlasPixels(face, glyphs, recs, atlas, codepoints.Length);
     }
 

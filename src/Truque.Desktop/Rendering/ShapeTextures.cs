@@ -29,7 +29,7 @@ public sealed unsafe class ShapeTextures : IDisposable
         {
             // A copy raylib owns, so it can grow the mip chain on the CPU (smooth corners at small sizes).
             var image = Raylib.ImageCopy(new RlImage { Data = data, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            Raylib.ImageMipmaps(ref image);
+            MipChain.Build(ref image);
             Disc = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
         }
