@@ -19,10 +19,10 @@ public static class WindowRunner
     public static int Run(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared, Task<List<GlyphAtlasPixels>> glyphs)
     {
         // Before any raylib call: InitWindow without a display is a segfault, not an error.
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } problem)
         {
             prepared.GetAwaiter().GetResult();
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 2;
         }
 
@@ -45,12 +45,12 @@ public static class WindowRunner
         var (host, script) = prepared.GetAwaiter().GetResult();
         StartupTrace.Mark("host ready");
         foreach (var line in placementLog) host.Log.Info(line);
-        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
+        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, CacheDirectory.Art(options.DataDir, Environment.GetEnvironmentVariable));
         host.Renderer = renderer;
         AdoptGlyphs(renderer, glyphs);
         StartupTrace.Mark("renderer ready");
         // Screenshot runs stay on the silent recorder (they are about pictures, and repeatable), unless sound handles are counted.
-        using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log);
+        using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log, Console.Error);
         var recorder = host.Audio.Device;
         if (audio != null) host.Audio.ReplaceDevice(audio);
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);
