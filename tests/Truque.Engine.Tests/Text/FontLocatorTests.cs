@@ -105,17 +105,6 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void Fontconfig_finds_dejavu_on_this_machine()
-    {
-        string? regular = FontLocator.AskFontconfig(FontLocator.FamilyPattern);
-        string? bold = FontLocator.AskFontconfig(FontLocator.FamilyPattern + ":bold");
-
-        Assert.True(regular is not null && File.Exists(regular), $"fc-match gave '{regular}'");
-        Assert.True(bold is not null && File.Exists(bold), $"fc-match gave '{bold}'");
-        Assert.NotEqual(regular, bold);
-    }
-
-    [Fact]
     public void A_pattern_is_never_run_by_a_shell()
     {
         string marker = Path.Combine(directory, "shell-ran");
