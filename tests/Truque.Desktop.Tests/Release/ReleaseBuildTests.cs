@@ -31,5 +31,8 @@ public sealed class ReleaseBuildTests : IDisposable
         // Self-contained: the runtime is in the folder, and nothing asks for an installed one.
         Assert.DoesNotContain("\"framework\"", File.ReadAllText(Path.Combine(dir, "truque.runtimeconfig.json")));
         Assert.False(Directory.EnumerateFiles(dir, "*.xml").Any(), "documentation files were shipped");
+        // Under Wine the runtime dies freeing emitted reflection stubs; the Windows build makes none.
+        if (rid.StartsWith("win", StringComparison.Ordinal))
+            Assert.Contains("\"Switch.System.Reflection.ForceInterpretedInvoke\": true", File.ReadAllText(Path.Combine(dir, "truque.runtimeconfig.json")));
     }
 }
