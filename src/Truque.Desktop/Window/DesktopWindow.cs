@@ -53,6 +53,16 @@ public sealed class DesktopWindow : IDisposable
         return window;
     }
 
+    /// <summary>Shows <paramref name="rgba"/> (straight alpha, <paramref name="size"/> square) as the window's icon.</summary>
+    public static unsafe void SetIcon(byte[] rgba, int size)
+    {
+        fixed (byte* data = rgba)
+        {
+            // raylib hands the pixels to the window system, which copies them; the Image only borrows them.
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     public void ToggleFullScreen()
     {
         if (!_fullScreen) _windowed = CurrentPlacement(false);

@@ -10,6 +10,8 @@ namespace Truque.Desktop;
 public static class WindowRunner
 {
     private const string Title = "Truque";
+    public const string IconArt = "zibo_icon";
+    public const int IconSize = 64;
     private const float MaxFrameSeconds = 0.1f;
 
     /// <summary>Returns the process exit code.</summary>
@@ -48,6 +50,7 @@ public static class WindowRunner
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, CacheDirectory.Art(options.DataDir, Environment.GetEnvironmentVariable));
         host.Renderer = renderer;
         AdoptGlyphs(renderer, glyphs);
+        if (renderer.Art.Pixels(IconArt, IconSize, IconSize) is { } icon) DesktopWindow.SetIcon(icon, IconSize);
         StartupTrace.Mark("renderer ready");
         // Screenshot runs stay on the silent recorder (they are about pictures, and repeatable), unless sound handles are counted.
         using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log, Console.Error);
