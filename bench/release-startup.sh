@@ -6,10 +6,12 @@ set -euo pipefail
 runs=$1; shift
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
-for dir in "$@"; do "$dir/truque" --screenshot "$tmp/warm.png" --frames 1 --data-dir "$tmp/data-$(basename "$dir")" 2>/dev/null; done
+for dir in "$@"; do "$dir/truque" --screenshot "$tmp/warm.png" --frames 1 --data-dir "$tmp/data-$(basename "$dir")" 2>/dev/null || true; done
 for ((i = 0; i < runs; i++)); do
     for dir in "$@"; do
-        TRUQUE_STARTUP_TRACE=1 "$dir/truque" --screenshot "$tmp/s.png" --frames 1 --data-dir "$tmp/data-$(basename "$dir")" 2>>"$tmp/$(basename "$dir").trace" >/dev/null
+        # A run that fails leaves no marks and is counted apart.
+        TRUQUE_STARTUP_TRACE=1 "$dir/truque" --screenshot "$tmp/s.png" --frames 1 --data-dir "$tmp/data-$(basename "$dir")" 2>>"$tmp/$(basename "$dir").trace" >/dev/null \
+            || echo "failed" >>"$tmp/$(basename "$dir").trace"
     done
 done
 median() { sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2}'; }
@@ -18,5 +20,6 @@ for dir in "$@"; do
     frame=$(grep "frame drawn" "$tmp/$name.trace" | awk '{print $2}' | median)
     exit=$(grep " exit" "$tmp/$name.trace" | awk '{print $2}' | median)
     size=$(du -sm "$dir" | cut -f1)
-    echo "$name: size ${size} MB, first frame ${frame} ms, exit ${exit} ms (medians of $runs)"
+    failed=$(grep -c "^failed" "$tmp/$name.trace" || true)
+    echo "$name: size ${size} MB, first frame ${frame} ms, exit ${exit} ms (medians of $runs runs, $failed failed)"
 done

@@ -28,6 +28,10 @@ public sealed class DesktopWindow : IDisposable
         // No HighDpiWindow: raylib 5.5 reports wrong sizes after a resize with it; we letterbox ourselves.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight, title);
+        // A display that answered the check can still refuse the window (seen on a loaded X server);
+        // every raylib call after a failed InitWindow is a segfault.
+        if (!Raylib.IsWindowReady())
+            throw new LaunchException($"cannot open a window on the display '{Environment.GetEnvironmentVariable("DISPLAY")}' (the window system refused it); use --headless (see --help)");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the phone's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
