@@ -5,6 +5,7 @@ namespace Truque.Desktop.Tests;
 /// small program and the icon beside the two scripts): what install puts in place, and that
 /// uninstall leaves the home exactly as it was found.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class InstallScriptTests : IDisposable
 {
     private readonly TempFolder _temp = new();

@@ -43,7 +43,10 @@ public sealed class LaunchMistakeWindowTests : IDisposable
         var alsa = _temp.Write("asound.conf", "");
         var env = new Dictionary<string, string?>
         {
-            ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["ALSA_CONFIG_PATH"] = alsa, ["PULSE_SERVER"] = "unix:/nonexistent",
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["ALSA_CONFIG_PATH"] = alsa,
+            ["PULSE_SERVER"] = "unix:/nonexistent",
         };
 
         // A screenshot run opens the sound device only when it counts handles.
