@@ -88,8 +88,8 @@ public sealed class ScriptParseTests
     }
 
     [Theory]
-    [InlineData("", "s.json: the script is empty: write a JSON list of steps")]
-    [InlineData("\uFEFF \n\t\n", "s.json: the script is empty")]
+    [InlineData("", "s.json:1: the script is empty: write a JSON list of steps")]
+    [InlineData("\uFEFF \n\t\n", "s.json:1: the script is empty")]
     [InlineData("{\"tap\": \"Play\"}", "s.json:1: a script is a JSON list of steps")]
     [InlineData("[\n{\"tap\": \"Play\"}\n", "s.json:3: not valid JSON")]
     [InlineData("[\n{\"tap\": \"Play\"],", "s.json:2: not valid JSON")]
