@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Truque.Desktop;
 
 /// <summary>
@@ -28,19 +31,39 @@ public static class DisplayCheck
         return !string.IsNullOrEmpty(getEnvironment("DISPLAY")) || !string.IsNullOrEmpty(getEnvironment("WAYLAND_DISPLAY"));
     }
 
-    private static bool CanOpenX11(string display)
+    /// <summary>
+    /// Whether an X server answers at <paramref name="display"/> ("[host]:N[.S]"): its socket is
+    /// connected to and closed. Not through Xlib: an Xlib connection made before the window's own
+    /// made the window crash now and then.
+    /// </summary>
+    public static bool CanOpenX11(string display)
     {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0 || !int.TryParse(display[(colon + 1)..].Split('.')[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            return true; // a form we do not read: the window itself will say
+        var host = display[..colon];
+        if (host is "" or "unix")
+        {
+            var path = $"/tmp/.X11-unix/X{number}";
+            // Servers listen on the socket file and, on Linux, on the same name in the abstract namespace.
+            return Connects(new UnixDomainSocketEndPoint(path), ProtocolType.Unspecified) || Connects(new UnixDomainSocketEndPoint("\0" + path), ProtocolType.Unspecified);
+        }
+        return Connects(new DnsEndPoint(host, 6000 + number), ProtocolType.Tcp);
+    }
+
+    private static bool Connects(EndPoint endPoint, ProtocolType protocol)
+    {
+        var family = endPoint is UnixDomainSocketEndPoint ? AddressFamily.Unix : AddressFamily.Unspecified;
         try
         {
-            var connection = X11Native.XOpenDisplay(display);
-            if (connection == 0) return false;
-            X11Native.XCloseDisplay(connection);
+            using var socket = family == AddressFamily.Unix ? new Socket(family, SocketType.Stream, protocol) : new Socket(SocketType.Stream, protocol);
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+            socket.ConnectAsync(endPoint, timeout.Token).AsTask().GetAwaiter().GetResult();
             return true;
         }
-        catch (DllNotFoundException)
+        catch (Exception e) when (e is SocketException or OperationCanceledException or IOException)
         {
-            // No libX11 to ask: leave the verdict to the window itself.
-            return true;
+            return false;
         }
     }
 }

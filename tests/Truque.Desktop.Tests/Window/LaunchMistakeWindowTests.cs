@@ -19,6 +19,27 @@ public sealed class LaunchMistakeWindowTests : IDisposable
         Assert.StartsWith($"truque: cannot open the display '{display}'", line);
     }
 
+    [Fact]
+    public void The_display_probe_reads_every_form_of_DISPLAY()
+    {
+        var display = UnusedDisplay();
+
+        Assert.False(DisplayCheck.CanOpenX11(display));
+        Assert.False(DisplayCheck.CanOpenX11(display + ".0"));
+        Assert.False(DisplayCheck.CanOpenX11("unix" + display));
+        Assert.False(DisplayCheck.CanOpenX11("localhost" + display));
+        // A form it cannot read is left to the window, which says what is wrong itself.
+        Assert.True(DisplayCheck.CanOpenX11("no-display-number"));
+    }
+
+    [XvfbFact]
+    public void A_live_display_passes_the_probe()
+    {
+        using var display = XvfbDisplay.Start();
+
+        Assert.True(DisplayCheck.CanOpenX11(display.Name));
+    }
+
     [XvfbFact]
     public void A_font_in_the_environment_that_is_no_font_stops_the_window_and_the_screenshot_in_one_line()
     {
