@@ -37,6 +37,7 @@ public sealed class SwipeAndPinchTests : IDisposable
 
     private static void Stroke(RunFixture run, Vector2 from, Vector2 to, int frames = 10)
     {
+        run.SettleBeat();
         for (var i = 0; i <= frames; i++)
         {
             run.Host.Input.Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
@@ -44,6 +45,7 @@ public sealed class SwipeAndPinchTests : IDisposable
         }
         run.Host.Input.Feed.LiftFinger(0);
         run.Host.Step(2);
+        run.SettleBeat();
     }
 
     [Fact]
