@@ -77,6 +77,8 @@ public sealed class ScriptPlayer
             {
                 foreach (var frame in WhileInputHeld()) yield return frame;
                 if (Error != null) yield break;
+                // The moment may have ended by asking for another screen (the last heart's game over).
+                while (_host.Screens.IsLoading) yield return 0;
             }
             foreach (var frame in Play(step)) yield return frame;
             if (Error != null) yield break;
