@@ -16,7 +16,9 @@ public sealed class AnswerFeedback : Component
 {
     /// <summary>The tapped answer keeps its light for the whole beat and is dark again before the next question.</summary>
     public const float FlashSeconds = AnswerBeat.Seconds;
-    private const float FlashHoldPart = 0.65f;
+    private const float FlashHoldPart = 0.7f;
+    // Light enough that the tapped answer's own words still read through it.
+    private const byte FlashAlpha = 175;
     public const float ShakeSeconds = 0.36f;
     public const float HopSeconds = 0.5f;
     public const float KnockSeconds = 0.35f;
@@ -111,7 +113,7 @@ public sealed class AnswerFeedback : Component
             _flashAge += dt;
             var t = Math.Min(1f, _flashAge / FlashSeconds);
             var light = t < FlashHoldPart ? 1f : 1f - (t - FlashHoldPart) / (1f - FlashHoldPart);
-            flash.Color = new Color32(_flashColor.R, _flashColor.G, _flashColor.B, (byte)(220 * light));
+            flash.Color = new Color32(_flashColor.R, _flashColor.G, _flashColor.B, (byte)(FlashAlpha * light));
             var grow = 1f + 0.06f * Ease.OutCubic(t / FlashHoldPart);
             flash.Owner.LocalScale = new Vector2(grow, grow);
             if (t >= 1f) flash.Owner.SetActive(false);
