@@ -440,8 +440,9 @@ public sealed class GameController : Component
             ReturnIdle();
         }
         var input = Host.Input;
-        if (Host.DevKeys && input.GetKeyDown(Key.Right)) NextQuestion();
-        else if (Host.DevKeys && input.GetKeyDown(Key.Left)) PreviousQuestion();
+        // A skip during an answer's beat would skip twice once the beat moves on.
+        if (Host.DevKeys && TakesAnswers && input.GetKeyDown(Key.Right)) NextQuestion();
+        else if (Host.DevKeys && TakesAnswers && input.GetKeyDown(Key.Left)) PreviousQuestion();
         if (input.GetKeyDown(Key.Escape)) Back();
     }
 
