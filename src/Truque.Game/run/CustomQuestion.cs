@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 
 namespace Truque.Game.Run;
 
@@ -21,6 +20,9 @@ public class CustomQuestion : Question
     public const float ClickZoneDelaySeconds = 2f;
     public const int SilhouetteRevealFrames = 50;
     public const string SleepIdleState = "zibo_sleepIdle";
+
+    /// <summary>The mascot's idle state on a question, where it can fall asleep again.</summary>
+    public const string IdleState = "zibo_idleQuestion";
 
     /// <summary>The messages the click-anywhere targets answer to; each is dropped again at clean-up.</summary>
     public static readonly string[] ClickMessages = ["heart", "questionNumber", "courtain", "zibo", "yellow"];
@@ -43,12 +45,8 @@ public class CustomQuestion : Question
     // The controller whose answer is registered on the host's broadcaster, which outlives this screen.
     private GameController? registeredWith;
 
-    /// <summary>What the question on the board asks of the phone; the desktop explains exactly these.</summary>
-    public DeviceInput CurrentNeeds { get; private set; } = DeviceInput.Tap;
-
     public override void SetupQuestion(QuestionConfigs question)
     {
-        CurrentNeeds = QuestionKinds.Of(Host).NeedsOf(question);
         base.SetupQuestion(question);
         if (questionHelper != null) questionHelper.actualQuesiton = question;
         CustomConfig();

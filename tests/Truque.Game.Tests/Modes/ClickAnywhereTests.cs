@@ -131,6 +131,22 @@ public sealed class ClickAnywhereTests : IDisposable
     }
 
     [Fact]
+    public void A_mascot_woken_by_a_wrong_answer_before_it_slept_falls_asleep_again_and_answers()
+    {
+        var run = Open(AnywhereClick.ZIBO, sleep: true);
+        var mascot = run.Controller.zibinhoAnimator!;
+        // Every button is wrong here; the wrong mood interrupts the falling asleep.
+        run.AnswerRight();
+        Assert.Equal(4, Player.hearts);
+        for (var i = 0; i < 600 && mascot.CurrentStateName != CustomQuestion.SleepIdleState; i++) run.Host.Step();
+        Assert.Equal(CustomQuestion.SleepIdleState, mascot.CurrentStateName);
+        run.Host.Step();
+        run.Tap("zibinho");
+        Assert.Equal(1, run.Index);
+        run.AssertNoFailures();
+    }
+
+    [Fact]
     public void Screen_objects_broadcast_only_while_the_controller_allows_curtain_clicks()
     {
         var run = Open(AnywhereClick.HEART);

@@ -104,6 +104,47 @@ public sealed class SmallTapPuzzleTests : IDisposable
         Assert.Equal(2, Player.hearts);
     }
 
+    public static TheoryData<string, string, float, float> PiecesDroppedOffTheBoard()
+    {
+        // Left of the phone, right of it (the side panel), below, above, beyond a corner, and a
+        // finger still on the screen with the piece's centre carried past its right edge.
+        (float X, float Y)[] points = [(-60, 900), (1300, 1200), (540, -120), (540, 2050), (-400, 2400), (1075, 1300)];
+        var data = new TheoryData<string, string, float, float>();
+        foreach (var (template, piece) in new[] { (DragAwayTemplates.CheeseName, "cheese"), (DragAwayTemplates.HayKeyName, "hayBale"), (DragAwayTemplates.SeaFogName, "seaFog"), (DragAwayTemplates.GolfName, "ball") })
+            foreach (var (x, y) in points) data.Add(template, piece, x, y);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PiecesDroppedOffTheBoard))]
+    public void A_piece_let_go_off_the_board_goes_home_and_the_question_can_still_be_solved(string template, string pieceName, float x, float y)
+    {
+        var type = template is DragAwayTemplates.CheeseName or DragAwayTemplates.GolfName ? DragAwayTypes.ONE_PIECE : DragAwayTypes.ONE_PIECE_CLICK_UNDER;
+        var run = DragAwayBoard(type, template);
+        var piece = run.Get(pieceName);
+        var home = piece.WorldCenter;
+        // Gripped left of its centre, so the last case carries the centre off the screen while the finger stays on it.
+        var grip = home + new Vector2(-piece.Size.X / 2 + 10, 0);
+        Drag(run, grip, new Vector2(x, y));
+        Assert.Equal(home, piece.WorldCenter);
+        Assert.Equal(0, run.Index);
+
+        if (type == DragAwayTypes.ONE_PIECE)
+        {
+            var target = run.Host.Screens.Current.FindComponent<CollisionHandler>()!.Owner.WorldCenter;
+            Drag(run, home, target);
+        }
+        else
+        {
+            Drag(run, home, home + new Vector2(home.X < 540 ? 420 : -420, 0));
+            run.Tap(run.Host.Screens.Current.FindComponent<DragAway>()!.clickableZone!.WorldCenter);
+        }
+        run.Host.Step(40);
+        Assert.Equal(1, run.Index);
+        Assert.Equal(5, Player.hearts);
+        run.AssertNoFailures();
+    }
+
     [Fact]
     public void The_plane_waits_hidden_until_its_hatch_is_tapped_and_the_right_button_counts()
     {

@@ -7,7 +7,9 @@ namespace Truque.Game.Puzzles.Drag;
 
 /// <summary>
 /// A picture the finger can carry: it follows the finger exactly from where it was pressed (no
-/// jump to its centre) and stays where it is let go. While carried, its touch point (the centre
+/// jump to its centre) and stays where it is let go on the screen; let go beside the screen (the
+/// finger or the piece's centre off the canvas: the side panel, outside the window) it goes back
+/// where it was picked up, or it would be out of reach for good. While carried, its touch point (the centre
 /// of its touch box) reaching a <see cref="CollisionHandler"/> area of the same template, or another
 /// piece's touch point reaching this piece's own handler, counts as entering that trigger area.
 /// </summary>
@@ -24,6 +26,7 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     private readonly List<DragPiece> _pieces = new();
     private readonly List<bool> _inside = new();
     private Vector2 _grabOffset;
+    private Vector2 _home;
 
     /// <summary>The part of the piece that touches, from its centre (mirrored with the piece).</summary>
     public Vector2 touchOffset;
@@ -54,6 +57,7 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     {
         Held = true;
         _grabOffset = Owner.Position - eventData.Position;
+        _home = Owner.Position;
         // Drawn above the other pieces while carried, as a lifted picture would be.
         Owner.SetAsLastSibling();
         FindPartners();
@@ -70,14 +74,16 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
         Touch();
     }
 
-    public void OnEndDrag(PointerEventData eventData) => LetGo();
+    public void OnEndDrag(PointerEventData eventData) => LetGo(eventData.Position);
 
-    public void OnPointerUp(PointerEventData eventData) => LetGo();
+    public void OnPointerUp(PointerEventData eventData) => LetGo(eventData.Position);
 
-    private void LetGo()
+    private void LetGo(Vector2 at)
     {
-        if (Held) dropCue?.Play();
+        if (!Held) return;
         Held = false;
+        if (!Canvas.Contains(at) || !Canvas.Contains(Owner.WorldCenter)) Owner.Position = _home;
+        dropCue?.Play();
     }
 
     // Gathered at each press, into kept lists: carrying allocates nothing.
