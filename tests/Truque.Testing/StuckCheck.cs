@@ -165,10 +165,10 @@ public sealed class StuckCheck
 
     private static StuckOutcome ByChance(StuckOutcome moved) => moved == StuckOutcome.Solved ? StuckOutcome.AnsweredByChance : moved;
 
-    /// <summary>A player closes the clue or the leave popup before trying again.</summary>
+    /// <summary>A player closes the clue or the leave popup, then the pause, before trying again.</summary>
     private void ClosePopups()
     {
-        foreach (var (popup, close) in new[] { ("cluePopup", "clueCloseButton"), ("cinfirmPopup", "confirmLeaveNo") })
+        foreach (var (popup, close) in new[] { ("cluePopup", "clueCloseButton"), ("cinfirmPopup", "confirmLeaveNo"), ("pausePopup", "pauseResumeButton") })
         {
             for (var guard = 0; guard < 3 && Host.Find(popup)?.ActiveInHierarchy == true; guard++)
             {

@@ -422,7 +422,8 @@ public sealed class GameController : Component
         {
             // A mood (a wrong answer) wakes the mascot; it nods off again, or a question answered by
             // tapping it asleep could never be answered any more.
-            if (q.ziboSleep && (!alreadySlept || (Now >= sleepAgainAt && zibinhoAnimator?.CurrentStateName == CustomQuestion.IdleState)))
+            // An answered question keeps its mascot awake through its beat: the next one must not start asleep.
+            if (q.ziboSleep && TakesAnswers && (!alreadySlept || (Now >= sleepAgainAt && zibinhoAnimator?.CurrentStateName == CustomQuestion.IdleState)))
             {
                 alreadySlept = true;
                 sleepAgainAt = Now + SleepAgainSeconds;
