@@ -2,6 +2,7 @@ using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;
 
@@ -100,5 +101,24 @@ public sealed class RunPauseTests : IDisposable
         Assert.False(run.Shown("pausePopup"));
         run.AnswerRight();
         Assert.Equal(1, run.Index);
+    }
+
+    [Fact]
+    public void Game_time_stands_still_under_the_pause_and_runs_again_on_the_menu_after_leaving_from_it()
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        run.Tap("pauseButton");
+        var before = run.Host.Clock.GameTime;
+        run.Host.Step(60);
+        Assert.Equal(before, run.Host.Clock.GameTime);
+
+        run.Tap("pauseLeaveButton");
+        run.Tap("confirmLeaveYes");
+        run.Host.Step(2);
+        Assert.Equal(GameScreens.MenuName, run.Host.Screens.CurrentName);
+        before = run.Host.Clock.GameTime;
+        run.Host.Step(10);
+        Assert.True(run.Host.Clock.GameTime > before);
+        Assert.Equal(1f, run.Host.Clock.TimeScale);
     }
 }
