@@ -105,6 +105,8 @@ public sealed class StuckCheck
         {
             if (tryNumber > 1)
             {
+                // Time stands still under a popup: it is closed before waiting for a countdown to run out.
+                ClosePopups();
                 for (var f = 0; f < IdleFramesBeforeRetry / (tryNumber == 2 ? 10 : 1) && Moved(controller, index) == null; f++) Host.Step();
                 if (Moved(controller, index) is { } idle) return Result(index, id, seed, ByChance(idle), "while waiting before another try", tryNumber);
             }

@@ -110,6 +110,7 @@ public sealed class SwipeAndPinchTests : IDisposable
         run.Host.Step();
         feed.LiftFinger(0);
         run.Host.Step(3);
+        run.SettleBeat();
         Assert.Equal(1, run.Index);
         Assert.Equal(rest, run.Controller.CustomQuestion!.actualText!.Owner.AnchoredPosition);
         run.AssertNoFailures();
