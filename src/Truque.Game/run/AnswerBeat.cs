@@ -10,13 +10,15 @@ namespace Truque.Game.Run;
 /// (the tapped button's colour, the reward, or the shake and the broken heart), the board takes no
 /// input, and then the run moves on and the next question comes in over <see cref="EnterSeconds"/>.
 /// A puzzle that celebrates on its own board (a delayed right answer, 0.5 s and more) has that
-/// celebration for its beat: the run moves on the moment the puzzle is done, as it always did. One judgement per beat: the controller ignores any other
-/// answer that arrives while the beat plays, so a double click never answers a question the
-/// player has not seen.
+/// celebration for its beat: the run moves on the moment the puzzle is done, as it always did.
+/// One judgement per beat: the controller ignores any other answer that arrives while the beat
+/// plays, so a double click never answers a question the player has not seen. The controller
+/// decides what follows (<see cref="Ended"/>): the next question, the checkpoint, the win, the
+/// game-over screen, or the same question after a wrong answer.
 /// </summary>
 public sealed class AnswerBeat : Component
 {
-    /// <summary>How long, at least, the answered question stays with its result before the run moves on.</summary>
+    /// <summary>How long the answered question stays with its result before the run moves on (a puzzle's own celebration stands in for it).</summary>
     public const float Seconds = 0.6f;
 
     /// <summary>How long the next question takes to come in; it takes input once it is in.</summary>
@@ -101,7 +103,7 @@ public sealed class AnswerBeat : Component
         if (!IsPlaying) blocker?.SetActive(false);
     }
 
-    // Leaving the run mid-beat must not leave the next screen's board half faded.
+    // A question coming in that is cut short (the run hidden or left) leaves the board whole.
     protected override void OnDisable()
     {
         if (_enterAge < EnterSeconds) ApplyEnter(1f);
