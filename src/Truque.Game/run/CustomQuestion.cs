@@ -1,6 +1,6 @@
-using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Run.Modes;
 
 namespace Truque.Game.Run;
 
@@ -12,8 +12,6 @@ namespace Truque.Game.Run;
 /// </summary>
 public class CustomQuestion : Question
 {
-    /// <summary>Knocks are counted only this far (world units) right of the zone's left edge.</summary>
-    public const float KnockZoneInset = 0.3f;
     public const int KnocksToAnswer = 4;
     public const float BlinkHiddenSeconds = 2f;
     public const float BlinkShownSeconds = 0.1f;
@@ -122,12 +120,8 @@ public class CustomQuestion : Question
         var camera = Host.MainCamera;
         var m = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
         if (mouse != null) mouse.Position = m;
-        if (questionHelper?.backgroundImage is not { } background) return;
-        var p = background.Owner.Position;
-        var size = background.Owner.Size;
-        var a = camera.ScreenToWorldPoint(new Vector2(p.X, p.Y + size.Y / 4.5f));
-        var b = camera.ScreenToWorldPoint(new Vector2(p.X + size.X, p.Y + size.Y * 1.1f));
-        if (a.X + KnockZoneInset < m.X && m.X < b.X && a.Y < m.Y && m.Y < b.Y) DoorKnock();
+        // The door as drawn knocks; the wall beside it and the rest of the board do not.
+        if (DoorKnockZone.Contains(actualImage, Host.Input.PointerPosition)) DoorKnock();
     }
 
     public void DoorKnock()
@@ -198,18 +192,12 @@ public class CustomQuestion : Question
     public IEnumerator<Wait> PositionClickZone()
     {
         WriteClickableTitle();
-        var black = ClickableTitle.Hidden;
-        var word = ClickableWord();
-        if (word != null) word.Colors = black;
         yield return Wait.Seconds(ClickZoneDelaySeconds);
-        word = ClickableWord();
-        if (word != null) word.Colors = black;
         if (questionHelper?.clickableText is { } label)
         {
-            label.Color = Color32.Black;
+            if (ClickableWord() is { } word) word.Colors = ClickableTitle.Hidden(label.Color);
             ClickableTitle.RebuildRegions(label);
         }
-        if (word != null) word.Colors = black;
     }
 
     public void TouchQuantityConfig() => isTouchQuatity = true;

@@ -9,7 +9,7 @@ using Truque.Game.Screens;
 namespace Truque.Game.Tests.Drag;
 
 /// <summary>
-/// Every piece of every shipped drag question (the twins apart) carried off the board and let go
+/// Every piece of every shipped drag question (the twins' arms too) carried off the board and let go
 /// there, beside the screen or past its edges: it comes back where it was (a thrown star may come
 /// down into its log), and the question's own solution still plays it to its right answer.
 /// </summary>
@@ -17,7 +17,7 @@ namespace Truque.Game.Tests.Drag;
 public sealed class OffBoardDropTests : IDisposable
 {
     private static readonly CustomTypes[] DragKinds =
-        [CustomTypes.DRAG_N_DROP, CustomTypes.DRAG_MOVES, CustomTypes.BALLS_IN_BOXES, CustomTypes.DRAG_AWAY, CustomTypes.THROW_SHURIKEN];
+        [CustomTypes.DRAG_N_DROP, CustomTypes.DRAG_MOVES, CustomTypes.BALLS_IN_BOXES, CustomTypes.DRAG_AWAY, CustomTypes.THROW_SHURIKEN, CustomTypes.SUPER_TWINS];
 
     // Left of the phone, on the side panel, below it and above it.
     private static readonly Vector2[] OffBoard = [new(-80, 900), new(1350, 700), new(400, -150), new(700, 2080)];
