@@ -81,6 +81,8 @@ public sealed class GameController : Component
         // A controller left behind by another host (tests make many) is no rival.
         if (instance == null || instance.Host != Host) instance = this;
         else Destroy();
+        if (instance == this && questions.Count > 0)
+            Stats.Enter(Player.currentCategory, Player.currentDificulty, questions, resuming: Player.lastQuestion > 0);
 
         RefreshHearts();
         if (playerClues != null) playerClues.Text = Number(Player.clues);
@@ -134,6 +136,7 @@ public sealed class GameController : Component
 
     public void RightAnswer()
     {
+        CountRight();
         AnnounceJudged(true);
         if (zibinhoAnimator != null)
         {
@@ -168,6 +171,7 @@ public sealed class GameController : Component
 
     public void NoAnimRight()
     {
+        CountRight();
         if (IsOrdinaryStep())
         {
             Host.Log.Info("RIGHT");
@@ -187,6 +191,19 @@ public sealed class GameController : Component
         }
         // The checkpoint is reached: a later launch starts the run from it.
         RecordProgress();
+    }
+
+    private RunStats Stats => RunStats.Of(Host);
+
+    /// <summary>
+    /// Every right answer, at once or delayed, passes here first, while the answered question is
+    /// still the current one: the run's figures and the trick journal learn of it.
+    /// </summary>
+    private void CountRight()
+    {
+        if (Current is not { } answered) return;
+        Stats.Right(questionCount);
+        new SolvedTricks(Host.Store, Host.Log).Record(Player.currentCategory, answered.questionID);
     }
 
     private void RecordProgress()
@@ -212,9 +229,11 @@ public sealed class GameController : Component
     {
         Host.Log.Info("WRONG");
         Player.hearts--;
+        Stats.Wrong();
         if (Player.hearts <= 0)
         {
             Host.Log.Info("You Lose");
+            Stats.Lost();
             Player.lost = true;
             Player.lastQuestion = questionCount;
             UnloadQuestion();
@@ -231,7 +250,9 @@ public sealed class GameController : Component
             AnswerOnTip = false;
             return;
         }
-        if (Player.clues > 0) Player.clues--;
+        if (Player.clues <= 0) return;
+        Player.clues--;
+        Stats.ClueUsed();
     }
 
     public void UpdateUI()
@@ -343,6 +364,7 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
+        Stats.Played(Host.Clock.UnscaledDeltaTime);
         if (Current is { } q)
         {
             if (q.ziboSleep && !alreadySlept)
@@ -417,6 +439,7 @@ public sealed class GameController : Component
     private void ShowWin()
     {
         Host.Log.Info("YOU WIN");
+        Stats.Won();
         questionBoard?.SetActive(false);
         zibinhoAnimator?.Owner.SetActive(false);
         wonCategories?.SetActive(true);
