@@ -54,6 +54,7 @@ public sealed class HowItWorkedPanel : Component
         var howBox = UiKit.Box(card, "howText", 0, -330, 840, 420);
         panel.how = UiKit.Label(howBox, "", 46f, Palette.Ink, 26f, bold: false);
         panel.how.Alignment = HorizontalAlignment.Left;
+        panel.how.VerticalAlignment = VerticalAlignment.Top;
         var back = UiKit.RaisedButton(card, "howCloseButton", 0, -660, 520, 140, Palette.Leaf);
         var backLabel = UiKit.Label(back.Owner, "Label", "", 0, 0, 480, 120, 56f, Palette.Ink);
         TranslatedText.Attach(backLabel, "Journal/Back");
@@ -87,11 +88,13 @@ public sealed class HowItWorkedPanel : Component
         if (trick != null) trick.Color = palette.AccentInk;
         if (how != null)
         {
-            how.Owner.Parent!.AnchoredPosition = new System.Numerics.Vector2(0, hasPicture ? -330 : -150);
-            how.Owner.Parent.Size = new System.Numerics.Vector2(840, hasPicture ? 420 : 780);
+            how.Owner.AnchoredPosition = new System.Numerics.Vector2(0, hasPicture ? -330 : -140);
+            how.Owner.Size = new System.Numerics.Vector2(840, hasPicture ? 420 : 780);
             how.Text = QuestionTerms.How(category, record.questionID) is { } term ? texts.Translate(term) : "";
         }
-        if (trick != null) trick.Text = TrickVocabulary.Of(Host).Describe(record.trick, texts.CurrentLanguage);
+        var description = TrickVocabulary.Of(Host).Describe(record.trick, texts.CurrentLanguage);
+        if (trick != null) trick.Text = description;
+        trickPill?.Owner.SetActive(description.Length > 0);
         Owner.SetActive(true);
     }
 

@@ -60,8 +60,8 @@ public sealed class RunSummaryCard : Component
         for (var i = 0; i < summary.Questions.Count; i++)
         {
             var record = summary.Questions[i];
-            var state = summary.SolvedIndices.Contains(i) ? TrickCell.State.SolvedNow
-                : solvedBefore.Contains(record.questionID) ? TrickCell.State.Solved
+            var state = summary.SolvedIndices.Contains(i) ? TrickCell.State.Solved
+                : solvedBefore.Contains(record.questionID) ? TrickCell.State.SolvedEarlier
                 : TrickCell.State.Locked;
             var x = (i % Columns - (Columns - 1) / 2f) * step;
             var y = top - CellSize / 2 - i / Columns * step;

@@ -13,8 +13,8 @@ internal static class TrickCell
     {
         Locked,
         Solved,
-        /// <summary>Solved in the run just played, drawn brighter than the ones solved before.</summary>
-        SolvedNow,
+        /// <summary>A run's summary shows the questions solved in earlier runs paler than the ones just solved.</summary>
+        SolvedEarlier,
     }
 
     private static readonly Color32 LockedFace = new(214, 210, 232);
@@ -25,15 +25,15 @@ internal static class TrickCell
     {
         var face = state switch
         {
-            State.SolvedNow => palette.Accent,
-            State.Solved => Palette.Paper,
+            State.Solved => palette.Accent,
+            State.SolvedEarlier => Palette.Paper,
             _ => LockedFace,
         };
         var button = UiKit.RaisedButton(parent, name, x, y, size, size, face);
         button.Interactable = state != State.Locked;
         // A locked tile keeps its own look rather than the greyed one of a disabled button.
         button.Colors = button.Colors with { Disabled = Color32.White };
-        var ink = state == State.Locked ? LockedInk : state == State.SolvedNow ? palette.AccentInk : Palette.Ink;
+        var ink = state == State.Locked ? LockedInk : state == State.Solved ? palette.AccentInk : Palette.Ink;
         var numberText = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (state == State.Locked)
         {
