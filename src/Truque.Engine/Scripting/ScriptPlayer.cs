@@ -41,6 +41,12 @@ public sealed class ScriptPlayer
     /// <summary>Overrides the answer source found on the screen (tests, tools).</summary>
     public IScriptAnswerSource? AnswerSource { get; set; }
 
+    /// <summary>
+    /// Steps whose named target is not shown are passed over instead of stopping the script: a tool
+    /// playing a solution from the middle of a question, where a start button was already pressed.
+    /// </summary>
+    public bool SkipsMissingTargets { get; set; }
+
     /// <summary>True once every step has been played, or the script stopped on an error.</summary>
     public bool IsDone { get; private set; }
 
@@ -257,6 +263,7 @@ public sealed class ScriptPlayer
             point = CanvasPoint(found);
             return true;
         }
+        if (SkipsMissingTargets) return false;
         var hidden = found ?? _host.Find(target.Name);
         SetError(hidden != null
             ? $"{what}: '{target.Name}' is on screen '{screen.CurrentName}' but not shown"

@@ -28,6 +28,11 @@ public sealed class GameController : Component
     public TextLabel? totalQuestionText;
     public List<Image> hearts = new();
     public bool alreadySlept;
+
+    /// <summary>How long a woken mascot stays awake in idle before it nods off again.</summary>
+    public const float SleepAgainSeconds = 1.5f;
+
+    private float sleepAgainAt;
     public Camera? mainCamera;
     public int questionCount;
     public bool AnswerOnTip;
@@ -367,9 +372,12 @@ public sealed class GameController : Component
         Stats.Played(Host.Clock.UnscaledDeltaTime);
         if (Current is { } q)
         {
-            if (q.ziboSleep && !alreadySlept)
+            // A mood (a wrong answer) wakes the mascot; it nods off again, or a question answered by
+            // tapping it asleep could never be answered any more.
+            if (q.ziboSleep && (!alreadySlept || (Now >= sleepAgainAt && zibinhoAnimator?.CurrentStateName == CustomQuestion.IdleState)))
             {
                 alreadySlept = true;
+                sleepAgainAt = Now + SleepAgainSeconds;
                 zibinhoAnimator?.SetTrigger("sleep");
                 StartTask(DelayReturnIdle());
             }

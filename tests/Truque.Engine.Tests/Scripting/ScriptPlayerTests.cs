@@ -213,6 +213,23 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void AToolThatSkipsMissingTargetsPassesOverTheirStepsAndPlaysTheRest()
+    {
+        var t = new TestHost(Build);
+        var player = new ScriptPlayer(t.Host, Script.Parse("""[{"tap": "Secret"}, {"tap": "Nowhere"}, {"tap": "Button"}]""")) { SkipsMissingTargets = true };
+        var touched = new List<Vector2>();
+        for (var i = 0; i < 20 && !player.IsDone; i++)
+        {
+            player.BeforeFrame();
+            if (player.IsDone) break;
+            t.Step();
+            touched.AddRange(Touches(t.Host.Input).Where(x => x.Phase == TouchPhase.Began).Select(x => x.Position));
+        }
+        Assert.Null(player.Error);
+        Assert.Equal([ButtonCentre], touched);
+    }
+
+    [Fact]
     public void AWaitOnAStoppedClockGivesUpInsteadOfHanging()
     {
         var t = new TestHost(Build);
