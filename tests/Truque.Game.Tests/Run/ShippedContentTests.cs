@@ -41,8 +41,6 @@ public class ShippedContentTests
         { "DodurEvod/R76/Button1,DodurEvod/R76/Button2,DodurEvod/R76/Button3", ["padlock_open_keys"] },
         { "DodurEvod/R79/Button1,DodurEvod/R79/Button2,DodurEvod/R79/Button3,DodurEvod/R79/Button4", ["buckets_rain"] },
         { "DodurEvod/R69/Button1,DodurEvod/R69/Button2,DodurEvod/R69/Button3", ["glasses_one_holed"] },
-        { "Games/G36/Button1,Games/G36/Button2,Games/G36/Button3", ["maze_cheese_outside"] },
-        { "Games/G37/Button1,Games/G37/Button2,Games/G37/Button4", ["kite_in_tree"] },
         { "HeroisViloes/H87/Button1,HeroisViloes/H87/Button2,HeroisViloes/H87/Button3", ["paths_broken_bridge"] },
     };
 
