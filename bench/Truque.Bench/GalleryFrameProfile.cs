@@ -70,7 +70,7 @@ public static class GalleryFrameProfile
         var size = layout.CanvasSize;
         var dest = new Rectangle(layout.CanvasCenter.X, layout.CanvasCenter.Y, size.X, size.Y);
         Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height), dest, size / 2, 0f, Color.White);
-        panel.Draw(layout, view, host.Input.FingersDown, Truque.Game.Puzzles.ScreenNeeds.Of(host));
+        panel.Draw(layout, view, host.Input);
         Raylib.EndDrawing();
     }
 }

@@ -17,6 +17,8 @@ if (args.Length == 2 && args[0] is PuzzleFrameProfile.Name or "drag-frames") ret
 if (args.Length == 2 && args[0] == PuzzleAllocationProbe.Name) return PuzzleAllocationProbe.Run(args[1]);
 if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);
 if (args.Length >= 1 && args[0] == "soak") return SoakBenchmark.Run(args);
+if (args.Length >= 1 && args[0] == "stuck") return StuckBenchmark.Run(args);
+if (args.Length == 5 && args[0] == StuckBenchmark.ChildName) return StuckBenchmark.RunChild(args);
 if (args.Length == 3 && args[0] == SoakChild.Name) return SoakChild.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
 
 // The startup benchmark runs this in a child process that has the display.
@@ -25,7 +27,7 @@ if (args.Length == 2 && args[0] == FeedbackFrameProfile.Name) return FeedbackFra
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}> | puzzle-frames [LABEL-PART] | puzzle-alloc LABEL-PART | monkey [FRAMES] [SEED] | soak [KILLS] [LANES]");
+    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}> | puzzle-frames [LABEL-PART] | puzzle-alloc LABEL-PART | monkey [FRAMES] [SEED] | soak [KILLS] [LANES] | stuck [SECONDS] [SEED] [SEEDS] [LANES]");
     return 2;
 }
 return run();

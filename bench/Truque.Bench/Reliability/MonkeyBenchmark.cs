@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Truque.Engine;
+using Truque.Testing;
 using Truque.Game.Screens;
 
 namespace Truque.Bench;

@@ -16,6 +16,7 @@ public sealed class DesktopInput
     private readonly FingerSynthesis _fingers = new();
     private readonly MissedClickDetector _missedClicks = new();
     private readonly X11ClickWatch? _clickWatch;
+    private readonly QuestionChangeWatch _questions = new();
 
     /// <param name="clickWatch">Raw button events, where the desktop has them; raylib alone misses quick clicks.</param>
     public DesktopInput(X11ClickWatch? clickWatch = null)
@@ -24,6 +25,9 @@ public sealed class DesktopInput
     }
 
     public VirtualPhone Phone { get; } = new();
+
+    /// <summary>This frame's key presses, quick ones included; the window reads them first thing each frame.</summary>
+    public KeyPresses Keys { get; } = new();
 
     public FingerSynthesis Fingers => _fingers;
 
@@ -40,13 +44,17 @@ public sealed class DesktopInput
 
         foreach (var key in AllKeys)
         {
-            if (key is not (Key.None or Key.Escape)) feed.SetKey(key, KeyMap.IsDown(key));
+            if (key is Key.None or Key.Escape) continue;
+            var down = KeyMap.IsDown(key);
+            // A quick key counts like a quick click: down for the game's next frame, then up.
+            if (!down && Keys.CameAndWent(KeyMap.ToRaylib(key))) feed.TapKey(key);
+            else feed.SetKey(key, down);
         }
 
         var pointer = ReadPointer(mouse, wheel);
         pointer.LeftTapped = MissedClick();
         Apply(feed, pointer, pointer.LeftTapped || MouseActive(wheel), GamepadReader.Read(), ReadPhoneControls(), deltaSeconds,
-            touches > 0, KeyMap.IsDown(Key.Escape));
+            touches > 0, KeyMap.IsDown(Key.Escape), Keys.CameAndWent(KeyboardKey.Escape));
     }
 
     /// <summary>A frame the desktop's input is not read (a script plays): clicks meanwhile are dropped.</summary>
@@ -69,26 +77,42 @@ public sealed class DesktopInput
     /// while it is in use; none when the touch screen placed them), Esc or B, and the phone.
     /// </summary>
     public void Apply(InputFeed feed, in PointerState mouse, bool mouseActive, in GamepadState pad, in PhoneControls keys,
-        float deltaSeconds, bool touching = false, bool escapeKey = false)
+        float deltaSeconds, bool touching = false, bool escapeKey = false, bool escapeTapped = false)
     {
         Gamepad.Update(pad, deltaSeconds, mouse, mouseActive);
         if (!touching) _fingers.Apply(feed, Gamepad.InUse ? Gamepad.Pointer : mouse, deltaSeconds);
         // Set once a frame: held by either, it is one press.
-        feed.SetKey(Key.Escape, escapeKey || Gamepad.BackHeld);
+        var back = escapeKey || Gamepad.BackHeld;
+        if (escapeTapped && !back) feed.TapKey(Key.Escape);
+        else feed.SetKey(Key.Escape, back);
         Phone.Update(Gamepad.Merge(keys), deltaSeconds);
         feed.Acceleration = Phone.Acceleration;
+    }
+
+    /// <summary>
+    /// After the host's frame: when a new question came on the board, the phone is set upright and a
+    /// resting wheel pinch ends, so neither answers the new question. What the player still holds
+    /// (keys, a button) counts again from the next frame.
+    /// </summary>
+    public void AfterFrame(Host host)
+    {
+        if (!_questions.Changed(host)) return;
+        Phone.SetUpright();
+        _fingers.EndWheelPinch();
+        host.Input.Feed.Acceleration = Phone.Acceleration;
     }
 
     private static bool MouseActive(float wheel) =>
         wheel != 0f || Raylib.GetMouseDelta() != Vector2.Zero
         || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right);
 
-    private static PointerState ReadPointer(Vector2 mouse, float wheel)
+    private PointerState ReadPointer(Vector2 mouse, float wheel)
     {
         var digit = 0;
         for (var n = 9; n >= 1; n--)
         {
-            if (Raylib.IsKeyDown(KeyboardKey.Zero + n)) { digit = n; break; }
+            // A digit tapped between two frames still puts its fingers down for a frame.
+            if (Raylib.IsKeyDown(KeyboardKey.Zero + n) || Keys.CameAndWent(KeyboardKey.Zero + n)) { digit = n; break; }
         }
         return new PointerState
         {
@@ -110,7 +134,7 @@ public sealed class DesktopInput
         for (var i = n; i < InputFeed.MaxFingers; i++) feed.LiftFinger(i);
     }
 
-    private static PhoneControls ReadPhoneControls()
+    private PhoneControls ReadPhoneControls()
     {
         var roll = (Raylib.IsKeyDown(KeyboardKey.D) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.A) ? 1f : 0f);
         var tip = (Raylib.IsKeyDown(KeyboardKey.W) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.S) ? 1f : 0f);
@@ -119,8 +143,8 @@ public sealed class DesktopInput
         {
             Roll = roll,
             Tip = tip,
-            FlipPressed = Raylib.IsKeyPressed(KeyboardKey.F),
-            ShakeHeld = Raylib.IsKeyDown(KeyboardKey.Space),
+            FlipPressed = Keys.Pressed(KeyboardKey.F),
+            ShakeHeld = Raylib.IsKeyDown(KeyboardKey.Space) || Keys.CameAndWent(KeyboardKey.Space),
             WiggleHeld = right,
             WiggleDeltaX = right ? Raylib.GetMouseDelta().X : 0f,
         };

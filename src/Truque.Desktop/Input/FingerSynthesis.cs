@@ -5,8 +5,9 @@ namespace Truque.Desktop;
 
 /// <summary>
 /// Makes phone fingers out of one mouse: the left button is finger 0; a held digit key N puts N
-/// fingers at the pointer, a little apart; Ctrl+drag adds a second finger mirrored through the
-/// point where the drag began; the wheel pinches (towards the player) or spreads two fingers
+/// fingers at the pointer, a little apart; Ctrl+drag adds a second finger <see cref="CtrlStartGap"/>
+/// away, towards the canvas's middle, mirrored through the point between them, so dragging towards
+/// it pinches and away spreads; the wheel pinches (towards the player) or spreads two fingers
 /// around the pointer and lifts them once it rests. Letting go ends every finger. The shape a
 /// gesture takes when the button goes down holds until it comes up: pressing or letting go of Ctrl
 /// or a digit key meanwhile neither ends the gesture nor changes its fingers.
@@ -17,6 +18,9 @@ public sealed class FingerSynthesis
     public const float WheelStartHalfGap = 150f;
     public const float WheelStep = 35f;
     public const float WheelRestSeconds = 0.3f;
+
+    /// <summary>How far apart the two fingers of a Ctrl+drag start: room to pinch as well as to spread.</summary>
+    public const float CtrlStartGap = 300f;
     private const float MinHalfGap = 10f;
     private const float MaxHalfGap = 700f;
 
@@ -32,6 +36,9 @@ public sealed class FingerSynthesis
     public bool IsPinching => _wheelActive;
 
     public bool IsMirroring => _mirrorPoint != null;
+
+    /// <summary>A wheel pinch still resting ends, so its fingers never reach the next question.</summary>
+    public void EndWheelPinch() => _wheelActive = false;
 
     public void Apply(InputFeed feed, in PointerState pointer, float deltaSeconds)
     {
@@ -65,10 +72,14 @@ public sealed class FingerSynthesis
             return;
         }
 
-        if (pressed && pointer.ControlHeld) _mirrorPoint = pointer.Position;
+        if (pressed && pointer.ControlHeld) _mirrorPoint = PairCentre(pointer.Position);
         if (_mirrorPoint is { } mirror) PlaceOnly(feed, pointer.Position, 2 * mirror - pointer.Position);
         else PlaceOnly(feed, pointer.Position, null);
     }
+
+    // The second finger goes towards the middle of the canvas, so both stay on the board.
+    private static Vector2 PairCentre(Vector2 press) =>
+        press + new Vector2(press.X >= Canvas.Width / 2f ? -CtrlStartGap / 2f : CtrlStartGap / 2f, 0f);
 
     private bool UpdateWheel(in PointerState pointer, float dt)
     {

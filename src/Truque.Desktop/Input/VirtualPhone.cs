@@ -65,6 +65,18 @@ public sealed class VirtualPhone
         if (controls.ShakeHeld || Wiggled(controls)) _shakeLeft = ShakeSeconds;
     }
 
+    /// <summary>Back upright and still at once, as a new question starts: nothing done to the phone carries over.</summary>
+    public void SetUpright()
+    {
+        RollDegrees = 0f;
+        TipDegrees = 0f;
+        UpsideDown = false;
+        FlipProgress = 0f;
+        _shakeLeft = 0f;
+        _reversals = 0;
+        _wiggleDirection = 0;
+    }
+
     /// <summary>What the accelerometer reads now, in g.</summary>
     public Vector3 Acceleration
     {

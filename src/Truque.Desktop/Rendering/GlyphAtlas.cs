@@ -24,13 +24,13 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private readonly float _scale;
     private readonly int _questionMark;
 
-    /// <summary>Latin-1 and the punctuation Portuguese, Spanish and French texts use.</summary>
+    /// <summary>Latin-1, the punctuation Portuguese, Spanish and French texts use, and the shapes that mark coloured things for colour-blind players.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        list.AddRange([0x152, 0x153, 0x178, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2013, 0x2014, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193]);
+        list.AddRange([0x152, 0x153, 0x178, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2013, 0x2014, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x25A0, 0x25B2, 0x25C6, 0x25CF]);
         return list.ToArray();
     }
 

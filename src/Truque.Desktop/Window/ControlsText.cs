@@ -3,9 +3,10 @@ using Truque.Game.Puzzles;
 namespace Truque.Desktop;
 
 /// <summary>
-/// Every desktop stand-in for the phone, with its keys and the phone input it stands in for: the
-/// side panel lists those the current question needs, the F1 sheet all of them. Lines for no phone
-/// input (the window's own keys) are always listed.
+/// Every desktop stand-in for the phone, with its keys and the phone input it stands in for, in the
+/// order both the side panel and the F1 sheet list them. The panel lists every phone input on
+/// every question (a list that changed with the question would name its trick); the window's own
+/// keys (no phone input) come last and are the first it leaves out when short of room.
 /// </summary>
 public static class ControlsText
 {
@@ -34,13 +35,6 @@ public static class ControlsText
 
     /// <summary>The phone poses' terms, in the order of <see cref="PhonePose"/>.</summary>
     public static string PoseTerm(PhonePose pose) => "Panel/Pose/" + pose;
-
-    /// <summary>Whether line <paramref name="index"/> belongs in a legend of <paramref name="needs"/>.</summary>
-    public static bool Shows(int index, DeviceInput needs)
-    {
-        var stands = Lines[index].Stands;
-        return stands == DeviceInput.None || (stands & needs) != 0;
-    }
 
     public static string Describe(PhonePose pose) => pose switch
     {

@@ -55,15 +55,18 @@ public sealed unsafe class ScreenshotFiles
         }
     }
 
-    public void CollectRaylibScreenshot()
+    public void CollectRaylibScreenshot() => Collect(Path.Combine(_raylibFolder, $"screenshot{_raylibCounter++:000}.png"));
+
+    /// <summary>F12's picture of the window as drawn so far this frame, for a press raylib never saw.</summary>
+    public void SaveWindowShot() => Collect(null);
+
+    private void Collect(string? raylibFile)
     {
         var target = Path.Combine(_folder, $"truque-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        var written = Path.Combine(_raylibFolder, $"screenshot{_raylibCounter:000}.png");
-        _raylibCounter++;
         try
         {
             Directory.CreateDirectory(_folder);
-            if (File.Exists(written)) File.Move(written, target, overwrite: true);
+            if (raylibFile != null && File.Exists(raylibFile)) File.Move(raylibFile, target, overwrite: true);
             else if (!SaveWindow(target)) return;
             _log.Info($"screenshot: {target}");
         }

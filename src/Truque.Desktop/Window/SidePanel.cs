@@ -1,15 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 using Truque.Engine;
-using Truque.Game.Puzzles;
 
 namespace Truque.Desktop;
 
 /// <summary>
 /// The strip beside the canvas: the virtual phone drawn as it is held, its pose in words, how
-/// many fingers are down, and the keys for the inputs the screen's question needs (all of them
-/// off a run), never saying which one solves it. F1 shows every control in full over the canvas.
-/// Texts are made once, so drawing allocates nothing.
+/// many fingers are down, and the keys for every phone input, the same on every question (a list
+/// that changed with the question would give its trick away). <see cref="SidePanelLayout"/> fits
+/// it to the panel's size; F1 shows every control in full over the window. Texts and their
+/// layout are made when the language or the size changes, so drawing allocates nothing.
 /// </summary>
 public sealed unsafe class SidePanel
 {
@@ -20,12 +20,16 @@ public sealed unsafe class SidePanel
     private static readonly Color PadColor = new(120, 220, 160, 255);
     private static readonly Color PhoneBody = new(58, 64, 92, 255);
     private static readonly Color PhoneScreen = new(120, 200, 255, 255);
+    private static readonly Color SheetColor = new(10, 12, 20, 255);
 
     private const float ReferenceSize = 17f;
-    private const float PadScale = 0.85f;
+
+    // The sheet lists controls only: no pose or finger count.
+    private static readonly PhoneView SheetView = new();
 
     private readonly Font _font;
     private readonly Localization? _localization;
+    private PanelTexts _texts = null!;
     private Utf8Text _title = null!;
     private Utf8Text _controlsTitle = null!;
     private Utf8Text _helpTitle = null!;
@@ -35,11 +39,11 @@ public sealed unsafe class SidePanel
     private Utf8Text[] _pads = null!;
     private Utf8Text[] _poses = null!;
     private Utf8Text[] _fingers = null!;
-    private float[] _keyWidths = null!;
-    private float[] _actionWidths = null!;
-    private float[] _padWidths = null!;
-    private float _widestKey;
-    private float _widestAction;
+    private Dictionary<string, float> _widths = null!;
+    private List<PanelItem> _items = [];
+    private (float Width, float Height) _laidOutFor = (-1f, -1f);
+    private List<PanelItem> _sheet = [];
+    private (float Width, float Height) _sheetFor = (-1f, -1f);
 
     /// <summary>The panel in the game's language (English without a table), following it when the player changes it.</summary>
     public SidePanel(Font font, Localization? localization = null)
@@ -52,28 +56,37 @@ public sealed unsafe class SidePanel
 
     public bool HelpShown { get; set; }
 
-    /// <summary>Makes the texts again in the current language; only then does the panel allocate.</summary>
+    /// <summary>Makes the texts again in the current language; only then, and at a new size, does the panel allocate.</summary>
     public void Retranslate()
     {
-        _title = new Utf8Text(T("Panel/Title", "Virtual phone"));
-        _controlsTitle = new Utf8Text(T("Panel/Controls", "Controls"));
-        _helpTitle = new Utf8Text(T("Panel/HelpTitle", "Controls (F1 to close)"));
-        _helpHint = new Utf8Text(T("Panel/HelpHint", "Press F1 for all controls"));
-        _keys = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Key/" + l.Term, l.Keys)));
-        _actions = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(T("Panel/Action/" + l.Term, l.Action)));
         var padFormat = T("Panel/Pad/Format", ControlsText.PadFormat);
-        _pads = Array.ConvertAll(ControlsText.Lines, l => new Utf8Text(l.HasPad ? padFormat.Replace("{0}", T("Panel/Pad/" + l.Term, l.Pad)) : ""));
-        _poses = Array.ConvertAll(Enum.GetValues<PhonePose>(), p => new Utf8Text(T(ControlsText.PoseTerm(p), ControlsText.Describe(p))));
-        _fingers = new Utf8Text[11];
         var many = T("Panel/Fingers", "{0} fingers down");
-        for (var i = 0; i < _fingers.Length; i++)
-            _fingers[i] = new Utf8Text(i == 1 ? T("Panel/Finger", "1 finger down") : many.Replace("{0}", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        _keyWidths = Array.ConvertAll(_keys, Width);
-        _actionWidths = Array.ConvertAll(_actions, Width);
-        _padWidths = Array.ConvertAll(_pads, Width);
-        _widestKey = _keyWidths.Max();
-        _widestAction = _actionWidths.Max();
+        _texts = new PanelTexts(
+            T("Panel/Title", "Virtual phone"),
+            T("Panel/Controls", "Controls"),
+            T("Panel/HelpTitle", "Controls (F1 to close)"),
+            T("Panel/HelpHint", "Press F1 for all controls"),
+            Array.ConvertAll(Enum.GetValues<PhonePose>(), p => T(ControlsText.PoseTerm(p), ControlsText.Describe(p))),
+            Enumerable.Range(0, 11).Select(i => i == 1 ? T("Panel/Finger", "1 finger down") : many.Replace("{0}", i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray(),
+            Array.ConvertAll(ControlsText.Lines, l => T("Panel/Key/" + l.Term, l.Keys)),
+            Array.ConvertAll(ControlsText.Lines, l => T("Panel/Action/" + l.Term, l.Action)),
+            Array.ConvertAll(ControlsText.Lines, l => l.HasPad ? padFormat.Replace("{0}", T("Panel/Pad/" + l.Term, l.Pad)) : ""));
+        _title = new Utf8Text(_texts.Title);
+        _controlsTitle = new Utf8Text(_texts.ControlsTitle);
+        _helpTitle = new Utf8Text(_texts.HelpTitle);
+        _helpHint = new Utf8Text(_texts.Hint);
+        _keys = _texts.Keys.Select(t => new Utf8Text(t)).ToArray();
+        _actions = _texts.Actions.Select(t => new Utf8Text(t)).ToArray();
+        _pads = _texts.Pads.Select(t => new Utf8Text(t)).ToArray();
+        _poses = _texts.Poses.Select(t => new Utf8Text(t)).ToArray();
+        _fingers = _texts.Fingers.Select(t => new Utf8Text(t)).ToArray();
+        _widths = [];
+        _laidOutFor = (-1f, -1f);
+        _sheetFor = (-1f, -1f);
     }
+
+    /// <summary>The words the panel shows, in the current language.</summary>
+    public PanelTexts Texts => _texts;
 
     public IReadOnlyList<Utf8Text> Keys => _keys;
 
@@ -87,110 +100,111 @@ public sealed unsafe class SidePanel
         (_localization != null && _localization.TryTranslate(term, out var text) && text.Length > 0 ? text : english)
             .Replace('\u00A0', ' ').Replace('\u202F', ' ');
 
-    private float Width(Utf8Text text)
+    /// <summary>A text's width drawn at size 1, measured once.</summary>
+    public float WidthAtOne(string text)
     {
-        if (_font.Texture.Id == 0) return text.Text.Length * ReferenceSize * 0.55f;
-        fixed (byte* bytes = text.Bytes)
+        if (_widths.TryGetValue(text, out var width)) return width;
+        if (_font.Texture.Id == 0)
         {
-            return Raylib.MeasureTextEx(_font, (sbyte*)bytes, ReferenceSize, 0f).X;
+            width = text.Length * 0.6f;
         }
+        else
+        {
+            var utf8 = new Utf8Text(text);
+            fixed (byte* bytes = utf8.Bytes)
+            {
+                width = Raylib.MeasureTextEx(_font, (sbyte*)bytes, ReferenceSize, 0f).X / ReferenceSize;
+            }
+        }
+        _widths[text] = width;
+        return width;
     }
 
-    public void Draw(in WindowLayout layout, PhoneView view, int fingersDown, DeviceInput needs)
+    /// <summary>Where every piece of a panel of this size goes (laid out again only when the size changes).</summary>
+    public IReadOnlyList<PanelItem> Arrangement(float width, float height)
+    {
+        if (_laidOutFor == (width, height)) return _items;
+        _items = SidePanelLayout.Arrange(_texts, WidthAtOne, width, height);
+        _laidOutFor = (width, height);
+        return _items;
+    }
+
+    /// <summary>The text an item shows now (the pose and the finger count as they are); null for the phone picture.</summary>
+    public Utf8Text? TextOf(in PanelItem item, PhoneView view, int fingersDown) => item.Part switch
+    {
+        PanelPart.Title => _title,
+        PanelPart.ControlsTitle => _controlsTitle,
+        PanelPart.Hint => _helpHint,
+        PanelPart.Pose => _poses[(int)view.Pose],
+        PanelPart.Fingers => _fingers[Math.Clamp(fingersDown, 0, 10)],
+        PanelPart.Key => _keys[item.Line],
+        PanelPart.Action => _actions[item.Line],
+        PanelPart.Pad => _pads[item.Line],
+        _ => null,
+    };
+
+    /// <summary>Every text the panel shows for this frame's input, top to bottom as laid out.</summary>
+    public IEnumerable<string> Shown(Input input, PhoneView view, float width, float height)
+    {
+        foreach (var item in Arrangement(width, height))
+            if (TextOf(item, view, input.FingersDown) is { } text) yield return text.Text;
+    }
+
+    public void Draw(in WindowLayout layout, PhoneView view, Input input)
     {
         var origin = layout.PanelOrigin;
         var size = layout.PanelSize;
         if (size.X < 40f) return;
         Raylib.DrawRectangle((int)origin.X, 0, (int)size.X + 1, (int)size.Y, PanelColor);
-
-        var x = origin.X + 16f;
-        var room = Math.Min(size.X, 2 * WindowLayout.PanelWidth) - 32f;
-        var y = 18f;
-        Text(_title, x, y, Fit(_title, 24f, room), InkColor);
-        y += 40f;
-
-        var phoneCenter = new Vector2(origin.X + Math.Min(size.X, 2 * WindowLayout.PanelWidth) / 2f, y + 80f);
-        DrawPhone(phoneCenter + new Vector2(view.ShakeOffset * 0.6f, 0f), view, 60f);
-        y += 175f;
-        var pose = _poses[(int)view.Pose];
-        Text(pose, x, y, Fit(pose, 22f, room), view.Pose == PhonePose.Upright ? InkColor : AccentColor);
-        y += 30f;
-        var fingers = _fingers[Math.Clamp(fingersDown, 0, 10)];
-        Text(fingers, x, y, Fit(fingers, 18f, room), fingersDown > 0 ? AccentColor : DimColor);
-        y += 40f;
-
-        Text(_controlsTitle, x, y, 20f, DimColor);
-        y += 30f;
-        float keyWidth = 1f, actionWidth = 1f, padWidth = 1f;
-        int lines = 0, pads = 0;
-        for (var i = 0; i < _keys.Length; i++)
+        var fingers = input.FingersDown;
+        var items = Arrangement(size.X, size.Y);
+        // Indexed, not foreach: an enumerator through the interface would allocate every frame.
+        for (var i = 0; i < items.Count; i++)
         {
-            if (!ControlsText.Shows(i, needs)) continue;
-            lines++;
-            if (HasPad(i)) pads++;
-            keyWidth = Math.Max(keyWidth, _keyWidths[i]);
-            actionWidth = Math.Max(actionWidth, _actionWidths[i]);
-            padWidth = Math.Max(padWidth, _padWidths[i]);
+            var item = items[i];
+            var x = origin.X + item.X;
+            var y = origin.Y + item.Y;
+            if (item.Part == PanelPart.Phone)
+            {
+                DrawPhone(new Vector2(x + item.Width / 2f + view.ShakeOffset * item.Width / 220f, y + item.Height / 2f), view, item.Height / 2.3f);
+                continue;
+            }
+            Text(TextOf(item, view, fingers)!, x, y, item.FontSize, ColorOf(item.Part, view, fingers));
         }
-        // A key and its action side by side or on two lines, whichever reads larger; never cut the list.
-        var gap = 12f;
-        var available = size.Y - y - 36f;
-        var padFit = (room - 10f) * ReferenceSize / (padWidth * PadScale);
-        var sideLine = Math.Min(26f, available / Math.Max(lines + pads * 0.8f, 1f));
-        var sideBySide = Math.Min(Math.Min(ReferenceSize, room * ReferenceSize / (keyWidth + gap + actionWidth)), Math.Min(padFit, sideLine - 3f));
-        var stackedLine = Math.Min(26f, available / Math.Max(lines * 2 + pads * 0.8f, 1f));
-        var stacked = Math.Min(Math.Min(ReferenceSize, room * ReferenceSize / Math.Max(keyWidth, actionWidth)), Math.Min(padFit, stackedLine - 3f));
-        var twoLines = stacked > sideBySide;
-        var lineHeight = twoLines ? stackedLine : sideLine;
-        var fontSize = Math.Max(twoLines ? stacked : sideBySide, 8f);
-        var actionX = twoLines ? x + 10f : x + keyWidth * fontSize / ReferenceSize + gap;
-        for (var i = 0; i < _keys.Length; i++)
-        {
-            if (!ControlsText.Shows(i, needs)) continue;
-            Text(_keys[i], x, y, fontSize, AccentColor);
-            Text(_actions[i], actionX, twoLines ? y + lineHeight : y, fontSize, InkColor);
-            y += twoLines ? 2f * lineHeight : lineHeight;
-            if (!HasPad(i)) continue;
-            Text(_pads[i], x + 10f, y - 3f, fontSize * PadScale, PadColor);
-            y += lineHeight * 0.8f;
-        }
-        if (y + 30f < size.Y) Text(_helpHint, x, size.Y - 30f, Fit(_helpHint, 15f, room), DimColor);
     }
 
-    /// <summary>The size, at most <paramref name="size"/>, at which the text fits <paramref name="room"/> pixels.</summary>
-    private float Fit(Utf8Text text, float size, float room) => Math.Min(size, room * ReferenceSize / Math.Max(Width(text), 1f));
-
-    /// <summary>The F1 sheet: every control in large type over the canvas.</summary>
-    public void DrawHelp(in WindowLayout layout)
+    private static Color ColorOf(PanelPart part, PhoneView view, int fingers) => part switch
     {
-        var canvasSize = layout.CanvasSize;
-        var left = layout.CanvasCenter.X - canvasSize.X / 2f;
-        var top = layout.CanvasCenter.Y - canvasSize.Y / 2f;
-        Raylib.DrawRectangle((int)left, (int)top, (int)canvasSize.X, (int)canvasSize.Y, new Color(10, 12, 20, 225));
-        // Every line fits the game area: as wide as the widest key and action, as tall as the list.
-        var room = canvasSize.X * 0.9f;
-        var byWidth = room * ReferenceSize / (_widestKey + 20f + _widestAction);
-        var padLines = 0;
-        for (var i = 0; i < _keys.Length; i++) if (HasPad(i)) padLines++;
-        var byHeight = canvasSize.Y / (_keys.Length * 1.6f + padLines * 0.9f + 5f);
-        var fontSize = Math.Clamp(Math.Min(byWidth, byHeight), 6f, 34f);
-        var x = left + canvasSize.X * 0.05f;
-        var y = top + fontSize * 1.5f;
-        Text(_helpTitle, x, y, Math.Min(fontSize * 1.2f, Fit(_helpTitle, 40f, room)), InkColor);
-        y += fontSize * 2.4f;
-        var actionX = x + (_widestKey + 20f) * fontSize / ReferenceSize;
-        for (var i = 0; i < _keys.Length; i++)
-        {
-            Text(_keys[i], x, y, fontSize, AccentColor);
-            Text(_actions[i], actionX, y, fontSize, InkColor);
-            y += fontSize * 1.6f;
-            if (!HasPad(i)) continue;
-            Text(_pads[i], x + fontSize * 0.6f, y - fontSize * 0.3f, fontSize * 0.8f, PadColor);
-            y += fontSize * 0.9f;
-        }
+        PanelPart.Title => InkColor,
+        PanelPart.Pose => view.Pose == PhonePose.Upright ? InkColor : AccentColor,
+        PanelPart.Fingers => fingers > 0 ? AccentColor : DimColor,
+        PanelPart.Key => AccentColor,
+        PanelPart.Action => InkColor,
+        PanelPart.Pad => PadColor,
+        _ => DimColor,
+    };
+
+    /// <summary>Where every piece of the F1 sheet goes in a window of this size.</summary>
+    public IReadOnlyList<PanelItem> SheetArrangement(float width, float height)
+    {
+        if (_sheetFor == (width, height)) return _sheet;
+        _sheet = SidePanelLayout.ArrangeSheet(_texts, WidthAtOne, width, height);
+        _sheetFor = (width, height);
+        return _sheet;
     }
 
-    private static bool HasPad(int index) => ControlsText.Lines[index].HasPad;
+    /// <summary>The F1 sheet: every control, with the gamepad's, on an opaque card over the whole window.</summary>
+    public void DrawHelp(int windowWidth, int windowHeight)
+    {
+        Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, SheetColor);
+        var items = SheetArrangement(windowWidth, windowHeight);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Part == PanelPart.Title) Text(_helpTitle, item.X, item.Y, item.FontSize, InkColor);
+            else Text(TextOf(item, SheetView, 0)!, item.X, item.Y, item.FontSize, ColorOf(item.Part, SheetView, 0));
+        }
+    }
 
     private void DrawPhone(Vector2 center, PhoneView view, float halfHeight)
     {

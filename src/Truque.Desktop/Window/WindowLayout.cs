@@ -5,8 +5,9 @@ namespace Truque.Desktop;
 
 /// <summary>
 /// Where the portrait canvas and the side panel sit in a window of a given size: the canvas as
-/// large as fits beside a panel of at least <see cref="PanelWidth"/> pixels, the pair centred. A
-/// narrow window shrinks the panel down to <see cref="NarrowPanelWidth"/>, and one narrower than
+/// large as fits beside a panel of at least <see cref="PanelWidth"/> pixels, centred in the window
+/// when the margin beside it holds the panel (a full screen), the panel filling the margin on its
+/// right. A narrow window shrinks the panel down to <see cref="NarrowPanelWidth"/>, and one narrower than
 /// <see cref="HidePanelBelow"/> (or a hidden panel) gives the whole width to the canvas.
 /// Also maps window pixels back to canvas units through the phone's lean and tip, so a click
 /// lands on what is drawn under it.
@@ -44,8 +45,10 @@ public readonly struct WindowLayout
         var reserved = !panelShown || width < HidePanelBelow ? 0f : Math.Clamp(width - height * Canvas.Width / Canvas.Height, NarrowPanelWidth, PanelWidth);
         var scale = Math.Max(Math.Min(height / Canvas.Height, (width - reserved) / Canvas.Width), 0.01f);
         var canvasSize = Canvas.Size * scale;
-        var panelWidth = reserved == 0f ? 0f : Math.Max(Math.Min(width - canvasSize.X, 2 * PanelWidth), 0f);
-        var left = Math.Max((width - canvasSize.X - panelWidth) / 2f, 0f);
+        // The canvas sits in the middle once the margin on its right holds a full panel; until then
+        // it moves left just enough for one, so growing the window never makes it jump.
+        var free = width - canvasSize.X;
+        var left = reserved == 0f ? Math.Max(free / 2f, 0f) : Math.Clamp(free / 2f, 0f, Math.Max(free - PanelWidth, 0f));
         var center = new Vector2(left + canvasSize.X / 2f, height / 2f);
         var panelOrigin = new Vector2(left + canvasSize.X, 0f);
         return new WindowLayout(scale, center, panelOrigin, new Vector2(reserved == 0f ? 0f : Math.Max(width - panelOrigin.X, 0f), height));

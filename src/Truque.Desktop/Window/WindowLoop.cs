@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Truque.Engine;
-using Truque.Game.Puzzles;
 
 namespace Truque.Desktop;
 
@@ -94,9 +93,11 @@ internal sealed class WindowLoop
     private void RunFrame(bool screenshotMode)
     {
         _window.Track();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) _panel.HelpShown = !_panel.HelpShown;
-        if (Raylib.IsKeyPressed(KeyboardKey.F2)) _panelShown = !_panelShown;
+        var keys = _input.Keys;
+        keys.Read();
+        if (keys.Pressed(KeyboardKey.F11)) _window.ToggleFullScreen();
+        if (keys.Pressed(KeyboardKey.F1)) _panel.HelpShown = !_panel.HelpShown;
+        if (keys.Pressed(KeyboardKey.F2)) _panelShown = !_panelShown;
         var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _panelShown);
         var delta = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
 
@@ -110,9 +111,14 @@ internal sealed class WindowLoop
         {
             _input.SkipFrame();
         }
+        // Countdowns wait while the player is away or reading the controls; a screenshot run has no player to wait for.
+        _host.Input.Feed.Window = screenshotMode
+            ? WindowState.Attended
+            : new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), _panel.HelpShown);
         _script?.BeforeFrame();
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);
+        if (!scripted && !screenshotMode) _input.AfterFrame(_host);
         _view.Update(_host.Input.Acceleration);
         _audio?.Update();
 
@@ -120,10 +126,12 @@ internal sealed class WindowLoop
         Raylib.ClearBackground(MarginColor);
         DrawCanvas(layout);
         DrawFingers(layout);
-        _panel.Draw(layout, _view, _host.Input.FingersDown, ScreenNeeds.Of(_host));
+        _panel.Draw(layout, _view, _host.Input);
         // Over the panel, so a cursor at the canvas's edge is seen whole.
         if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
-        if (_panel.HelpShown) _panel.DrawHelp(layout);
+        if (_panel.HelpShown) _panel.DrawHelp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // raylib takes its own F12 picture only of a key it saw down; a quick one is taken here, before the buffers swap.
+        if (keys.CameAndWent(KeyboardKey.F12)) _screenshots.SaveWindowShot();
         Raylib.EndDrawing();
         _handles?.AfterFrame();
 

@@ -14,6 +14,9 @@ public sealed class Canvas : Component
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>Whether a point in canvas units lies on the screen (edges included): a point off it is beside the phone.</summary>
+    public static bool Contains(Vector2 point) => point.X >= 0f && point.X <= Width && point.Y >= 0f && point.Y <= Height;
+
     /// <summary>Higher orders draw on top and get pointer events first.</summary>
     public int SortOrder { get; set; }
 

@@ -9,22 +9,32 @@ public static class ClickableTitle
     /// <summary>The link name of the title's hidden word; the layout gives the label one button of this name.</summary>
     public const string WordName = "titleWord";
 
-    /// <summary>The word's colours in every state: the black of the title around it.</summary>
-    public static readonly ColorBlock Hidden = ColorBlock.Default with
+    /// <summary>The word's colours in every state: the colour of the title around it, so it never lights up under the pointer.</summary>
+    public static ColorBlock Hidden(Color32 title) => ColorBlock.Default with
     {
-        Normal = Color32.Black,
-        Highlighted = Color32.Black,
-        Pressed = Color32.Black,
-        Selected = Color32.Black,
-        Disabled = Color32.Black,
+        Normal = title,
+        Highlighted = title,
+        Pressed = title,
+        Selected = title,
+        Disabled = title,
     };
 
-    /// <summary>Sets the text through the label's links, so the hidden word gets its button.</summary>
+    /// <summary>
+    /// Sets the text through the label's links, so the hidden word gets its button, and draws the word
+    /// in the title's own colour: the texts write it inside a colour tag of their own (for its button to
+    /// rewrite), which must not show.
+    /// </summary>
     public static void SetText(TextLabel label, string text)
     {
         if (label.GetComponent<TextWithEvents>() is { } events)
         {
             events.text = text;
+            if (WordButton(label) is TextButton word)
+            {
+                word.Colors = Hidden(label.Color);
+                var spans = events.charsIdForClass.TryGetValue(WordName, out var found) ? found.Count : 0;
+                for (var i = 0; i < spans; i++) word.InternalDoStateTransition(i, SelectionState.Normal, instant: true);
+            }
             PlaceWordButton(label, events);
         }
         else label.Text = text;

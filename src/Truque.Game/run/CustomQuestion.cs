@@ -1,7 +1,6 @@
-using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
+using Truque.Game.Run.Modes;
 
 namespace Truque.Game.Run;
 
@@ -13,14 +12,15 @@ namespace Truque.Game.Run;
 /// </summary>
 public class CustomQuestion : Question
 {
-    /// <summary>Knocks are counted only this far (world units) right of the zone's left edge.</summary>
-    public const float KnockZoneInset = 0.3f;
     public const int KnocksToAnswer = 4;
     public const float BlinkHiddenSeconds = 2f;
     public const float BlinkShownSeconds = 0.1f;
     public const float ClickZoneDelaySeconds = 2f;
     public const int SilhouetteRevealFrames = 50;
     public const string SleepIdleState = "zibo_sleepIdle";
+
+    /// <summary>The mascot's idle state on a question, where it can fall asleep again.</summary>
+    public const string IdleState = "zibo_idleQuestion";
 
     /// <summary>The messages the click-anywhere targets answer to; each is dropped again at clean-up.</summary>
     public static readonly string[] ClickMessages = ["heart", "questionNumber", "courtain", "zibo", "yellow"];
@@ -43,12 +43,8 @@ public class CustomQuestion : Question
     // The controller whose answer is registered on the host's broadcaster, which outlives this screen.
     private GameController? registeredWith;
 
-    /// <summary>What the question on the board asks of the phone; the desktop explains exactly these.</summary>
-    public DeviceInput CurrentNeeds { get; private set; } = DeviceInput.Tap;
-
     public override void SetupQuestion(QuestionConfigs question)
     {
-        CurrentNeeds = QuestionKinds.Of(Host).NeedsOf(question);
         base.SetupQuestion(question);
         if (questionHelper != null) questionHelper.actualQuesiton = question;
         CustomConfig();
@@ -124,12 +120,8 @@ public class CustomQuestion : Question
         var camera = Host.MainCamera;
         var m = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
         if (mouse != null) mouse.Position = m;
-        if (questionHelper?.backgroundImage is not { } background) return;
-        var p = background.Owner.Position;
-        var size = background.Owner.Size;
-        var a = camera.ScreenToWorldPoint(new Vector2(p.X, p.Y + size.Y / 4.5f));
-        var b = camera.ScreenToWorldPoint(new Vector2(p.X + size.X, p.Y + size.Y * 1.1f));
-        if (a.X + KnockZoneInset < m.X && m.X < b.X && a.Y < m.Y && m.Y < b.Y) DoorKnock();
+        // The door as drawn knocks; the wall beside it and the rest of the board do not.
+        if (DoorKnockZone.Contains(actualImage, Host.Input.PointerPosition)) DoorKnock();
     }
 
     public void DoorKnock()
@@ -200,18 +192,12 @@ public class CustomQuestion : Question
     public IEnumerator<Wait> PositionClickZone()
     {
         WriteClickableTitle();
-        var black = ClickableTitle.Hidden;
-        var word = ClickableWord();
-        if (word != null) word.Colors = black;
         yield return Wait.Seconds(ClickZoneDelaySeconds);
-        word = ClickableWord();
-        if (word != null) word.Colors = black;
         if (questionHelper?.clickableText is { } label)
         {
-            label.Color = Color32.Black;
+            if (ClickableWord() is { } word) word.Colors = ClickableTitle.Hidden(label.Color);
             ClickableTitle.RebuildRegions(label);
         }
-        if (word != null) word.Colors = black;
     }
 
     public void TouchQuantityConfig() => isTouchQuatity = true;

@@ -57,9 +57,8 @@ internal static class RunBoard
         (h.textOneLineContainer, h.textOneLine) = TitleText(column, "textOneLine", 140, 72);
         (h.textTwoLinesContainer, h.textTwoLines) = TitleText(column, "textTwoLines", 220, 64);
         (h.textMoreLinesContainer, h.textMoreLines) = TitleText(column, "textMoreLines", 360, 56);
+        // Drawn like every other title: a title in another colour would say it hides something.
         (h.clickableTextContainer, h.clickableText) = TitleText(column, "clickableText", 220, 64);
-        // Its hidden word is drawn black; so is the rest of it, or the word would stand out.
-        h.clickableText.Color = Color32.Black;
         (h.textGridContainer, h.textGrid) = TitleText(column, "textGrid", 320, 60);
         h.rectangleImage = TitlePicture(column, "rectangleImage", 800, 500);
         h.squareImage = TitlePicture(column, "squareImage", 500, 500);

@@ -28,8 +28,8 @@ internal static class RunClickables
             TextWithEvents.AddTo(board.clickableText, ClickableTitle.WordName);
             if (ClickableTitle.WordButton(board.clickableText) is { } word)
             {
-                // Black in every state, like the rest of the title: the word must not light up under the pointer.
-                word.Colors = ClickableTitle.Hidden;
+                // The title's colour in every state: the word must not light up under the pointer.
+                word.Colors = ClickableTitle.Hidden(board.clickableText.Color);
                 word.OnClick.Add(controller.RightAnswer);
             }
         }

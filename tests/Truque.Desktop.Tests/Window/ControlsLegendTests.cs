@@ -20,20 +20,6 @@ public class ControlsLegendTests
     }
 
     [Fact]
-    public void The_legend_lists_the_needed_inputs_and_the_window_keys_only()
-    {
-        var shown = Enumerable.Range(0, ControlsText.Lines.Length)
-            .Where(i => ControlsText.Shows(i, DeviceInput.Tap | DeviceInput.Fingers))
-            .Select(i => ControlsText.Lines[i].Keys).ToList();
-
-        Assert.Contains("Hold 1 … 9", shown);
-        Assert.Contains("Esc", shown);
-        Assert.DoesNotContain("Space", shown);
-        Assert.DoesNotContain("F", shown);
-        Assert.DoesNotContain("Ctrl + drag", shown);
-    }
-
-    [Fact]
     public void A_run_question_declares_the_inputs_of_its_kind()
     {
         var kinds = QuestionKinds.Shipped();

@@ -20,21 +20,31 @@ public sealed class FingerSynthesisTests
         Assert.Equal(digit, feed.FingersDown);
     }
 
-    [Fact]
-    public void Ctrl_drag_mirrors_a_second_finger_through_where_the_drag_began_and_release_lifts_both()
+    [Theory]
+    // Pressed right of the middle the second finger starts to the left, and the other way round.
+    [InlineData(700f, -100f, -200f)]
+    [InlineData(700f, 100f, 200f)]
+    [InlineData(300f, 100f, -200f)]
+    [InlineData(300f, -100f, 200f)]
+    public void Ctrl_drag_starts_two_fingers_apart_and_pinches_towards_the_second_or_spreads_away(float pressX, float dragX, float gapChange)
     {
         var host = new Host();
         var fingers = new FingerSynthesis();
-        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer, LeftDown = true, ControlHeld = true }, 1 / 60f);
-        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer + new Vector2(100, 40), LeftDown = true, ControlHeld = true }, 1 / 60f);
+        var press = new Vector2(pressX, 900);
+        fingers.Apply(host.Input.Feed, new PointerState { Position = press, LeftDown = true, ControlHeld = true }, 1 / 60f);
+        host.Step();
+        var start = Vector2.Distance(host.Input.Touches[0].Position, host.Input.Touches[1].Position);
+        fingers.Apply(host.Input.Feed, new PointerState { Position = press + new Vector2(dragX, 0), LeftDown = true, ControlHeld = true }, 1 / 60f);
         host.Step();
 
         var touches = host.Input.Touches.ToArray();
         Assert.Equal(2, touches.Length);
-        Assert.Equal(Pointer + new Vector2(100, 40), touches[0].Position);
-        Assert.Equal(Pointer - new Vector2(100, 40), touches[1].Position);
+        Assert.Equal(FingerSynthesis.CtrlStartGap, start, 2);
+        Assert.Equal(press + new Vector2(dragX, 0), touches[0].Position);
+        Assert.Equal(FingerSynthesis.CtrlStartGap + gapChange, Vector2.Distance(touches[0].Position, touches[1].Position), 2);
+        Assert.InRange(touches[1].Position.X, 0f, Canvas.Width);
 
-        fingers.Apply(host.Input.Feed, new PointerState { Position = Pointer }, 1 / 60f);
+        fingers.Apply(host.Input.Feed, new PointerState { Position = press }, 1 / 60f);
         Assert.Equal(0, host.Input.Feed.FingersDown);
     }
 

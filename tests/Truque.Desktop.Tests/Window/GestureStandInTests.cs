@@ -62,6 +62,17 @@ public sealed class GestureStandInTests
     }
 
     [Theory]
+    [InlineData(-120f, true)]
+    [InlineData(120f, false)]
+    public void Ctrl_drag_towards_the_second_finger_shrinks_the_big_square_into_its_outline(float drag, bool right)
+    {
+        // RCRoots R57: the square starts at 2.1 and must end within 0.5 of its outline's 1.
+        var desk = new Desk("RCRoots", 26);
+        desk.Drag(new Vector2(700, 900), new Vector2(700 + drag, 900), control: true);
+        Assert.Equal(right, desk.Answered);
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(4, true)]
     public void Wheel_notches_spread_two_fingers_until_the_knight_fills_the_armour(int notches, bool right)

@@ -9,7 +9,9 @@ namespace Truque.Desktop.Tests;
 /// <summary>
 /// The real window on Xvfb, clicked by xdotool with press and release sent together (as a
 /// touchpad's tap-to-click does): the splash, "Play" and a run's button each take one such click,
-/// and the run starts. Before the raw click watch, raylib saw none of these clicks.
+/// and the run starts. Before the raw click watch, raylib saw none of these clicks. Then an
+/// instant Esc (press and release sent together) opens the leave popup and a quick click on
+/// "yes" goes back to the menu; before the key queue was read, raylib lost that Esc.
 /// </summary>
 public sealed class QuickClickWindowTests : IDisposable
 {
@@ -21,10 +23,11 @@ public sealed class QuickClickWindowTests : IDisposable
     }
 
     [XdotoolFact]
-    public void Quick_clicks_on_the_menu_start_a_run()
+    public void Quick_clicks_on_the_menu_start_a_run_and_a_quick_Esc_leaves_it()
     {
         var xdotool = XdotoolFactAttribute.ExecutablePath ?? throw new InvalidOperationException("xdotool is not installed");
         var (logo, play, run) = MenuPoints();
+        var leaveYes = LeaveYesPoint();
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
         var log = Path.Combine(data, DataDirectory.LogFileName);
@@ -54,6 +57,14 @@ public sealed class QuickClickWindowTests : IDisposable
             }
             var runName = RunScreenNames.For(TypeOfQuestion.QZ1, Dificulty.NOOB);
             Assert.True(WaitFor(() => LogHas(log, $"handles: {runName} "), 30), $"no run started after three quick clicks; log: {File.ReadAllText(log)}");
+
+            Thread.Sleep(1500);
+            XdoTool(xdotool, display, "windowfocus", "--sync", window);
+            XdoTool(xdotool, display, "key", "--delay", "0", "Escape");
+            Thread.Sleep(1500);
+            var yes = layout.CanvasToWindow(leaveYes);
+            XdoTool(xdotool, display, "mousemove", "--window", window, ((int)yes.X).ToString(), ((int)yes.Y).ToString(), "click", "1");
+            Assert.True(WaitFor(() => CountIn(log, $"handles: {GameScreens.MenuName} ") >= 2, 30), $"a quick Esc and yes did not leave the run; log: {File.ReadAllText(log)}");
         }
         finally
         {
@@ -76,6 +87,37 @@ public sealed class QuickClickWindowTests : IDisposable
         var play = host.Find("PlayButton")!.WorldCenter;
         var run = host.Find(RunScreenNames.For(TypeOfQuestion.QZ1, Dificulty.NOOB) + "Button");
         return (logo, play, run?.WorldCenter ?? throw new InvalidOperationException("no run button on the menu"));
+    }
+
+    /// <summary>Where the leave popup's "yes" sits on a run, from the run laid out headless.</summary>
+    private static Vector2 LeaveYesPoint()
+    {
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        GameScreens.Register(host);
+        var runName = RunScreenNames.For(TypeOfQuestion.QZ1, Dificulty.NOOB);
+        GameScreens.PrepareFirstScreen(host, runName);
+        host.Screens.LoadNow(runName);
+        host.Step(30);
+        host.Input.Feed.TapKey(Key.Escape);
+        host.Step(60);
+        return host.Find("confirmLeaveYes")?.WorldCenter ?? throw new InvalidOperationException("Esc opened no leave popup headless");
+    }
+
+    private static int CountIn(string log, string text)
+    {
+        try
+        {
+            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var all = new StreamReader(stream).ReadToEnd();
+            var count = 0;
+            for (var at = all.IndexOf(text, StringComparison.Ordinal); at >= 0; at = all.IndexOf(text, at + 1, StringComparison.Ordinal)) count++;
+            return count;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     private static bool LogHas(string log, string text)

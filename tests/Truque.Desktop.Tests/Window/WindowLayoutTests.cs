@@ -28,6 +28,22 @@ public sealed class WindowLayoutTests
         }
     }
 
+    [Theory]
+    // A full screen: the canvas in the middle, the panel in the margin on its right.
+    [InlineData(1920, 1080, 960f)]
+    [InlineData(1600, 1000, 800f)]
+    [InlineData(2560, 1080, 1280f)]
+    // Not room for a whole panel on either side: the canvas moves left just enough.
+    [InlineData(900, 500, 900f - WindowLayout.PanelWidth - 1080f * 500f / 1920f / 2f)]
+    public void A_wide_window_centres_the_canvas_once_the_margin_beside_it_holds_the_panel(int width, int height, float centreX)
+    {
+        var layout = WindowLayout.For(width, height);
+
+        Assert.Equal(centreX, layout.CanvasCenter.X, 1);
+        Assert.True(layout.PanelSize.X >= WindowLayout.PanelWidth - 0.5f);
+        Assert.Equal(width, layout.PanelOrigin.X + layout.PanelSize.X, 1);
+    }
+
     [Fact]
     public void Window_corners_of_the_canvas_map_to_canvas_corners_with_y_up()
     {

@@ -100,14 +100,16 @@ public sealed class GestureCueTests : IDisposable
         feed.SetFinger(0, from);
         run.Host.Step();
         Clear(run);
-        var met = -1;
-        for (var frame = 1; frame <= 60 && met < 0; frame++)
+        // Slid until the fists overlap, then let go: the meeting is heard as the arm is let go.
+        for (var frame = 1; frame <= 40; frame++)
         {
             feed.SetFinger(0, from + new Vector2(5f * frame, 40));
             run.Host.Step();
-            if (Plays(run, ClipNames.Pop) > 0) met = frame;
         }
-        Assert.True(met > 0, "the meeting was never heard");
+        Assert.Equal(0, Plays(run, ClipNames.Pop));
+        feed.LiftFinger(0);
+        run.Host.Step();
+        Assert.True(Plays(run, ClipNames.Pop) > 0, "the meeting was never heard");
         run.Host.Step(3);
         Assert.True(left.LocalScale.X > leftRest.X * 1.02f && right.LocalScale.X < rightRest.X * 1.02f, "the arms do not bump");
         run.Host.Step(25);

@@ -99,13 +99,28 @@ public sealed class BallsInBoxesTests : IDisposable
         run.Run.AssertNoFailures();
     }
 
+    // For each ball, the box it lies in (-1: none).
     [Theory]
     [InlineData(new[] { 0, 1, 2 }, true)]
     [InlineData(new[] { -1, 1, -1 }, true)]
     [InlineData(new[] { 1, -1, -1 }, false)]
+    [InlineData(new[] { 0, 0, 2 }, false)]
     [InlineData(new[] { 0, 2, 2 }, false)]
-    public void Only_a_box_holding_a_ball_of_another_number_is_wrong(int[] firstBallInBox, bool right) =>
-        Assert.Equal(right, BallsRule.IsRight(firstBallInBox));
+    public void Only_a_box_holding_a_ball_of_another_number_is_wrong(int[] boxOfBall, bool right) =>
+        Assert.Equal(right, BallsRule.IsRight(boxOfBall));
+
+    [Fact]
+    public void A_box_with_a_wrong_ball_costs_a_heart_even_when_its_own_ball_came_first()
+    {
+        var run = Balls();
+        Watch(run);
+        run.Drag("ball0", "box0");
+        run.Drag("ball1", "box0");
+        run.Drag("ball2", "box2");
+        Assert.Equal(1, run.Wrongs);
+        Assert.Equal(0, run.Index);
+        run.Run.AssertNoFailures();
+    }
 
     /// <summary>A wrong answer shakes the board; positions are compared once it is still again.</summary>
     private static void SettleShake(Truque.Engine.Host host) =>

@@ -31,19 +31,21 @@ public sealed class DragNDropTests : IDisposable
         questionPrefab = DragNDropTemplates.Columns,
     }, hearts);
 
-    private static void DropApples(DragRun run, int drops)
+    private static void DropApples(DragRun run, params int[] apples)
     {
-        // The same apple may land again: drops count, not apples.
-        for (var i = 0; i < drops; i++) run.Drag("apple" + (i % 2), run.At("dropZone") + new Vector2(-60 + 40 * i, 0));
+        for (var i = 0; i < apples.Length; i++) run.Drag("apple" + apples[i], run.At("dropZone") + new Vector2(-60 + 40 * i, 0));
     }
 
+    // The basket counts apples in it, not drops: one apple dropped three times is one apple.
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void The_right_button_costs_a_heart_until_three_drops_have_landed_on_the_zone(int drops)
+    [InlineData(new int[0])]
+    [InlineData(new[] { 0, 1 })]
+    [InlineData(new[] { 0, 0, 0 })]
+    [InlineData(new[] { 0, 1, 0, 1 })]
+    public void The_right_button_costs_a_heart_until_three_apples_lie_in_the_basket(int[] apples)
     {
         var run = Area();
-        DropApples(run, drops);
+        DropApples(run, apples);
         run.Tap("smallerGridButtons4");
         Assert.Equal(0, run.Index);
         Assert.Equal(1, run.Wrongs);
@@ -54,7 +56,7 @@ public sealed class DragNDropTests : IDisposable
     public void After_the_third_drop_the_right_button_answers_and_the_others_stay_wrong()
     {
         var run = Area();
-        DropApples(run, 3);
+        DropApples(run, 0, 1, 2);
         Assert.Equal(3, run.Run.LogCount("DROPED"));
         run.Tap("smallerGridButtons1");
         Assert.Equal(1, run.Wrongs);
@@ -62,6 +64,23 @@ public sealed class DragNDropTests : IDisposable
         Assert.Equal(1, run.Index);
         Assert.False(run.Host.Broadcaster.Has(DropManager.DragTrueMessage));
         run.Run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void The_lone_frog_counts_its_jumps_into_the_pond()
+    {
+        var run = new DragRun(new QuestionConfigs
+        {
+            customType = CustomTypes.DRAG_N_DROP,
+            dragType = DragType.DRAG_AREA,
+            questionPrefab = DragNDropTemplates.Pond,
+            buttonsLayout = ButtonsLayout.SMALLER_GRID,
+            whichButtonIsRight = 2,
+        });
+        for (var i = 0; i < 3; i++) run.Drag("frog0", run.At("dropZone") + new Vector2(-60 + 40 * i, 0));
+        run.Tap("smallerGridButtons2");
+        Assert.Equal(0, run.Wrongs);
+        Assert.Equal(1, run.Index);
     }
 
     [Fact]

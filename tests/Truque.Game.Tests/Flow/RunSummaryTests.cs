@@ -102,7 +102,8 @@ public sealed class RunSummaryTests : IDisposable
                 run.Tap("MenuButton");
                 break;
             default:
-                run.Tap("leaveButton");
+                run.Tap("pauseButton");
+                run.Tap("pauseLeaveButton");
                 run.Tap("confirmLeaveYes");
                 break;
         }

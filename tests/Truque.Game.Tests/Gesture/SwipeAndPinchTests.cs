@@ -11,9 +11,7 @@ namespace Truque.Game.Tests.Gesture;
 [Collection("PlayerTests")]
 public sealed class SwipeAndPinchTests : IDisposable
 {
-    // Inside the judged zone (upper right of the board) and outside it (left of its inset).
-    private static readonly Vector2 ZoneRight = new(900, 1605);
-    private static readonly Vector2 ZoneLeftEdge = new(560, 1605);
+    private static readonly Vector2 OnBoard = new(900, 1605);
 
     public SwipeAndPinchTests()
     {
@@ -37,6 +35,7 @@ public sealed class SwipeAndPinchTests : IDisposable
 
     private static void Stroke(RunFixture run, Vector2 from, Vector2 to, int frames = 10)
     {
+        run.SettleBeat();
         for (var i = 0; i <= frames; i++)
         {
             run.Host.Input.Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
@@ -44,33 +43,77 @@ public sealed class SwipeAndPinchTests : IDisposable
         }
         run.Host.Input.Feed.LiftFinger(0);
         run.Host.Step(2);
+        run.SettleBeat();
     }
 
     [Fact]
     public void A_swipe_released_within_the_first_fifty_frames_is_not_read()
     {
         var run = Swipe(SwipeType.RIGHT);
-        Stroke(run, new Vector2(400, 1605), ZoneRight, frames: 20);
+        Stroke(run, new Vector2(400, 1605), OnBoard, frames: 20);
         Assert.Equal(0, run.Index);
         run.Host.Step(Truque.Game.Puzzles.Gesture.Swipe.GuardFrames);
-        Stroke(run, new Vector2(400, 1605), ZoneRight);
+        Stroke(run, new Vector2(400, 1605), OnBoard);
         Assert.Equal(1, run.Index);
     }
 
+    // The board spans x 40..1040, y 340..1730. A stroke made on it counts wherever it starts and
+    // ends, even let go beside the phone; one started off the board (the top bar) or a tap does not.
+    [Theory]
+    [InlineData(SwipeType.RIGHT, 250f, 1500f, 700f, 1500f, 1)] // along the picture, across the middle
+    [InlineData(SwipeType.RIGHT, 100f, 600f, 450f, 620f, 1)] // the lower left, over the answers
+    [InlineData(SwipeType.RIGHT, 600f, 400f, 1300f, 400f, 1)] // let go beside the phone
+    [InlineData(SwipeType.RIGHT, 900f, 1000f, 300f, 1000f, -1)] // the wrong way, anywhere, costs a heart
+    [InlineData(SwipeType.RIGHT, 200f, 1800f, 800f, 1800f, 0)] // across the top bar
+    [InlineData(SwipeType.RIGHT, 540f, 1000f, 550f, 1003f, 0)] // a tap that wobbles
+    [InlineData(SwipeType.LEFT, 700f, 500f, 200f, 500f, 1)]
+    [InlineData(SwipeType.LEFT, 300f, 1200f, 800f, 1200f, -1)]
+    [InlineData(SwipeType.LEFT, 1060f, 1200f, 300f, 1200f, 0)] // begun beside the board
+    public void A_left_or_right_swipe_counts_anywhere_on_the_board(SwipeType type, float x0, float y0, float x1, float y1, int verdict)
+    {
+        var run = Swipe(type);
+        run.Host.Step(Truque.Game.Puzzles.Gesture.Swipe.GuardFrames);
+        Stroke(run, new Vector2(x0, y0), new Vector2(x1, y1));
+        Assert.Equal(verdict > 0 ? 1 : 0, run.Index);
+        Assert.Equal(verdict < 0 ? 4 : 5, Player.hearts);
+        run.AssertNoFailures();
+    }
+
     [Fact]
-    public void Right_is_judged_only_in_the_zone_and_a_tap_does_nothing()
+    public void The_sentence_follows_a_sideways_stroke_and_is_back_in_place_afterwards()
     {
         var run = Swipe(SwipeType.RIGHT);
         run.Host.Step(Truque.Game.Puzzles.Gesture.Swipe.GuardFrames);
-        Stroke(run, new Vector2(100, 1605), ZoneLeftEdge);
-        run.Tap(ZoneRight);
-        Stroke(run, ZoneRight, ZoneRight + new Vector2(10, 3));
-        Assert.Equal(0, run.Index);
-        Assert.Equal(5, Player.hearts);
-        Stroke(run, new Vector2(1030, 1605), ZoneRight);
+        var title = run.Controller.CustomQuestion!.actualText!.Owner;
+        // In the board's own space: a wrong answer shakes the whole board.
+        var rest = title.AnchoredPosition;
+        var feed = run.Host.Input.Feed;
+        var from = new Vector2(300, 900);
+        feed.SetFinger(0, from);
+        run.Host.Step();
+        foreach (var dx in new[] { 50f, 150f, 600f, -100f })
+        {
+            feed.SetFinger(0, from + new Vector2(dx, 20));
+            run.Host.Step();
+            var expected = Math.Clamp(dx * SlidingTitle.Follow, -SlidingTitle.MaxSlide, SlidingTitle.MaxSlide);
+            Assert.Equal(rest + new Vector2(expected, 0), title.AnchoredPosition);
+        }
+        // Let go the wrong way: a heart, and the sentence glides home.
+        feed.LiftFinger(0);
+        run.Host.Step((int)(SlidingTitle.ReturnSeconds * 60) + 2);
         Assert.Equal(4, Player.hearts);
-        Stroke(run, new Vector2(400, 1605), ZoneRight);
+        Assert.Equal(rest, title.AnchoredPosition);
+        // Answered while the sentence is out: the next question's title stands in its place.
+        feed.SetFinger(0, from);
+        run.Host.Step();
+        feed.SetFinger(0, from + new Vector2(400, 0));
+        run.Host.Step();
+        feed.LiftFinger(0);
+        run.Host.Step(3);
+        run.SettleBeat();
         Assert.Equal(1, run.Index);
+        Assert.Equal(rest, run.Controller.CustomQuestion!.actualText!.Owner.AnchoredPosition);
+        run.AssertNoFailures();
     }
 
     [Theory]

@@ -96,16 +96,20 @@ public sealed class ClickAnywhereTests : IDisposable
     {
         var run = Open(AnywhereClick.TITLE);
         var label = run.Get("clickableText").GetComponent<TextLabel>()!;
-        Assert.Equal("Tap the <color=#000000FF>hidden</color> word", label.Text);
+        var title = run.Get("textTwoLines").GetComponent<TextLabel>()!.Color;
+        var hex = Truque.Game.Widgets.TextButton.ColorToHex(title);
+        Assert.Equal(title, label.Color);
+        Assert.Equal($"Tap the <color=#{hex}>hidden</color> word", label.Text);
         run.Host.Step(130);
-        Assert.Equal(Engine.Color32.Black, label.Color);
-        Assert.Equal(Engine.Color32.Black, run.Get("titleWord").GetComponent<Button>()!.Colors.Pressed);
-        // Pressing the word keeps it black.
+        Assert.Equal(title, label.Color);
+        Assert.Equal(title, run.Get("titleWord").GetComponent<Button>()!.Colors.Pressed);
+        // Pressing the word keeps it in the title's colour.
         run.Host.Input.Feed.SetFinger(0, run.Get("titleWord").WorldCenter);
         run.Host.Step();
-        Assert.Contains("#000000FF>hidden", label.Text);
+        Assert.Contains($"#{hex}>hidden", label.Text);
         run.Host.Input.Feed.LiftFinger(0);
         run.Host.Step();
+        run.SettleBeat();
         Assert.Equal(1, run.Index);
     }
 
@@ -126,6 +130,22 @@ public sealed class ClickAnywhereTests : IDisposable
         run.Tap("zibinho");
         Assert.Equal(1, run.Index);
         Assert.Equal(0, run.LogCount("WRONG"));
+        run.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_mascot_woken_by_a_wrong_answer_before_it_slept_falls_asleep_again_and_answers()
+    {
+        var run = Open(AnywhereClick.ZIBO, sleep: true);
+        var mascot = run.Controller.zibinhoAnimator!;
+        // Every button is wrong here; the wrong mood interrupts the falling asleep.
+        run.AnswerRight();
+        Assert.Equal(4, Player.hearts);
+        for (var i = 0; i < 600 && mascot.CurrentStateName != CustomQuestion.SleepIdleState; i++) run.Host.Step();
+        Assert.Equal(CustomQuestion.SleepIdleState, mascot.CurrentStateName);
+        run.Host.Step();
+        run.Tap("zibinho");
+        Assert.Equal(1, run.Index);
         run.AssertNoFailures();
     }
 
@@ -162,7 +182,8 @@ public sealed class ClickAnywhereTests : IDisposable
     public void Leaving_the_run_in_the_middle_of_a_question_leaves_no_answer_on_the_broadcaster()
     {
         var run = Open(AnywhereClick.RED);
-        run.Tap("leaveButton");
+        run.Tap("pauseButton");
+        run.Tap("pauseLeaveButton");
         run.Tap("confirmLeaveYes");
         run.Host.Step(2);
         Assert.Equal(GameScreens.MenuName, run.Host.Screens.CurrentName);

@@ -3,6 +3,7 @@ using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Run.Modes;
 using Truque.Game.Tests.Flow;
 
 namespace Truque.Game.Tests.Modes;
@@ -11,8 +12,10 @@ namespace Truque.Game.Tests.Modes;
 [Collection("PlayerTests")]
 public sealed class CustomModeTests : IDisposable
 {
-    // Above the answers, right of the board's centre: the knock zone, and no widget that answers.
-    private static readonly Vector2 KnockPoint = new(800, 1450);
+    // On the door's upper panel (door_knock.svg units, y down) as the picture is drawn on the board.
+    private static readonly Vector2 KnockOnDoor = new(580, 150);
+
+    private Vector2 KnockPoint => DoorPoint(KnockOnDoor);
 
     public CustomModeTests()
     {
@@ -32,7 +35,24 @@ public sealed class CustomModeTests : IDisposable
         return list;
     }
 
-    private static RunFixture Knocking() => new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.DOOR_KNOCK })).Open();
+    private RunFixture? knocking;
+
+    private RunFixture Knocking(WhichTitle title = WhichTitle.TEXT_ONE_LINE) => knocking = new RunFixture(WithFirst(new QuestionConfigs
+    {
+        customType = CustomTypes.DOOR_KNOCK,
+        titleType = TitleType.IMAGE_TEXT,
+        whichTitle = title,
+        imageOnQuestion = DoorKnockZone.DoorArt,
+    })).Open();
+
+    /// <summary>A point of the door art (its viewBox units, y down) where the open knocking question draws it.</summary>
+    private Vector2 DoorPoint(Vector2 art)
+    {
+        var picture = knocking!.Controller.CustomQuestion!.actualImage!;
+        var drawn = picture.DrawRect;
+        var local = new Vector2(drawn.X + art.X / DoorKnockZone.ArtSize.X * drawn.Width, drawn.YMax - art.Y / DoorKnockZone.ArtSize.Y * drawn.Height);
+        return Vector2.Transform(local, picture.Owner.LocalToWorld);
+    }
 
     [Fact]
     public void Three_knocks_do_nothing_and_the_fourth_inside_the_zone_answers_right()
@@ -51,27 +71,44 @@ public sealed class CustomModeTests : IDisposable
         run.AssertNoFailures();
     }
 
-    // The zone runs from 0.3 world units (57.6 canvas units) right of the board's centre and from
-    // the board's centre plus a 4.5th of its height upwards; its edges are not in it.
+    // Points of the picture in its art's units: the door knocks, edge to edge, wherever the title puts it;
+    // the wall, the window and the board around the picture do not.
     [Theory]
-    [InlineData(600f, 1500f, true)]
-    [InlineData(1030f, 1700f, true)]
-    [InlineData(590f, 1500f, false)]
-    [InlineData(545f, 1500f, false)]
-    [InlineData(300f, 1500f, false)]
-    [InlineData(800f, 1340f, false)]
-    [InlineData(800f, 1000f, false)]
-    [InlineData(800f, 1350f, true)]
-    public void Only_presses_inside_the_knock_zone_count(float x, float y, bool counts)
+    [InlineData(580f, 150f, true)] // upper panel
+    [InlineData(580f, 190f, true)] // the knocker
+    [InlineData(580f, 400f, true)] // lower panel
+    [InlineData(450f, 480f, true)] // lower left corner of the door
+    [InlineData(705f, 45f, true)] // upper right corner
+    [InlineData(750f, 250f, false)] // the wall right of the door
+    [InlineData(420f, 300f, false)] // the wall left of it
+    [InlineData(185f, 200f, false)] // the window
+    [InlineData(580f, 560f, false)] // below the picture
+    public void Only_presses_on_the_door_as_drawn_knock(float artX, float artY, bool counts)
     {
-        var run = Knocking();
-        run.Tap(new Vector2(x, y));
-        var presenter = run.Controller.CustomQuestion!;
-        Assert.Equal(counts ? 1 : 0, presenter.doorKnockCounter);
-        // Every press is followed by the "mouse" object, in world units, knock or not.
-        var world = run.Host.MainCamera.ScreenToWorldPoint(new Vector2(x, y));
-        Assert.InRange(Vector2.Distance(world, presenter.mouse!.Position), 0f, 1e-4f);
-        run.AssertNoFailures();
+        foreach (var title in new[] { WhichTitle.TEXT_ONE_LINE, WhichTitle.TEXT_MORE_LINES })
+        {
+            var run = Knocking(title);
+            var at = DoorPoint(new Vector2(artX, artY));
+            run.Tap(at);
+            var presenter = run.Controller.CustomQuestion!;
+            Assert.True((counts ? 1 : 0) == presenter.doorKnockCounter, $"{title}: art point ({artX}, {artY}) at canvas {at}");
+            // Every press is followed by the "mouse" object, in world units, knock or not.
+            var world = run.Host.MainCamera.ScreenToWorldPoint(at);
+            Assert.InRange(Vector2.Distance(world, presenter.mouse!.Position), 0f, 1e-4f);
+            run.AssertNoFailures();
+        }
+    }
+
+    [Fact]
+    public void The_knock_zone_is_the_door_of_the_art_with_its_outline()
+    {
+        var svg = System.Xml.Linq.XDocument.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "art", DoorKnockZone.DoorArt + ".svg")).Root!;
+        var door = svg.Descendants().Single(e => (string?)e.Attribute("id") == "door");
+        float Read(string name) => float.Parse((string)door.Attribute(name)!, System.Globalization.CultureInfo.InvariantCulture);
+        var halfStroke = Read("stroke-width") / 2;
+        var drawn = new RectF(Read("x") - halfStroke, Read("y") - halfStroke, Read("width") + 2 * halfStroke, Read("height") + 2 * halfStroke);
+        Assert.Equal(drawn, DoorKnockZone.DoorInArt);
+        Assert.Equal("0 0 800 500", (string?)svg.Attribute("viewBox"));
     }
 
     [Fact]
@@ -153,6 +190,7 @@ public sealed class CustomModeTests : IDisposable
         var run = new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.TOUCH_QUANTITY, touchQuantity = 3 })).Open();
         for (var id = 0; id < fingers; id++) run.Host.Input.Feed.SetFinger(id, new Vector2(300 + 120 * id, 1500));
         run.Host.Step(20);
+        run.SettleBeat();
         Assert.Equal(answers ? 1 : 0, run.Index);
         Assert.Equal(answers ? 1 : 0, run.LogCount("RIGHT"));
         run.Host.Input.Feed.LiftAllFingers();
@@ -172,7 +210,10 @@ public sealed class CustomModeTests : IDisposable
         Assert.Equal(0, run.Index);
         feed.SetFinger(2, new Vector2(540, 1500));
         run.Host.Step();
+        Assert.Equal(1, run.LogCount("RIGHT"));
+        run.SettleBeat();
         Assert.Equal(1, run.Index);
+        Assert.Equal(1, run.LogCount("RIGHT"));
     }
 
     private static RunFixture Silhouette() => new RunFixture(WithFirst(new QuestionConfigs
@@ -200,7 +241,7 @@ public sealed class CustomModeTests : IDisposable
         run.Host.Step();
         Assert.Equal(Color32.White, picture.Color);
         Assert.Equal(0, run.Index);
-        Assert.Equal(0, run.LogCount("RIGHT"));
+        Assert.Equal(1, run.LogCount("RIGHT"));
         // A second press while the picture shows must not answer twice.
         run.Tap("verticalButtons2");
         run.Host.Step(44);
@@ -208,13 +249,13 @@ public sealed class CustomModeTests : IDisposable
         run.Host.Step(6);
         Assert.Equal(1, run.Index);
         Assert.Equal(1, run.LogCount("RIGHT"));
-        Assert.Equal(0, Player.lastQuestion);
+        Assert.Equal(1, Player.lastQuestion);
         run.AssertNoFailures();
     }
 
     public static TheoryData<QuestionConfigs> ModeQuestions() => new()
     {
-        new QuestionConfigs { customType = CustomTypes.DOOR_KNOCK },
+        new QuestionConfigs { customType = CustomTypes.DOOR_KNOCK, titleType = TitleType.IMAGE_TEXT, imageOnQuestion = DoorKnockZone.DoorArt },
         new QuestionConfigs { customType = CustomTypes.BLINK_OPTIONS, buttonsLayout = ButtonsLayout.VERTICAL },
         new QuestionConfigs { customType = CustomTypes.HIDE_QUESTION_NUM },
         new QuestionConfigs { customType = CustomTypes.TOUCH_QUANTITY, touchQuantity = 2 },
@@ -248,7 +289,7 @@ public sealed class CustomModeTests : IDisposable
         Assert.False(h.clickableTextContainer!.ActiveInHierarchy);
 
         // Nothing of the mode answers or blinks any more: knocks, fingers and the clue button do nothing.
-        for (var i = 0; i < 4; i++) run.Tap(KnockPoint);
+        for (var i = 0; i < 4; i++) run.Tap(new Vector2(800, 1450));
         run.Host.Input.Feed.SetFinger(0, new Vector2(300, 1500));
         run.Host.Input.Feed.SetFinger(1, new Vector2(420, 1500));
         run.Host.Step(3);

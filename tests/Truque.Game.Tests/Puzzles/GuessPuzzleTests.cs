@@ -63,7 +63,7 @@ public sealed class GuessPuzzleTests : IDisposable
         mathSequence = answer.ToList(),
     });
 
-    /// <summary>Taps the first shown object of that name: options are named after what they offer, and hide once used.</summary>
+    /// <summary>Taps the first shown object of that name: options are named after what they offer, and renamed while picked.</summary>
     private static void Tap(RunFixture run, string name)
     {
         var target = run.Host.Screens.Current.Find(name, includeInactive: false) ?? throw new Xunit.Sdk.XunitException($"no shown '{name}'");
@@ -78,7 +78,7 @@ public sealed class GuessPuzzleTests : IDisposable
     private static GuessName Puzzle(RunFixture run) => run.Host.Screens.Current.FindComponent<GuessName>() ?? throw new Xunit.Sdk.XunitException("no guessing puzzle");
 
     private static List<ButtonLetterHelper> ShownOptions(RunFixture run) =>
-        Puzzle(run).optionLetters.Where(o => o.ActiveSelf).Select(o => o.GetComponent<ButtonLetterHelper>()!).ToList();
+        Puzzle(run).optionLetters.Where(o => o.ActiveSelf).Select(o => o.GetComponent<ButtonLetterHelper>()!).Where(o => !o.Picked).ToList();
 
     private static int FilledSlots(GuessName puzzle) =>
         puzzle.firstRowLetters.Concat(puzzle.secondRowLetters).Count(s => s.GetComponent<AnswerLetterHelper>()!.Filled);
@@ -96,7 +96,7 @@ public sealed class GuessPuzzleTests : IDisposable
         Spell(run, "ZIBO");
         var spare = ShownOptions(run)[0];
         run.Tap(spare.Owner.WorldCenter);
-        Assert.True(spare.Owner.ActiveSelf);
+        Assert.False(spare.Picked);
         Assert.Equal(6, ShownOptions(run).Count);
         Tap(run, "guessConfirm");
         Assert.Equal(1, run.Index);
@@ -186,7 +186,7 @@ public sealed class GuessPuzzleTests : IDisposable
         // The slots are full: a third colour is refused and stays offered.
         var third = ShownOptions(run)[0];
         run.Tap(third.Owner.WorldCenter);
-        Assert.True(third.Owner.ActiveSelf);
+        Assert.False(third.Picked);
         Tap(run, "guessConfirm");
         Assert.Equal(ImageMaterial.Normal, picture.Material);
         Assert.Equal(0, run.Index);
@@ -205,8 +205,8 @@ public sealed class GuessPuzzleTests : IDisposable
         Assert.Equal(11, run.Controller.questions[0].quantityOfGuessLetters);
         var options = ShownOptions(run);
         Assert.Equal(11, options.Count);
-        // Fillers are drawn from the palette with a few redraws, so one may repeat.
-        Assert.Contains(options, o => o.Owner.Name == "colorGREY");
+        // The whole palette, each colour once.
+        Assert.Equal(GuessPalette.Entries.Select(e => "color" + e.Value).Order(), options.Select(o => o.Owner.Name).Order());
         foreach (var option in options)
         {
             Assert.True(GuessPalette.TryValueOf(option.button!.TargetGraphic!.Color, out var value));
@@ -257,6 +257,57 @@ public sealed class GuessPuzzleTests : IDisposable
         Assert.Contains(MathValueOnImage.SUM, offered);
         Assert.Contains(MathValueOnImage.MULT, offered);
         run.AssertNoFailures();
+    }
+
+    // ---- options keep their places ----------------------------------------------------------
+
+    public static TheoryData<string> EveryGuessKind() => new() { "name", "color", "math" };
+
+    private static RunFixture AnyPuzzle(string kind) => kind switch
+    {
+        "name" => NamePuzzle("Zibo Luz"),
+        "color" => ColorPuzzle(8, Colors.RED, Colors.BLUE),
+        _ => MathPuzzle("2?3?4=14", 6, MathValueOnImage.SUM, MathValueOnImage.MULT),
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryGuessKind))]
+    public void A_quick_second_tap_where_a_picked_option_was_enters_nothing_and_no_option_moves(string kind)
+    {
+        var run = AnyPuzzle(kind);
+        var puzzle = Puzzle(run);
+        var places = puzzle.optionLetters.Select(o => o.WorldCenter).ToList();
+        var first = ShownOptions(run)[0];
+        var at = first.Owner.WorldCenter;
+        run.Tap(at);
+        // The player's finger comes down again on the same spot two frames later.
+        run.Tap(at);
+        Assert.Equal(1, FilledSlots(puzzle));
+        Assert.True(first.Picked);
+        Assert.Equal(places, puzzle.optionLetters.Select(o => o.WorldCenter).ToList());
+        Assert.Equal(ButtonLetterHelper.PickedAlpha, first.group!.Alpha);
+        // Cleared, it is offered again in the same place.
+        Tap(run, "guessClear");
+        Assert.False(first.Picked);
+        Assert.Equal(at, first.Owner.WorldCenter);
+        run.AssertNoFailures();
+    }
+
+    [Theory]
+    [InlineData(11, new[] { Colors.WHITE })]
+    [InlineData(6, new[] { Colors.RED, Colors.BLUE })]
+    [InlineData(8, new[] { Colors.PURPLE, Colors.YELLOW })]
+    public void A_colour_puzzle_shows_each_colour_once_and_always_the_answer(int options, Colors[] answer)
+    {
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            ExtensionMethods.Generator = new Rng(seed);
+            var run = ColorPuzzle(options, answer);
+            var names = ShownOptions(run).Select(o => o.Owner.Name).ToList();
+            Assert.Equal(options, names.Count);
+            Assert.True(names.Distinct().Count() == names.Count, $"seed {seed}: {string.Join(" ", names)}");
+            foreach (var colour in answer) Assert.Contains("color" + colour, names);
+        }
     }
 
     // ---- rules and checks -------------------------------------------------------------------

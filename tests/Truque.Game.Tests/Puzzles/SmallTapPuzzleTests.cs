@@ -61,23 +61,31 @@ public sealed class SmallTapPuzzleTests : IDisposable
     }
 
     [Fact]
-    public void One_piece_carried_onto_its_target_answers_right_half_a_second_after_it_arrives()
+    public void One_piece_let_go_on_its_target_answers_right_half_a_second_later_and_nothing_counts_while_it_is_carried()
     {
         var run = DragAwayBoard(DragAwayTypes.ONE_PIECE, DragAwayTemplates.CheeseName);
         var feed = run.Host.Input.Feed;
         var cheese = run.Get("cheese").WorldCenter;
         var mouse = run.Get("mouse").WorldCenter;
-        feed.SetFinger(0, cheese);
+        var arrived = 0;
+        run.Host.Broadcaster.Add(CollisionHandler.ActivateMessage, () => arrived++);
+        // Carried across the mouse and let go beyond it: nothing.
+        Drag(run, cheese, mouse + (mouse - cheese), frames: 30);
+        Assert.Equal(0, arrived);
+        var now = run.Get("cheese").WorldCenter;
+        feed.SetFinger(0, now);
         run.Host.Step();
-        var arrived = false;
-        run.Host.Broadcaster.Add(CollisionHandler.ActivateMessage, () => arrived = true);
-        var frame = 0;
-        for (; frame < 60 && !arrived; frame++)
+        for (var frame = 1; frame <= 20; frame++)
         {
-            feed.SetFinger(0, Vector2.Lerp(cheese, mouse, Math.Min(1f, frame / 20f)));
+            feed.SetFinger(0, Vector2.Lerp(now, mouse, frame / 20f));
             run.Host.Step();
         }
-        Assert.True(frame < 30, "the cheese reached the mouse without an answer");
+        // Held on the mouse: still nothing.
+        run.Host.Step(60);
+        Assert.Equal(0, arrived);
+        feed.LiftFinger(0);
+        run.Host.Step();
+        Assert.Equal(1, arrived);
         run.Host.Step(25);
         Assert.Equal(0, run.Index);
         run.Host.Step(10);
@@ -102,6 +110,47 @@ public sealed class SmallTapPuzzleTests : IDisposable
         run.Tap("towerKey");
         Assert.Equal(1, run.Index);
         Assert.Equal(2, Player.hearts);
+    }
+
+    public static TheoryData<string, string, float, float> PiecesDroppedOffTheBoard()
+    {
+        // Left of the phone, right of it (the side panel), below, above, beyond a corner, and a
+        // finger still on the screen with the piece's centre carried past its right edge.
+        (float X, float Y)[] points = [(-60, 900), (1300, 1200), (540, -120), (540, 2050), (-400, 2400), (1075, 1300)];
+        var data = new TheoryData<string, string, float, float>();
+        foreach (var (template, piece) in new[] { (DragAwayTemplates.CheeseName, "cheese"), (DragAwayTemplates.HayKeyName, "hayBale"), (DragAwayTemplates.SeaFogName, "seaFog"), (DragAwayTemplates.GolfName, "ball") })
+            foreach (var (x, y) in points) data.Add(template, piece, x, y);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PiecesDroppedOffTheBoard))]
+    public void A_piece_let_go_off_the_board_goes_home_and_the_question_can_still_be_solved(string template, string pieceName, float x, float y)
+    {
+        var type = template is DragAwayTemplates.CheeseName or DragAwayTemplates.GolfName ? DragAwayTypes.ONE_PIECE : DragAwayTypes.ONE_PIECE_CLICK_UNDER;
+        var run = DragAwayBoard(type, template);
+        var piece = run.Get(pieceName);
+        var home = piece.WorldCenter;
+        // Gripped left of its centre, so the last case carries the centre off the screen while the finger stays on it.
+        var grip = home + new Vector2(-piece.Size.X / 2 + 10, 0);
+        Drag(run, grip, new Vector2(x, y));
+        Assert.Equal(home, piece.WorldCenter);
+        Assert.Equal(0, run.Index);
+
+        if (type == DragAwayTypes.ONE_PIECE)
+        {
+            var target = run.Host.Screens.Current.FindComponent<CollisionHandler>()!.Owner.WorldCenter;
+            Drag(run, home, target);
+        }
+        else
+        {
+            Drag(run, home, home + new Vector2(home.X < 540 ? 420 : -420, 0));
+            run.Tap(run.Host.Screens.Current.FindComponent<DragAway>()!.clickableZone!.WorldCenter);
+        }
+        run.Host.Step(40);
+        Assert.Equal(1, run.Index);
+        Assert.Equal(5, Player.hearts);
+        run.AssertNoFailures();
     }
 
     [Fact]
@@ -220,31 +269,104 @@ public sealed class SmallTapPuzzleTests : IDisposable
         Assert.Equal(1, run.Index);
     }
 
-    [Theory]
-    [InlineData(SuperTwinsTemplates.HeroesName, "leftArm", 1)]
-    [InlineData(SuperTwinsTemplates.GiantsName, "rightArm", -1)]
-    public void The_twins_answer_half_a_second_after_their_fists_first_touch(string template, string arm, int toward)
+    private static RunFixture Twins(string template) =>
+        Open(new QuestionConfigs { customType = CustomTypes.SUPER_TWINS, questionPrefab = template, buttonsLayout = ButtonsLayout.NONE });
+
+    /// <summary>The fist as the arm picture draws it: its centre in canvas units and its radius, outline included.</summary>
+    private static (Vector2 Centre, float Radius) DrawnFist(RunFixture run, string arm, ArmArt art)
     {
-        var run = Open(new QuestionConfigs { customType = CustomTypes.SUPER_TWINS, questionPrefab = template, buttonsLayout = ButtonsLayout.NONE });
+        var image = run.Get(arm).GetComponent<Engine.Image>()!;
+        var drawn = image.DrawRect;
+        var local = new Vector2(drawn.X + art.FistCentre.X / art.ViewBox.X * drawn.Width, drawn.YMax - art.FistCentre.Y / art.ViewBox.Y * drawn.Height);
+        return (Vector2.Transform(local, image.Owner.LocalToWorld), art.FistRadius * drawn.Width / art.ViewBox.X);
+    }
+
+    // Either arm is slid slowly until the drawn fists are this far apart (negative: overlapping), held
+    // there, then let go. Nothing counts while the arm is held; let go touching, the answer comes 0.5 s later.
+    [Theory]
+    [InlineData(SuperTwinsTemplates.HeroesName, "leftArm", -2f, true)]
+    [InlineData(SuperTwinsTemplates.HeroesName, "leftArm", 3f, false)]
+    [InlineData(SuperTwinsTemplates.HeroesName, "rightArm", -0.5f, true)]
+    [InlineData(SuperTwinsTemplates.GiantsName, "rightArm", -2f, true)]
+    [InlineData(SuperTwinsTemplates.GiantsName, "leftArm", 3f, false)]
+    [InlineData(SuperTwinsTemplates.GiantsName, "leftArm", -40f, true)]
+    public void Fists_that_are_drawn_touching_meet_when_let_go(string template, string arm, float gap, bool meets)
+    {
+        var run = Twins(template);
+        var art = template == SuperTwinsTemplates.HeroesName ? SuperTwinsTemplates.HeroArm : SuperTwinsTemplates.GiantArm;
+        var other = arm == "leftArm" ? "rightArm" : "leftArm";
+        var (mine, r1) = DrawnFist(run, arm, art);
+        var (theirs, r2) = DrawnFist(run, other, art);
+        var toward = MathF.Sign(theirs.X - mine.X);
+        var slide = MathF.Abs(theirs.X - mine.X) - r1 - r2 - gap;
         var feed = run.Host.Input.Feed;
         var from = run.Get(arm).WorldCenter;
+        var met = 0;
+        run.Host.Broadcaster.Add(CollisionHandler.ActivateMessage, () => met++);
         feed.SetFinger(0, from);
         run.Host.Step();
-        var touched = -1;
-        var frame = 0;
-        run.Host.Broadcaster.Add(CollisionHandler.ActivateMessage, () => touched = touched < 0 ? frame : touched);
-        for (frame = 1; frame <= 60 && touched < 0; frame++)
+        const int frames = 60;
+        for (var frame = 1; frame <= frames; frame++)
         {
-            feed.SetFinger(0, from + new Vector2(toward * 5f * frame, 40));
+            // A little up and down on the way: the arm keeps its height.
+            feed.SetFinger(0, from + new Vector2(toward * slide * frame / frames, 30 * MathF.Sin(frame * 0.2f)));
             run.Host.Step();
         }
-        Assert.True(touched > 0, "the fists never met");
-        Assert.Equal(from.Y, run.Get(arm).WorldCenter.Y);
-        // Still pressing together: one answer, 0.5 s after the first touch.
+        run.Host.Step(40);
+        Assert.Equal(0, met);
+        Assert.Equal(0, run.Index);
+        var (now, _) = DrawnFist(run, arm, art);
+        Assert.InRange(MathF.Abs(theirs.X - now.X) - r1 - r2, gap - 0.01f, gap + 0.01f);
+
+        feed.LiftFinger(0);
+        run.Host.Step();
+        Assert.Equal(meets ? 1 : 0, met);
         run.Host.Step(28);
         Assert.Equal(0, run.Index);
         run.Host.Step(4);
+        Assert.Equal(meets ? 1 : 0, run.Index);
+        run.AssertNoFailures();
+    }
+
+    // Let go on the side panel or past the window's edge, an arm comes back to where it was picked
+    // up, and the fists can still be brought together.
+    [Theory]
+    [InlineData(SuperTwinsTemplates.HeroesName, "rightArm", 1300f)]
+    [InlineData(SuperTwinsTemplates.HeroesName, "leftArm", -200f)]
+    [InlineData(SuperTwinsTemplates.GiantsName, "rightArm", 1100f)]
+    public void A_twin_arm_let_go_beside_the_phone_comes_back(string template, string arm, float releaseX)
+    {
+        var run = Twins(template);
+        var piece = run.Get(arm);
+        var home = piece.WorldCenter;
+        Drag(run, home, new Vector2(releaseX, home.Y + 80), frames: 30);
+        Assert.Equal(home, piece.WorldCenter);
+        Assert.Equal(0, run.Index);
+
+        var art = template == SuperTwinsTemplates.HeroesName ? SuperTwinsTemplates.HeroArm : SuperTwinsTemplates.GiantArm;
+        var other = arm == "leftArm" ? "rightArm" : "leftArm";
+        var (mine, r1) = DrawnFist(run, arm, art);
+        var (theirs, r2) = DrawnFist(run, other, art);
+        var slide = MathF.Abs(theirs.X - mine.X) - r1 - r2 + 4f;
+        Drag(run, home, home + new Vector2(MathF.Sign(theirs.X - mine.X) * slide, 0));
+        run.Host.Step(32);
         Assert.Equal(1, run.Index);
         run.AssertNoFailures();
+    }
+
+    [Theory]
+    [InlineData("twin_hero_arm")]
+    [InlineData("giant_arm")]
+    public void The_fists_touch_with_the_circles_their_art_draws(string artName)
+    {
+        var art = artName == "twin_hero_arm" ? SuperTwinsTemplates.HeroArm : SuperTwinsTemplates.GiantArm;
+        var svg = System.Xml.Linq.XDocument.Load(Path.Combine(Engine.SpriteLibrary.DefaultContentDirectory, "art", artName + ".svg")).Root!;
+        static float Read(System.Xml.Linq.XElement e, string name) => float.Parse((string)e.Attribute(name)!, System.Globalization.CultureInfo.InvariantCulture);
+        var fist = svg.Descendants().Single(e => e.Name.LocalName == "circle");
+        var stroke = Read(fist.Parent!, "stroke-width");
+        Assert.Equal(new Vector2(Read(fist, "cx"), Read(fist, "cy")), art.FistCentre);
+        Assert.Equal(Read(fist, "r") + stroke / 2, art.FistRadius);
+        var box = ((string)svg.Attribute("viewBox")!).Split(' ').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(new Vector2(box[2], box[3]), art.ViewBox);
     }
 }

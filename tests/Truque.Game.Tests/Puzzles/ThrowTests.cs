@@ -83,6 +83,61 @@ public sealed class ThrowTests : IDisposable
         Assert.Equal(start2, star2.AnchoredPosition);
     }
 
+    // A star carried over the log and held high above it, moving all the while, is not thrown yet:
+    // nothing is judged until it leaves the finger. Let go up there it is a miss (one heart);
+    // brought back down and flicked into the log it sticks.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_star_is_judged_only_once_let_go(bool flickedIntoTheLog)
+    {
+        var run = Open(CustomTypes.THROW_SHURIKEN, ShurikenTemplate.Name);
+        var feed = run.Host.Input.Feed;
+        var star = run.Get("shuriken1");
+        var start = star.WorldCenter;
+        var log = CentreOf(run, "log");
+        var high = log + new Vector2(0, ShurikenThrow.MissAboveLog + 150);
+        feed.SetFinger(0, start);
+        run.Host.Step();
+        for (var i = 1; i <= 30; i++)
+        {
+            feed.SetFinger(0, Vector2.Lerp(start, high, i / 30f));
+            run.Host.Step();
+        }
+        for (var i = 0; i < 60; i++)
+        {
+            feed.SetFinger(0, high + new Vector2(40 * MathF.Sin(i * 0.3f), 0));
+            run.Host.Step();
+        }
+        Assert.Equal(5, Player.hearts);
+        Assert.Equal(0, run.LogCount("WRONG"));
+
+        if (flickedIntoTheLog)
+        {
+            var below = start + new Vector2(0, 40);
+            for (var i = 1; i <= 20; i++)
+            {
+                feed.SetFinger(0, Vector2.Lerp(high, below, i / 20f));
+                run.Host.Step();
+            }
+            feed.LiftFinger(0);
+            run.Host.Step(30);
+            Flick(run, star.WorldCenter, star.WorldCenter + new Vector2((log.X - star.WorldCenter.X) * 0.25f, 260));
+            run.Host.Step(20);
+            Assert.False(star.GetComponent<Body2D>()!.Simulated, "the flicked star did not stick in the log");
+            Assert.Equal(5, Player.hearts);
+        }
+        else
+        {
+            feed.LiftFinger(0);
+            run.Host.Step(30);
+            Assert.Equal(4, Player.hearts);
+            Assert.Equal(1, run.LogCount("WRONG"));
+            Assert.True(Vector2.Distance(start, star.WorldCenter) < 1f, "the missed star did not go back");
+        }
+        run.AssertNoFailures();
+    }
+
     [Fact]
     public void A_star_that_falls_back_returns_to_its_place_at_no_cost()
     {

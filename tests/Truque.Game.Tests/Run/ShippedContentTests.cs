@@ -32,6 +32,40 @@ public class ShippedContentTests
         }
     }
 
+    /// <summary>Questions whose buttons name things told apart in the picture only by their colour: button keys, then the pictures.</summary>
+    public static TheoryData<string, string[]> ColourLinkedQuestions() => new()
+    {
+        { "QZ1/Q42/Button1,QZ1/Q42/Button2", ["snail_green", "snail_orange"] },
+        { "DodurEvod/R16/Button1,DodurEvod/R16/Button2,DodurEvod/R16/Button3,DodurEvod/R16/Button4", ["taps_bucket"] },
+        { "DodurEvod/R62/Button1,DodurEvod/R62/Button2,DodurEvod/R62/Button3,DodurEvod/R62/Button4", ["candles_blown_out"] },
+        { "DodurEvod/R76/Button1,DodurEvod/R76/Button2,DodurEvod/R76/Button3", ["padlock_open_keys"] },
+        { "DodurEvod/R79/Button1,DodurEvod/R79/Button2,DodurEvod/R79/Button3,DodurEvod/R79/Button4", ["buckets_rain"] },
+        { "DodurEvod/R69/Button1,DodurEvod/R69/Button2,DodurEvod/R69/Button3", ["glasses_one_holed"] },
+        { "Games/G36/Button1,Games/G36/Button2,Games/G36/Button3", ["maze_cheese_outside"] },
+        { "Games/G37/Button1,Games/G37/Button2,Games/G37/Button4", ["kite_in_tree"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourLinkedQuestions))]
+    public void A_thing_known_by_its_colour_also_carries_a_shape_that_its_button_shows_in_every_language(string keys, string[] pictures)
+    {
+        const string shapes = "\u25CF\u25B2\u25A0\u25C6";
+        var table = Localization.Load(Path.Combine(RepositoryContent(), "strings.csv"), new Log());
+        var buttons = keys.Split(',');
+        foreach (var language in table.Languages)
+        {
+            table.CurrentLanguage = language;
+            var marks = buttons.Select(k => table.Translate(k)![0]).ToList();
+            // Every such button has its own shape, so the shape tells nothing about which one is right.
+            Assert.All(marks, m => Assert.Contains(m, shapes));
+            Assert.Equal(marks.Count, marks.Distinct().Count());
+        }
+        // The pictures draw one white shape per coloured thing, as many as the buttons name.
+        var drawn = pictures.Sum(p => File.ReadAllText(Path.Combine(RepositoryContent(), "art", p + ".svg"))
+            .Split("colour-blind marks").Skip(1).Sum(part => part.Split("</g>")[..^1].Count(g => g.Contains("fill=\"#FFFFFF\""))));
+        Assert.Equal(buttons.Length, drawn);
+    }
+
     [Fact]
     public void French_texts_keep_a_no_break_space_before_high_punctuation_and_inside_guillemets()
     {

@@ -6,7 +6,8 @@ namespace Truque.Game.Puzzles.Drag;
 
 /// <summary>
 /// A drop zone: a piece released over it is taken (it stays) and the template's wiring is told
-/// which zone it was. <see cref="DroppedIn"/> counts drops toward "dragTrue"; <see cref="DroppedColumn"/>
+/// which zone it was. <see cref="DroppedIn"/> counts toward "dragTrue": drops (a frog's jumps) or, with
+/// <see cref="countsHeldPieces"/>, the pieces the zone holds (apples in a basket); <see cref="DroppedColumn"/>
 /// sends "dropOn" and the zone's number.
 /// </summary>
 public sealed class DropManager : Component, IDropHandler
@@ -21,6 +22,9 @@ public sealed class DropManager : Component, IDropHandler
 
     /// <summary>The piece becomes this zone's child where it was let go, so a later drop onto it still lands here.</summary>
     public bool adopts;
+
+    /// <summary>Counts the pieces lying in the zone instead of drops: one apple dropped three times is one apple.</summary>
+    public bool countsHeldPieces;
 
     /// <summary>The template's drop wiring, given this zone.</summary>
     public Action<ScreenObject>? dropped;
@@ -49,10 +53,19 @@ public sealed class DropManager : Component, IDropHandler
     public void DroppedIn()
     {
         Host.Log.Info("DROPED");
-        dropCount++;
+        dropCount = countsHeldPieces ? HeldPieces() : dropCount + 1;
         if (dropCount < DropsToTrigger) return;
         dropCount = 0;
         Host.Broadcaster.Broadcast(DragTrueMessage);
+    }
+
+    private int HeldPieces()
+    {
+        var held = 0;
+        var children = Owner.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<DragManager>() != null) held++;
+        return held;
     }
 
     public void DroppedColumn() => Host.Broadcaster.Broadcast(columnMessage ??= ColumnMessage(dropNumber));

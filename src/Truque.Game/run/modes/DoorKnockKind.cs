@@ -2,7 +2,7 @@ using Truque.Game.Puzzles;
 
 namespace Truque.Game.Run.Modes;
 
-/// <summary>Knocking on the board's door: the presenter counts taps in the knock zone.</summary>
+/// <summary>Knocking on the door of the question's picture: the presenter counts taps on the door as drawn (<see cref="DoorKnockZone"/>).</summary>
 public sealed class DoorKnockKind : QuestionKind
 {
     public override CustomTypes Type => CustomTypes.DOOR_KNOCK;

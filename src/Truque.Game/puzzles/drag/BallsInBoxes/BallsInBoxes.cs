@@ -22,7 +22,7 @@ public sealed class BallsInBoxes : Question
     public int actualDraggedBall;
     public int putIn;
 
-    private readonly int[] firstBallInBox = [BallsRule.None, BallsRule.None, BallsRule.None];
+    private readonly int[] boxOfBall = [BallsRule.None, BallsRule.None, BallsRule.None];
     private bool solved;
 
     protected override void Start()
@@ -76,9 +76,13 @@ public sealed class BallsInBoxes : Question
 
     private void Check()
     {
-        for (var i = 0; i < boxes.Count && i < firstBallInBox.Length; i++)
-            firstBallInBox[i] = boxes[i].GetComponentInChildren<DragManager>()?.dragNumber ?? BallsRule.None;
-        if (!BallsRule.IsRight(firstBallInBox))
+        for (var i = 0; i < boxOfBall.Length; i++) boxOfBall[i] = BallsRule.None;
+        for (var i = 0; i < balls.Count; i++)
+        {
+            var number = balls[i].GetComponent<DragManager>()?.dragNumber ?? i;
+            if (number >= 0 && number < boxOfBall.Length) boxOfBall[number] = IndexOfBox(balls[i].Parent);
+        }
+        if (!BallsRule.IsRight(boxOfBall))
         {
             GameController.instance?.WrongAnswer();
             RestartIt();
@@ -88,6 +92,13 @@ public sealed class BallsInBoxes : Question
         solved = true;
         blocker?.SetActive(true);
         StartTask(DelayRightCall(0.5f));
+    }
+
+    private int IndexOfBox(ScreenObject? parent)
+    {
+        for (var i = 0; i < boxes.Count; i++)
+            if (boxes[i] == parent) return i;
+        return BallsRule.None;
     }
 
     public void RestartIt()

@@ -7,9 +7,12 @@ namespace Truque.Game.Puzzles.Drag;
 
 /// <summary>
 /// A picture the finger can carry: it follows the finger exactly from where it was pressed (no
-/// jump to its centre) and stays where it is let go. While carried, its touch point (the centre
-/// of its touch box) reaching a <see cref="CollisionHandler"/> area of the same template, or another
-/// piece's touch point reaching this piece's own handler, counts as entering that trigger area.
+/// jump to its centre) and stays where it is let go on the screen; let go beside the screen (the
+/// finger or the piece's centre off the canvas: the side panel, outside the window) it goes back
+/// where it was picked up, or it would be out of reach for good. Let go with its touch point (the
+/// centre of its touch box) in a <see cref="CollisionHandler"/> area of the same template, or touching
+/// another piece that carries such a handler, it enters that trigger area. Nothing is judged while it
+/// is carried. Pieces that both touch with a drawn circle (<see cref="touchRadius"/>) meet when the circles do.
 /// </summary>
 /// <remarks>
 /// The areas are tested as rectangles, not through the physics world: colliders left in it keep
@@ -22,13 +25,16 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
 
     private readonly List<CollisionHandler> _areas = new();
     private readonly List<DragPiece> _pieces = new();
-    private readonly List<bool> _inside = new();
     private Vector2 _grabOffset;
+    private Vector2 _home;
 
     /// <summary>The part of the piece that touches, from its centre (mirrored with the piece).</summary>
     public Vector2 touchOffset;
 
     public Vector2 touchSize;
+
+    /// <summary>When above 0, the piece touches with the circle of this radius around its touch point (a drawn fist).</summary>
+    public float touchRadius;
 
     public bool Held { get; private set; }
 
@@ -42,6 +48,12 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     /// <summary>Whether a point lies in this piece's touch box.</summary>
     public bool Covers(Vector2 point) => MathF.Abs(point.X - TouchPoint.X) <= touchSize.X / 2 && MathF.Abs(point.Y - TouchPoint.Y) <= touchSize.Y / 2;
 
+    /// <summary>Whether this piece touches <paramref name="other"/>: two drawn circles that overlap, else the other's touch point in this touch box.</summary>
+    public bool Meets(DragPiece other) =>
+        touchRadius > 0 && other.touchRadius > 0
+            ? Vector2.Distance(TouchPoint, other.TouchPoint) <= touchRadius + other.touchRadius
+            : Covers(other.TouchPoint);
+
     /// <summary>Whether a point lies in a trigger area (the area's own rectangle).</summary>
     public static bool InArea(ScreenObject area, Vector2 point)
     {
@@ -54,6 +66,7 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     {
         Held = true;
         _grabOffset = Owner.Position - eventData.Position;
+        _home = Owner.Position;
         // Drawn above the other pieces while carried, as a lifted picture would be.
         Owner.SetAsLastSibling();
         FindPartners();
@@ -67,17 +80,20 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
         if (!Held) return;
         var to = eventData.Position + _grabOffset;
         Owner.Position = sidewaysOnly ? new Vector2(to.X, Owner.Position.Y) : to;
-        Touch();
     }
 
-    public void OnEndDrag(PointerEventData eventData) => LetGo();
+    public void OnEndDrag(PointerEventData eventData) => LetGo(eventData.Position);
 
-    public void OnPointerUp(PointerEventData eventData) => LetGo();
+    public void OnPointerUp(PointerEventData eventData) => LetGo(eventData.Position);
 
-    private void LetGo()
+    private void LetGo(Vector2 at)
     {
-        if (Held) dropCue?.Play();
+        if (!Held) return;
         Held = false;
+        if (!Canvas.Contains(at) || !Canvas.Contains(Owner.WorldCenter)) Owner.Position = _home;
+        dropCue?.Play();
+        // Judged where it is let go (home, if that was beside the screen): while carried it only moves.
+        Touch();
     }
 
     // Gathered at each press, into kept lists: carrying allocates nothing.
@@ -85,7 +101,6 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
     {
         _areas.Clear();
         _pieces.Clear();
-        _inside.Clear();
         var root = Owner.Parent ?? Owner;
         root.GetComponentsInChildren(_areas);
         _areas.Remove(Owner.GetComponent<CollisionHandler>()!);
@@ -94,7 +109,6 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
             root.GetComponentsInChildren(_pieces);
             _pieces.Remove(this);
         }
-        for (var i = 0; i < _areas.Count + _pieces.Count; i++) _inside.Add(false);
     }
 
     private void Touch()
@@ -104,17 +118,12 @@ public sealed class DragPiece : Component, IPointerDownHandler, IBeginDragHandle
         {
             var area = _areas[i].Owner;
             // An area on another piece is that piece's touch box.
-            Enter(i, area.GetComponent<DragPiece>() is { } other ? other.Covers(point) : InArea(area, point), _areas[i]);
+            if (area.GetComponent<DragPiece>() is { } other ? other.Meets(this) : InArea(area, point)) _areas[i].Entered();
         }
         var handler = Owner.GetComponent<CollisionHandler>();
         if (handler == null) return;
-        for (var i = 0; i < _pieces.Count; i++) Enter(_areas.Count + i, Covers(_pieces[i].TouchPoint), handler);
-    }
-
-    private void Enter(int index, bool inside, CollisionHandler handler)
-    {
-        if (inside && !_inside[index]) handler.Entered();
-        _inside[index] = inside;
+        for (var i = 0; i < _pieces.Count; i++)
+            if (Meets(_pieces[i])) handler.Entered();
     }
 
     /// <summary>Makes a picture a piece that touches with a box of the given size at its centre.</summary>

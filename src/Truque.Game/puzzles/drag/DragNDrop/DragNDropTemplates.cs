@@ -42,6 +42,8 @@ public static class DragNDropTemplates
         var zone = DragKit.Zone(area, "dropZone", 0, 0, zoneSize.X, zoneSize.Y, ZoneColor, 0);
         zone.dropped = _ => zone.DroppedIn();
         zone.adopts = true;
+        // Several apples are counted as apples in the basket; a lone frog's jumps are counted as jumps.
+        zone.countsHeldPieces = pictures > 1;
         // Under the pictures that land: they are drawn in the basket, not behind it.
         var border = UiKit.Picture(zone.Owner, "dropZoneBorder", zoneArt, 0, 0, zoneSize.X, zoneSize.Y).Owner;
         question.dropZone = zone.Owner;

@@ -16,17 +16,23 @@ public static class SuperTwinsTemplates
 
     public static IEnumerable<Template> All() => [Heroes(), Giants()];
 
-    public static Template Heroes() => new(HeroesName, root => Pair(root, "twin_hero_body", "twin_hero_arm", new Vector2(220, 400), new Vector2(240, 74), 40));
+    /// <summary>twin_hero_arm.svg: its viewBox and its fist, a circle of radius 36 at (214, 40) with an 8-unit outline.</summary>
+    public static readonly ArmArt HeroArm = new(new Vector2(260, 80), new Vector2(214, 40), 40);
 
-    public static Template Giants() => new(GiantsName, root => Pair(root, "giant_body", "giant_arm", new Vector2(230, 350), new Vector2(240, 77), 240));
+    /// <summary>giant_arm.svg: its viewBox and its fist, a circle of radius 40 at (230, 45) with an 8-unit outline.</summary>
+    public static readonly ArmArt GiantArm = new(new Vector2(280, 90), new Vector2(230, 45), 44);
 
-    private static void Pair(ScreenObject root, string bodyArt, string armArt, Vector2 bodySize, Vector2 armSize, float armY)
+    public static Template Heroes() => new(HeroesName, root => Pair(root, "twin_hero_body", "twin_hero_arm", HeroArm, new Vector2(220, 400), new Vector2(240, 74), 40));
+
+    public static Template Giants() => new(GiantsName, root => Pair(root, "giant_body", "giant_arm", GiantArm, new Vector2(230, 350), new Vector2(240, 77), 240));
+
+    private static void Pair(ScreenObject root, string bodyArt, string armArt, ArmArt art, Vector2 bodySize, Vector2 armSize, float armY)
     {
         var twins = UiKit.Stretch(root).AddComponent<SuperTwins>();
         const float bodyX = 330f;
         var bodyY = armY - 60;
-        twins.leftArm = Arm(root, "leftArm", armArt, -bodyX + armSize.X / 2, armY, armSize);
-        twins.rightArm = Arm(root, "rightArm", armArt, bodyX - armSize.X / 2, armY, armSize);
+        twins.leftArm = Arm(root, "leftArm", armArt, art, -bodyX + armSize.X / 2, armY, armSize);
+        twins.rightArm = Arm(root, "rightArm", armArt, art, bodyX - armSize.X / 2, armY, armSize);
         twins.rightArm.Owner.LocalScale = new Vector2(-1, 1);
         UiKit.Picture(root, "leftTwin", bodyArt, -bodyX, bodyY, bodySize.X, bodySize.Y);
         UiKit.Picture(root, "rightTwin", bodyArt, bodyX, bodyY, bodySize.X, bodySize.Y).Owner.LocalScale = new Vector2(-1, 1);
@@ -36,13 +42,15 @@ public static class SuperTwinsTemplates
         meeting.meetCues.Add(ActionCue.Add(root.CreateChild("meetCueRight"), null, twins.rightArm.Owner));
     }
 
-    private static Image Arm(ScreenObject root, string name, string art, float x, float y, Vector2 size)
+    private static Image Arm(ScreenObject root, string name, string artName, ArmArt art, float x, float y, Vector2 size)
     {
-        var arm = UiKit.Picture(root, name, art, x, y, size.X, size.Y);
+        var arm = UiKit.Picture(root, name, artName, x, y, size.X, size.Y);
         var piece = DragPiece.Make(arm, new Vector2(size.Y, size.Y));
         piece.sidewaysOnly = true;
-        // Only the fist touches: the touch box sits over the hand end of the arm.
-        piece.touchOffset = new Vector2(size.X / 2 - size.Y / 2, 0);
+        // Only the fist touches, with the circle it is drawn as: fists that are seen to touch, touch.
+        var scale = art.DrawnScale(size);
+        piece.touchOffset = (art.FistCentre - art.ViewBox / 2) * new Vector2(scale, -scale);
+        piece.touchRadius = art.FistRadius * scale;
         return arm;
     }
 }

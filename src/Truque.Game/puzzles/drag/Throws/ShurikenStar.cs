@@ -15,6 +15,9 @@ public sealed class ShurikenStar : Component, IBeginDragHandler, IDragHandler, I
     private Vector2 _grabOffset;
     private bool _held;
 
+    /// <summary>In the finger: nothing about this star is judged until it is let go.</summary>
+    public bool Held => _held;
+
     public Vector2 ReleaseVelocity { get; private set; }
 
     public Vector2 ReleasePoint { get; private set; }

@@ -7,7 +7,8 @@ namespace Truque.Game.Puzzles.Drag;
 
 /// <summary>
 /// Two throwing stars below a log: flick each one up into the log, where it sticks. Both stuck
-/// is right; a star that flies well past the log is a miss that costs a heart and puts both back.
+/// is right; a thrown star that flies well past the log is a miss that costs a heart and puts both
+/// back. A star still in the finger is never judged, wherever it is carried.
 /// </summary>
 public sealed class ShurikenThrow : Question
 {
@@ -86,7 +87,11 @@ public sealed class ShurikenThrow : Question
         if (Strayed(shuriken2, initPosShuriken2)) PutBack(shuriken2, initPosShuriken2);
     }
 
-    public static bool IsMiss(ScreenObject? star, float missLine) => star != null && star.AnchoredPosition.Y > missLine;
+    public static bool IsMiss(ScreenObject? star, float missLine) =>
+        star != null && IsMiss(star.AnchoredPosition.Y, missLine, star.GetComponent<ShurikenStar>()?.Held == true);
+
+    /// <summary>A miss is a star let go that is above the miss line; one in the finger is not thrown yet.</summary>
+    public static bool IsMiss(float starY, float missLine, bool held) => !held && starY > missLine;
 
     private static bool Strayed(ScreenObject? star, Vector2 start) =>
         star?.GetComponent<Body2D>() is { Simulated: true, BodyType: BodyType.Dynamic }
@@ -100,7 +105,8 @@ public sealed class ShurikenThrow : Question
 
     private static void PutBack(ScreenObject? star, Vector2 start)
     {
-        if (star == null) return;
+        // A star in the finger stays there: the other star's miss is no reason to snatch it away.
+        if (star == null || star.GetComponent<ShurikenStar>()?.Held == true) return;
         star.AnchoredPosition = start;
         star.LocalRotation = 0f;
         if (star.GetComponent<Body2D>() is not { } body) return;

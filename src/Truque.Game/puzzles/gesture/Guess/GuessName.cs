@@ -93,6 +93,7 @@ public sealed class GuessName : Question
         {
             option.SetActive(false);
             var helper = option.GetComponent<ButtonLetterHelper>();
+            helper?.SetPicked(false);
             if (helper?.button?.TargetGraphic != null) helper.button.TargetGraphic.Color = OptionTint;
             if (helper?.letter != null) helper.letter.Enabled = true;
         }
@@ -146,8 +147,8 @@ public sealed class GuessName : Question
             var letter = char.ToUpperInvariant(pool[i]).ToString();
             var option = optionLetters[i];
             option.SetActive(true);
-            option.Name = "letter" + letter;
             var helper = option.GetComponent<ButtonLetterHelper>();
+            helper?.Offer("letter" + letter);
             if (helper?.letter != null) helper.letter.Text = letter;
         }
         firstRowValue = first.Length - 1;
@@ -164,16 +165,12 @@ public sealed class GuessName : Question
 
     public char GetRandomAlphabetic() => alphabet[ExtensionMethods.Generator.Range(0, alphabet.Length)];
 
-    /// <summary>A letter option was tapped; <paramref name="value"/> is its own label.</summary>
+    /// <summary>A letter option was tapped; <paramref name="value"/> is its own label. Refused (left on offer) when the rows are full.</summary>
     public void LetterOptionClickText(TextLabel value)
     {
         var option = value.Owner.Parent;
-        if (trueIndexer > firstRowValue && (!hasSecondRow || rowIndexer > secondRowValue))
-        {
-            option?.SetActive(true);
-            return;
-        }
-        option?.SetActive(false);
+        if (trueIndexer > firstRowValue && (!hasSecondRow || rowIndexer > secondRowValue)) return;
+        if (option != null) ButtonOff(option);
         if (Kind == CustomTypes.GUESS_NAME) AddLetter(value.Text);
     }
 
@@ -235,7 +232,7 @@ public sealed class GuessName : Question
             var helper = option.GetComponent<ButtonLetterHelper>();
             if (helper?.letter != null) helper.letter.Enabled = false;
             GuessPalette.TryValueOf(color, out var value);
-            option.Name = "color" + value;
+            helper?.Offer("color" + value);
             ShowCue(helper?.cue, value);
             if (helper?.button is not { } button) continue;
             if (button.TargetGraphic != null) button.TargetGraphic.Color = color;
@@ -244,6 +241,10 @@ public sealed class GuessName : Question
         }
     }
 
+    /// <summary>
+    /// The answer's colours and fillers drawn from the rest of the palette, each colour once: with a
+    /// colour shown twice another would be missing, and could be the one the picture needs.
+    /// </summary>
     public List<Color32> ShuffleColorList()
     {
         var q = actualQuestion!;
@@ -256,26 +257,26 @@ public sealed class GuessName : Question
             var color = GuessPalette.ColorOf(value);
             correctAnswerColors.Add(color);
             wantedColors.Add(value);
-            options.Add(color);
+            if (!options.Contains(color)) options.Add(color);
         }
-        while (options.Count < q.quantityOfGuessLetters)
+        var rest = colors.Where(c => !options.Contains(c)).ToList();
+        while (options.Count < q.quantityOfGuessLetters && rest.Count > 0)
         {
-            var drawn = colors[ExtensionMethods.Generator.Range(0, colors.Count)];
-            for (var redraw = 0; redraw < 12 && options.Contains(drawn); redraw++)
-                drawn = colors[ExtensionMethods.Generator.Range(0, colors.Count)];
-            options.Add(drawn);
+            var k = ExtensionMethods.Generator.Range(0, rest.Count);
+            options.Add(rest[k]);
+            rest.RemoveAt(k);
         }
         options.Shuffle();
         return options;
     }
 
-    /// <summary>A colour option was tapped (it has hidden itself already).</summary>
+    /// <summary>A colour option was tapped (it has marked itself picked already).</summary>
     public void ColorOptionClick(ScreenObject button)
     {
         if (solved) return;
         if (trueIndexer >= (actualQuestion?.guessColors.Count ?? 0))
         {
-            button.SetActive(true);
+            Offer(button);
             return;
         }
         if (button.GetComponent<ButtonLetterHelper>()?.button?.TargetGraphic is { } face) AddColor(face.Color);
@@ -348,9 +349,9 @@ public sealed class GuessName : Question
         {
             var option = optionLetters[i];
             option.SetActive(true);
-            option.Name = "math" + options[i];
             var helper = option.GetComponent<ButtonLetterHelper>();
             if (helper == null) continue;
+            helper.Offer("math" + options[i]);
             helper.mathValue = options[i];
             if (helper.letter != null) helper.letter.Text = ReturnEnumString(options[i]);
         }
@@ -375,12 +376,12 @@ public sealed class GuessName : Question
 
     public static string ReturnEnumString(MathValueOnImage value) => GuessRules.SymbolOf(value);
 
-    /// <summary>A symbol option was tapped (it has hidden itself already).</summary>
+    /// <summary>A symbol option was tapped (it has marked itself picked already).</summary>
     public void MathClick(ScreenObject piece)
     {
         var helper = piece.GetComponent<ButtonLetterHelper>();
         if (helper != null && answeredMath.Count < (actualQuestion?.mathSequence.Count ?? 0)) AddMath(helper);
-        else piece.SetActive(true);
+        else Offer(piece);
     }
 
     public void AddMath(ButtonLetterHelper helper)
@@ -397,7 +398,10 @@ public sealed class GuessName : Question
 
     // ---- shared -----------------------------------------------------------------------------
 
-    public void ButtonOff(ScreenObject thisButton) => thisButton.SetActive(false);
+    /// <summary>Marks a tapped option picked: it stays in its place, dimmed, so the others do not move.</summary>
+    public void ButtonOff(ScreenObject thisButton) => thisButton.GetComponent<ButtonLetterHelper>()?.SetPicked(true);
+
+    private static void Offer(ScreenObject option) => option.GetComponent<ButtonLetterHelper>()?.SetPicked(false);
 
     public void ConfirmButton()
     {
@@ -425,8 +429,7 @@ public sealed class GuessName : Question
             Slot(firstRowLetters, i)?.Empty();
             Slot(secondRowLetters, i)?.Empty();
         }
-        for (var i = 0; i < OptionCount; i++)
-            if (optionLetters[i].GetComponent<ButtonLetterHelper>()?.button is { } button) button.Owner.SetActive(true);
+        for (var i = 0; i < OptionCount; i++) Offer(optionLetters[i]);
         answeredMath.Clear();
     }
 

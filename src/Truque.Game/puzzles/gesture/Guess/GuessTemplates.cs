@@ -140,6 +140,7 @@ public static class GuessTemplates
         button.TargetGraphic = faceImage;
         var helper = option.AddComponent<ButtonLetterHelper>();
         helper.button = button;
+        helper.group = option.AddComponent<CanvasGroup>();
         helper.letter = UiKit.LabelIn(option, "letter", "", 60, Color32.White, 28f, 8f);
         helper.cue = Cue(option, 24f);
         switch (wiring)

@@ -6,9 +6,10 @@ using Truque.Game.Run;
 namespace Truque.Game.Puzzles.Gesture;
 
 /// <summary>
-/// Answered by a stroke of the finger: to the right, to the left (both released in the upper right
-/// of the board), or a Z drawn in three strokes, each shown as it is accepted. Strokes are read
-/// only from 50 frames after the question appears. The stroke being drawn is shown as a trail.
+/// Answered by a stroke of the finger: to the right, to the left (started anywhere on the board),
+/// or a Z drawn in three strokes, each shown as it is accepted. Strokes are read
+/// only from 50 frames after the question appears. The stroke being drawn is shown as a trail, and
+/// a sideways stroke carries the question's sentence along with it.
 /// Lifecycle: Start takes the record and configures; Update tracks the first touch and judges its release.
 /// </summary>
 public sealed class Swipe : Question
@@ -26,6 +27,7 @@ public sealed class Swipe : Question
     public ScreenObject? zorro2;
     public ScreenObject? zorro3;
     public SwipeTrail? trail;
+    public SlidingTitle? slide;
 
     private bool won;
 
@@ -75,10 +77,12 @@ public sealed class Swipe : Question
             else if (touch.Phase == TouchPhase.Ended)
             {
                 trail?.Release();
+                slide?.Release();
             }
             else
             {
                 trail?.Extend(touch.Position);
+                SlideTitle(touch.Position);
             }
             firstTouch = false;
         }
@@ -87,6 +91,12 @@ public sealed class Swipe : Question
             touchEndPos = touch.Position;
             ReadSwipe();
         }
+    }
+
+    private void SlideTitle(Vector2 finger)
+    {
+        if (slide == null || !isSwipe || won || actualQuestion == null || actualQuestion.swipeType == SwipeType.ZORRO || !StartedOnBoard()) return;
+        slide.Drag(GameController.instance?.CustomQuestion?.actualText?.Owner, finger.X - touchInitPos.X);
     }
 
     /// <summary>Heard as a stroke is let go.</summary>
@@ -104,7 +114,7 @@ public sealed class Swipe : Question
             ReadZorro(dx, dy);
             return;
         }
-        if (!ReleasedInZone()) return;
+        if (!StartedOnBoard()) return;
         var verdict = SwipeRules.Judge(actualQuestion.swipeType, dx);
         if (verdict > 0) GameController.instance?.RightAnswer();
         else if (verdict < 0) GameController.instance?.WrongAnswer();
@@ -127,15 +137,6 @@ public sealed class Swipe : Question
         }
     }
 
-    private bool ReleasedInZone()
-    {
-        if (questionHelper?.backgroundImage is not { } background) return false;
-        var camera = Host.MainCamera;
-        var m = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
-        var p = background.Owner.Position;
-        var size = background.Owner.Size;
-        var a = camera.ScreenToWorldPoint(new Vector2(p.X, p.Y + size.Y / 4.5f));
-        var b = camera.ScreenToWorldPoint(new Vector2(p.X + size.X, p.Y + size.Y * 1.1f));
-        return SwipeRules.InZone(m, a, b);
-    }
+    /// <summary>A stroke made on the board counts wherever on it, and wherever it is let go.</summary>
+    private bool StartedOnBoard() => questionHelper?.backgroundImage is { } board && SwipeRules.OnBoard(board.Owner, touchInitPos);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Gesture;
@@ -13,9 +14,6 @@ public static class SwipeRules
     /// <summary>Canvas units a finger may wander and still be tapping (about 8 dp on a phone).</summary>
     public const float Slop = 24f;
 
-    /// <summary>World units the judged zone starts right of the board's centre.</summary>
-    public const float ZoneInset = 0.3f;
-
     /// <summary>+1 when the start is beyond the end by more than the slop, −1 when short of it by more, else 0.</summary>
     public static int Sign(float delta) => delta > Slop ? 1 : delta < -Slop ? -1 : 0;
 
@@ -26,9 +24,8 @@ public static class SwipeRules
         return type == SwipeType.LEFT ? moved : -moved;
     }
 
-    /// <summary>Whether a release at world point <paramref name="m"/> lies strictly inside the zone the corners a and b span.</summary>
-    public static bool InZone(Vector2 m, Vector2 a, Vector2 b) =>
-        a.Y < m.Y && m.Y < b.Y && a.X + ZoneInset < m.X && m.X < b.X;
+    /// <summary>Whether a stroke that began at canvas point <paramref name="start"/> was made on <paramref name="board"/>.</summary>
+    public static bool OnBoard(ScreenObject board, Vector2 start) => board.ContainsWorldPoint(start);
 
     /// <summary>The strokes of the Z still needed after this stroke: right, then down-left, then right; any other stroke keeps the step.</summary>
     public static int ZorroStep(int swipes, float dx, float dy) => swipes switch

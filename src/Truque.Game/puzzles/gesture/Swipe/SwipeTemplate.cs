@@ -6,8 +6,9 @@ using Truque.Game.Widgets;
 namespace Truque.Game.Puzzles.Gesture;
 
 /// <summary>
-/// Builds the swipe board: a trail over the whole board that shows the stroke being drawn, and
-/// (shown only for the Z) a parchment where the Z's three strokes appear one by one.
+/// Builds the swipe board: a trail over the whole board that shows the stroke being drawn, the
+/// sliding of the question's sentence, and (shown only for the Z) a parchment where the Z's three
+/// strokes appear one by one.
 /// </summary>
 public static class SwipeTemplate
 {
@@ -35,6 +36,7 @@ public static class SwipeTemplate
         var trailLine = UiKit.Line(root, "swipeTrail", 20f, new Color32(40, 44, 70, 0), SwipeTrail.MaxPoints);
         swipe.trail = trailLine.Owner.AddComponent<SwipeTrail>();
         swipe.trail.line = trailLine;
+        swipe.slide = root.AddComponent<SlidingTitle>();
     }
 
     private static ScreenObject Stroke(ScreenObject drawing, string name, Vector2 from, Vector2 to)
