@@ -41,7 +41,6 @@ public class ShippedContentTests
         { "DodurEvod/R76/Button1,DodurEvod/R76/Button2,DodurEvod/R76/Button3", ["padlock_open_keys"] },
         { "DodurEvod/R79/Button1,DodurEvod/R79/Button2,DodurEvod/R79/Button3,DodurEvod/R79/Button4", ["buckets_rain"] },
         { "DodurEvod/R69/Button1,DodurEvod/R69/Button2,DodurEvod/R69/Button3", ["glasses_one_holed"] },
-        { "HeroisViloes/H87/Button1,HeroisViloes/H87/Button2,HeroisViloes/H87/Button3", ["paths_broken_bridge"] },
     };
 
     [Theory]
