@@ -32,27 +32,34 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Sounds loaded for one-shots, one per clip ever played, kept for the next play.</summary>
     public int LoadedSoundCount => _sounds.Count;
 
-    /// <summary>Null (and one log line) when there is no sound device.</summary>
-    public static RaylibAudioDevice? TryOpen(Log log) => TryOpen(log, Task.FromResult(StartOpening()));
+    public const string NoDeviceMessage = "no sound device found; the game runs silent";
+
+    /// <summary>Null when there is no sound device: then one log line, and the same one line on <paramref name="terminal"/>, say so.</summary>
+    public static RaylibAudioDevice? TryOpen(Log log, TextWriter terminal) => TryOpen(log, terminal, Task.FromResult(StartOpening()));
 
     /// <summary>
     /// Opens raylib's sound device on a thread of its own: it needs no window, and a sound server
-    /// can take a while to answer, so it opens while the window does. <see cref="TryOpen(Log, Task{bool})"/> adopts it.
+    /// can take a while to answer, so it opens while the window does. <see cref="TryOpen(Log, TextWriter, Task{bool})"/> adopts it.
     /// </summary>
     public static Task<bool> OpenAhead() =>
         Task.Factory.StartNew(StartOpening, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    /// <summary>The device <paramref name="opening"/> opened; null (and one log line) when there is none.</summary>
-    public static RaylibAudioDevice? TryOpen(Log log, Task<bool> opening)
+    /// <summary>The device <paramref name="opening"/> opened; null (and the one line) when there is none.</summary>
+    public static RaylibAudioDevice? TryOpen(Log log, TextWriter terminal, Task<bool> opening)
     {
         if (opening.GetAwaiter().GetResult()) return new RaylibAudioDevice();
-        log.Info("audio: no sound device found; the game runs silent");
+        log.Info("audio: " + NoDeviceMessage);
+        terminal.WriteLine("truque: " + NoDeviceMessage);
         return null;
     }
 
     private static bool StartOpening()
     {
+        // The device search's failures are raylib's warning and ALSA's own lines; ours says it once.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return Raylib.IsAudioDeviceReady();
     }
 

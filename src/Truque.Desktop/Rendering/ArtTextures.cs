@@ -154,6 +154,38 @@ public sealed unsafe class ArtTextures : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The art's straight-alpha RGBA pixels at exactly this size, from the disk cache or drawn now
+    /// (unless <paramref name="cachedOnly"/>); null for art that cannot be drawn (logged once).
+    /// For small pictures outside the canvas (the window's icon): they are copied into the managed heap.
+    /// </summary>
+    public byte[]? Pixels(string name, int width, int height, bool cachedOnly = false)
+    {
+        if (_failed.Contains(name)) return null;
+        var path = Path.Combine(_artDirectory, name + ".svg");
+        var pixels = new byte[width * height * 4];
+        if (_diskCache != null && CacheKey(name, path, width, height) is { } key && _diskCache.TryRead(key, pixels)) return pixels;
+        if (cachedOnly) return null;
+        try
+        {
+            using var bitmap = SvgRasterizer.Rasterize(File.ReadAllText(path), width, height);
+            if (bitmap == null)
+            {
+                Fail(name, $"art '{name}': {path} is not SVG that can be drawn");
+                return null;
+            }
+            Rasterised++;
+            new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), pixels.Length).CopyTo(pixels);
+            if (_diskCache != null && CacheKey(name, path, width, height) is { } written) _diskCache.Write(written, pixels);
+            return pixels;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException or InvalidOperationException)
+        {
+            Fail(name, $"art '{name}': cannot draw {path}: {e.Message}");
+            return null;
+        }
+    }
+
     private bool TryLoadFromDisk(string name, string path, int width, int height, out Texture2D texture)
     {
         texture = default;

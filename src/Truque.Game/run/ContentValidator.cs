@@ -1,10 +1,11 @@
 using Truque.Game.Puzzles;
+using Truque.Game.Tricks;
 
 namespace Truque.Game.Run;
 
 /// <summary>
 /// Checks the whole content folder: every question file, the art and templates its records name,
-/// and the terms they need. Each problem comes back as "file:line: message"; nothing throws.
+/// the terms they need, and the tricks they tell. Each problem comes back as "file:line: message"; nothing throws.
 /// </summary>
 public sealed class ContentValidator
 {
@@ -30,6 +31,7 @@ public sealed class ContentValidator
         var problems = new List<ContentProblem>();
         var needed = new List<NeededTerm>();
         var idOwners = new QuestionIdOwners();
+        var tricks = new TricksCheck();
         if (!Directory.Exists(layout.Questions))
         {
             problems.Add(new ContentProblem(layout.Show(layout.Questions), 0, null, "no questions folder"));
@@ -37,20 +39,21 @@ public sealed class ContentValidator
         else
         {
             foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
-                CheckQuestionFile(layout, path, problems, needed, idOwners);
+                CheckQuestionFile(layout, path, problems, needed, idOwners, tricks);
             problems.AddRange(RunFilesCheck.Missing(layout));
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
+        problems.AddRange(tricks.Run(layout));
         problems.AddRange(StringsCheck.Run(layout, needed));
         return problems;
     }
 
-    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners)
+    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners, TricksCheck tricks)
     {
         var file = layout.Show(path);
         var list = QuestionListLoader.Load(path, file);
         problems.AddRange(list.Problems);
-        if (!RunScreenNames.TryParse(Path.GetFileNameWithoutExtension(path), out var category, out _))
+        if (!RunScreenNames.TryParse(Path.GetFileNameWithoutExtension(path), out var category, out var difficulty))
         {
             problems.Add(new ContentProblem(file, 1, null,
                 $"not a run screen name (one of {string.Join(", ", RunScreenNames.All)})"));
@@ -68,6 +71,7 @@ public sealed class ContentValidator
                     $"{id} is already used at {owner}: term keys carry only the category, so the two questions would share their texts"));
             var check = new RecordCheck(entry, file, layout, _kinds, _templateOwners, _groups, problems);
             check.Run();
+            tricks.Add(category, difficulty, entry, file);
             needed.AddRange(check.NeededTerms(category));
         }
     }
