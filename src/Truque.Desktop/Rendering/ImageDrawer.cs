@@ -42,6 +42,8 @@ public sealed class ImageDrawer
             QuadBatch.Flushed();
         }
 
+        if (sprite.Shape != SpriteShape.Art && image.FillAmount >= 1f) DrawSurround(image, sprite, rect, space);
+
         switch (sprite.Shape)
         {
             case SpriteShape.Solid:
@@ -171,6 +173,24 @@ public sealed class ImageDrawer
     }
 
     private static Vector2 Uv(RectF rect, Vector2 p) => new((p.X - rect.X) / rect.Width, 1f - (p.Y - rect.Y) / rect.Height);
+
+    /// <summary>A shape's drop shadow and rim, both outside its rectangle: the face is drawn over them.</summary>
+    private void DrawSurround(Image image, Sprite sprite, RectF rect, in DrawSpace space)
+    {
+        var edge = image.EdgeWidth > 0f ? image.EdgeWidth : 0f;
+        var outer = new RectF(rect.X - edge, rect.Y - edge, rect.Width + 2 * edge, rect.Height + 2 * edge);
+        var radius = sprite.Shape == SpriteShape.RoundedRect ? sprite.CornerRadius + edge : 0f;
+        if (image.Shadow.A > 0 && image.ShadowDrop > 0f)
+        {
+            var shadow = space.Tint(image.Shadow);
+            if (shadow.A > 0) DrawRounded(new RectF(outer.X, outer.Y - image.ShadowDrop, outer.Width, outer.Height), radius, space, shadow);
+        }
+        if (edge > 0f && image.Edge.A > 0)
+        {
+            var rim = space.Tint(image.Edge);
+            if (rim.A > 0) DrawRounded(outer, radius, space, rim);
+        }
+    }
 
     /// <summary>Nine quads: the disc's quarters at the corners, its middle line stretched between them.</summary>
     private void DrawRounded(RectF rect, float radius, in DrawSpace space, Color color)

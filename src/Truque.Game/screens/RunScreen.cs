@@ -15,7 +15,7 @@ namespace Truque.Game.Screens;
 /// </summary>
 public static class RunScreen
 {
-    private static readonly Color32 HeartColor = new(255, 77, 109);
+    private static readonly Color32 CounterRed = new(224, 38, 79);
 
     public static void Build(Scene scene, string runName, Host host, List<QuestionConfigs> questions)
     {
@@ -89,8 +89,9 @@ public static class RunScreen
 
         var counter = UiKit.Panel(canvas, "questionCounter", 60, 870, 230, 100, new Color32(255, 255, 255, 235), 50f).Owner;
         var number = UiKit.Box(counter, "questionCountText", -44, 0, 110, 80);
-        // The number is drawn in the hearts' red: "tap something red" may mean it.
-        controller.questionCountText = UiKit.Label(number, "1", 64, HeartColor, 30f);
+        // The number is drawn in a red like the hearts' ("tap something red" may mean it), a shade
+        // deeper so it reads on the white pill.
+        controller.questionCountText = UiKit.Label(number, "1", 64, CounterRed, 30f);
         controller.questionCountText.Alignment = HorizontalAlignment.Right;
         var total = UiKit.Box(counter, "totalQuestionText", 65, -8, 100, 70);
         controller.totalQuestionText = UiKit.Label(total, "/30", 44, Palette.Darker(Palette.Slate, 1.6f), 20f);

@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -52,6 +53,6 @@ public static class GuessPalette
     // Built once: a colour tap looks its name up without making a string.
     private static readonly string[] NameTerms = Enum.GetValues<Colors>().OrderBy(v => (int)v).Select(v => "Colors/" + v).ToArray();
 
-    /// <summary>Dark ink on light colours, white on dark ones, so the cue reads on every button.</summary>
-    public static Color32 InkOn(Color32 c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 150f ? new Color32(30, 30, 40) : Color32.White;
+    /// <summary>Dark ink or white, whichever contrasts more with the colour, so the cue reads on every swatch.</summary>
+    public static Color32 InkOn(Color32 c) => Contrast.BetterInk(c, new Color32(30, 30, 40), Color32.White);
 }
