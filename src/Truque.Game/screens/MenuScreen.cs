@@ -213,8 +213,11 @@ public static class MenuScreen
         UiKit.Veil(popup);
         PopupMotion.AddTo(popup);
         Text(popup, "Question", "Menu/ResetQuestion", 0, 120, 760, 200, 60f, Palette.Ink);
-        TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes").OnClick.Add(menu.ConfirmReset);
-        TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No").OnClick.Add(menu.CancelReset);
+        var yes = TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes");
+        yes.OnClick.Add(menu.ConfirmReset);
+        var no = TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No");
+        no.OnClick.Add(menu.CancelReset);
+        SameTextSize.Bind(popup, yes.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, no.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         menu.resetConfirmPopup = popup;
     }
 

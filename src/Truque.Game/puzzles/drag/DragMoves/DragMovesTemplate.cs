@@ -82,6 +82,7 @@ public static class DragMovesTemplate
         var confirm = DragKit.TextButton(board, "confirmButton", "", 200, -560, 340, 130, KitStyle.Go, KitStyle.Ink);
         TranslatedText.Attach(confirm.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, ConfirmTerm);
         confirm.OnClick.Add(question.ConfirmCheck);
+        SameTextSize.Bind(board, clear.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, confirm.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         layer.SetAsLastSibling();
         DragKit.GiveCues(root);
     }

@@ -56,6 +56,8 @@ public static class GuessTemplates
         guess.clearButton.OnClick.Add(guess.ClearBtn);
         guess.confirmButton = Action(guess.buttonsContainer, "guessConfirm", 240, KitStyle.Go, KitStyle.Ink, ConfirmTerm);
         guess.confirmButton.OnClick.Add(guess.ConfirmButton);
+        SameTextSize.Bind(guess.buttonsContainer, guess.clearButton.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!,
+            guess.confirmButton.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         PressCue.TapsFor(root);
         var filled = ActionCue.Add(root.CreateChild("filledCue"), null);
         var slots = new List<AnswerLetterHelper>();
