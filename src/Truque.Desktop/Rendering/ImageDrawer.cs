@@ -33,6 +33,8 @@ public sealed class ImageDrawer
         var rect = image.DrawRect;
         if (rect.Width <= 0 || rect.Height <= 0 || image.FillAmount <= 0f) return;
         var color = space.Tint(ColorMath.Multiply(image.Color, tint));
+        var surround = sprite.Shape != SpriteShape.Art && image.FillAmount >= 1f;
+        if (surround) DrawSurround(image, sprite, rect, space);
         if (color.A == 0) return;
 
         var gray = image.Material == ImageMaterial.Grayscale;
@@ -41,8 +43,6 @@ public sealed class ImageDrawer
             Raylib.BeginShaderMode(_shaders.GrayscaleShader);
             QuadBatch.Flushed();
         }
-
-        if (sprite.Shape != SpriteShape.Art && image.FillAmount >= 1f) DrawSurround(image, sprite, rect, space);
 
         switch (sprite.Shape)
         {

@@ -53,6 +53,7 @@ public static class MenuScreen
         BuildResetConfirm(canvas, menu);
         BuildSplash(canvas, menu);
         ButtonFeedback.AddToAll(canvas);
+        FocusRing.AddTo(canvas);
         LogManager.CreateIfMissing(scene, host);
     }
 
@@ -83,7 +84,9 @@ public static class MenuScreen
         popup.SetActive(false);
         PopupMotion.AddTo(popup);
         Text(popup, "Welcome", "Menu/Welcome", 0, 230, 800, 220, 56f, Palette.Ink);
-        TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f).OnClick.Add(menu.StartPopupLoadRoulette);
+        var play = TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f);
+        play.OnClick.Add(menu.StartPopupLoadRoulette);
+        Focusable.Mark(play.Owner, main: true);
         TextButton(popup, "OptionsButton", 0, -230, 660, 140, Palette.Sun, "Menu/Options", 60f).OnClick.Add(() =>
         {
             menu.optionsMenu?.SetActive(true);
@@ -122,6 +125,8 @@ public static class MenuScreen
                 var runName = RunScreenNames.For((TypeOfQuestion)c, (Dificulty)d);
                 var button = UiKit.RaisedButton(card, runName + "Button", -120 + d * 240, -50, 220, 190, menu.noobColor, "");
                 button.Colors = button.Colors with { Disabled = LockedTint };
+                // Focus opens on the first run that is open.
+                Focusable.Mark(button.Owner, main: true);
                 DoneBadge.AddTo(button.Owner, (TypeOfQuestion)c, (Dificulty)d);
                 Text(button.Owner, "Difficulty", DifficultyTerms[d], 0, 45, 200, 70, 44f, Palette.Ink);
                 labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", 0, -35, 200, 70, 48f, Palette.Ink);
@@ -217,6 +222,7 @@ public static class MenuScreen
         yes.OnClick.Add(menu.ConfirmReset);
         var no = TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No");
         no.OnClick.Add(menu.CancelReset);
+        Focusable.Mark(no.Owner, main: true);
         SameTextSize.Bind(popup, yes.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, no.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         menu.resetConfirmPopup = popup;
     }

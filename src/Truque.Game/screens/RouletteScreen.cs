@@ -89,6 +89,7 @@ public static class RouletteScreen
             wheel.TryAgain();
         });
         ButtonFeedback.AddToAll(canvas);
+        FocusRing.AddTo(canvas);
     }
 
     private static Animator Mascot(ScreenObject popup, string name)

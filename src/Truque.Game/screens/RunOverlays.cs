@@ -69,6 +69,7 @@ internal static class RunOverlays
         yes.OnClick.Add(controller.ReturnToMenu);
         var no = UiKit.RaisedButton(panel, "confirmLeaveNo", 190, -130, 340, 150, Palette.Leaf, Text(host, "Run/No"));
         no.OnClick.Add(() => popup.SetActive(false));
+        Focusable.Mark(no.Owner, main: true);
         SameTextSize.Bind(panel, yes.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, no.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         controller.cinfirmPopup = popup;
         _ = p;

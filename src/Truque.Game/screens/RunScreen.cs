@@ -57,6 +57,8 @@ public static class RunScreen
         RunOverlays.BuildWin(host, canvas, controller, palette);
         RunOverlays.BuildConfirm(host, canvas, controller, palette);
         ButtonFeedback.AddToAll(canvas);
+        // Space is the phone's shake here: Enter presses.
+        FocusRing.AddTo(canvas, spacePresses: false);
         // A run opened straight by name still has the developer's log panel.
         LogManager.CreateIfMissing(scene, host);
     }

@@ -96,6 +96,7 @@ public static class UiKit
     {
         var image = KitStyle.Apply(Panel(parent, name, x, y, width, height, face, radius));
         var button = image.Owner.AddComponent<Button>();
+        Focusable.Mark(image.Owner);
         button.Colors = button.Colors with
         {
             Highlighted = new Color32(235, 240, 255),
