@@ -34,7 +34,7 @@ public sealed class ImageDrawer
         if (rect.Width <= 0 || rect.Height <= 0 || image.FillAmount <= 0f) return;
         var color = space.Tint(ColorMath.Multiply(image.Color, tint));
         var surround = sprite.Shape != SpriteShape.Art && image.FillAmount >= 1f;
-        if (surround) DrawSurround(image, sprite, rect, space);
+        if (surround) DrawSurround(image, sprite, rect, space, hollow: color.A == 0);
         if (color.A == 0) return;
 
         var gray = image.Material == ImageMaterial.Grayscale;
@@ -175,7 +175,7 @@ public sealed class ImageDrawer
     private static Vector2 Uv(RectF rect, Vector2 p) => new((p.X - rect.X) / rect.Width, 1f - (p.Y - rect.Y) / rect.Height);
 
     /// <summary>A shape's drop shadow and rim, both outside its rectangle: the face is drawn over them.</summary>
-    private void DrawSurround(Image image, Sprite sprite, RectF rect, in DrawSpace space)
+    private void DrawSurround(Image image, Sprite sprite, RectF rect, in DrawSpace space, bool hollow)
     {
         var edge = image.EdgeWidth > 0f ? image.EdgeWidth : 0f;
         var outer = new RectF(rect.X - edge, rect.Y - edge, rect.Width + 2 * edge, rect.Height + 2 * edge);
@@ -188,7 +188,17 @@ public sealed class ImageDrawer
         if (edge > 0f && image.Edge.A > 0)
         {
             var rim = space.Tint(image.Edge);
-            if (rim.A > 0) DrawRounded(outer, radius, space, rim);
+            if (rim.A == 0) return;
+            if (!hollow)
+            {
+                DrawRounded(outer, radius, space, rim);
+                return;
+            }
+            // A see-through face (a focus ring) keeps its middle clear: four bars around it.
+            DrawRounded(new RectF(outer.X, rect.YMax, outer.Width, edge), 0f, space, rim);
+            DrawRounded(new RectF(outer.X, outer.Y, outer.Width, edge), 0f, space, rim);
+            DrawRounded(new RectF(outer.X, rect.Y, edge, rect.Height), 0f, space, rim);
+            DrawRounded(new RectF(rect.XMax, rect.Y, edge, rect.Height), 0f, space, rim);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class Image : Component, IRaycastTarget, IAnimatableColor
     /// <summary>
     /// A rim of this colour drawn <see cref="EdgeWidth"/> units around a shape sprite (not art),
     /// outside its rectangle, so the hit area and the layout keep the face's size. A button's
-    /// state tint leaves it alone.
+    /// state tint leaves it alone. Over a see-through face only the rim is drawn, as a frame.
     /// </summary>
     public Color32 Edge { get; set; } = Color32.Clear;
 
