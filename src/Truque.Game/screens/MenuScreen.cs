@@ -106,6 +106,7 @@ public static class MenuScreen
         back.OnClick.Add(menu.EscapeHandler);
 
         var labels = new TextLabel[4, 4];
+        var note = BuildLockedNote(panel);
         for (var c = 0; c < 4; c++)
         {
             var y = 560f - c * 400f;
@@ -129,6 +130,7 @@ public static class MenuScreen
                 Focusable.Mark(button.Owner, main: true);
                 DoneBadge.AddTo(button.Owner, (TypeOfQuestion)c, (Dificulty)d);
                 Text(button.Owner, "Difficulty", DifficultyTerms[d], 0, 45, 200, 70, 44f, Palette.Ink);
+                if (d > 0) AddLockedHint(button, DifficultyTerms[d - 1], note);
                 labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", 0, -35, 200, 70, 48f, Palette.Ink);
                 var category = CategoryArguments[c];
                 var difficulty = d;
@@ -209,6 +211,25 @@ public static class MenuScreen
         TranslatedText.Attach(label, "Menu/Loading");
         menu.loadingPopup = popup;
         menu.loadingText = label;
+    }
+
+    /// <summary>The note under the cards that says what opens a locked run; hidden until one is tapped.</summary>
+    private static TextLabel BuildLockedNote(ScreenObject panel)
+    {
+        var pill = UiKit.Panel(panel, "lockedNote", 0, -880, 900, 96, Palette.Cream, 48f);
+        KitStyle.Apply(pill).RaycastTarget = false;
+        var label = UiKit.LabelIn(pill.Owner, "lockedNoteText", "", 44f, Palette.Ink, 24f, 12f);
+        pill.Owner.SetActive(false);
+        return label;
+    }
+
+    private static void AddLockedHint(Button button, string openedBy, TextLabel note)
+    {
+        var hint = button.Owner.AddComponent<LockedRunHint>();
+        hint.button = button;
+        hint.note = note;
+        hint.openedBy = openedBy;
+        hint.padlock = UiKit.Picture(button.Owner, "padlock", "locker", 84, 70, 56, 72);
     }
 
     private static void BuildResetConfirm(ScreenObject canvas, MainMenuManager menu)
