@@ -216,7 +216,7 @@ public static class MenuScreen
     /// <summary>The note under the cards that says what opens a locked run; hidden until one is tapped.</summary>
     private static TextLabel BuildLockedNote(ScreenObject panel)
     {
-        var pill = UiKit.Panel(panel, "lockedNote", 0, -880, 900, 96, Palette.Cream, 48f);
+        var pill = UiKit.Panel(panel, "lockedNote", 0, -902, 900, 84, Palette.Cream, 42f);
         KitStyle.Apply(pill).RaycastTarget = false;
         var label = UiKit.LabelIn(pill.Owner, "lockedNoteText", "", 44f, Palette.Ink, 24f, 12f);
         pill.Owner.SetActive(false);
@@ -229,7 +229,8 @@ public static class MenuScreen
         hint.button = button;
         hint.note = note;
         hint.openedBy = openedBy;
-        hint.padlock = UiKit.Picture(button.Owner, "padlock", "locker", 84, 70, 56, 72);
+        // Over the top-right corner, clear of the words.
+        hint.padlock = UiKit.Picture(button.Owner, "padlock", "locker", 100, 95, 46, 58);
     }
 
     private static void BuildResetConfirm(ScreenObject canvas, MainMenuManager menu)
