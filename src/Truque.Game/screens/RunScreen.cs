@@ -103,16 +103,27 @@ public static class RunScreen
         centring.right = controller.totalQuestionText;
 
         var clue = UiKit.Button(canvas, "clueButton", 395, 870, 190, 104, p.Accent, 52f);
-        UiKit.Picture(clue.Owner, "clueBulb", "clue_bulb", -45, 2, 70, 84);
+        var bulb = UiKit.Picture(clue.Owner, "clueBulb", "clue_bulb", -45, 2, 70, 84);
         var count = UiKit.Box(clue.Owner, "playerClues", 30, 0, 90, 76);
         controller.playerClues = UiKit.Label(count, "10", 56, p.AccentInk, 24f);
         var tips = clue.Owner.AddComponent<Animator>();
         tips.Controller = ClueButtonShake();
         controller.tipsAnimator = tips;
+        // A spent clue is seen (a "-1" rising beside the bulb) and heard as its popup opens.
+        var spent = FloatingMark.Add(canvas, "clueSpent", "-1", 238, 860, 52, Palette.Paper);
+        var opened = ActionCue.Add(clue.Owner.CreateChild("clueOpenCue"), ClipNames.Pop, bulb.Owner);
+        var before = 0;
+        clue.OnClick.Add(() => before = Player.clues);
         // The popup opens before the clue is spent, so the last clue still shows its hint.
         clue.OnClick.Add(() => controller.CluePopup?.ClueActivation());
         clue.OnClick.Add(controller.DecreaseClues);
         clue.OnClick.Add(controller.UpdateUI);
+        clue.OnClick.Add(() =>
+        {
+            if (Player.clues >= before) return;
+            spent.Show();
+            opened.Play();
+        });
     }
 
     private static void BuildLeaveButton(ScreenObject canvas, GameController controller)

@@ -17,6 +17,23 @@ public sealed class CluePopupAndHelpersTests : IDisposable
     public void Dispose() => Player.ResetForNewLaunch();
 
     [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void A_spent_clue_shows_minus_one_and_its_popup_opens_with_a_sound(int clues, bool spent)
+    {
+        Player.clues = clues;
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        var device = (RecordingAudioDevice)run.Host.Audio.Device;
+        device.ClearCalls();
+        run.Tap("clueButton");
+
+        Assert.Equal(spent, run.Shown("clueSpent"));
+        Assert.Equal(spent, device.Texts.Any(t => t.StartsWith("play " + Truque.Game.Audio.ClipNames.Pop, StringComparison.Ordinal)));
+        run.Host.Step(60);
+        Assert.False(run.Shown("clueSpent"));
+    }
+
+    [Theory]
     [InlineData(1, true, "PlayerClues:0", 0)]
     [InlineData(0, false, "PlayerClues:-1", 0)]
     [InlineData(5, true, "PlayerClues:4", 4)]
