@@ -35,13 +35,15 @@ public sealed class FloatingMark : Component
         Owner.AnchoredPosition = rest;
         if (label != null) label.Color = color;
         Owner.SetActive(true);
-        // Over a popup that opens at the same tap, not under its veil.
+        // Over a popup that opens at the same tap, not under its veil (kept on top while it shows).
         Owner.SetAsLastSibling();
     }
 
     protected override void Update()
     {
         if (age >= Seconds) return;
+        var parent = Owner.Parent;
+        if (parent != null && Owner.SiblingIndex != parent.ChildCount - 1) Owner.SetAsLastSibling();
         age += Host.Clock.DeltaTime;
         var t = Math.Min(1f, age / Seconds);
         Owner.AnchoredPosition = rest + new Vector2(0f, Rise * Ease.OutCubic(t));
