@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Truque.Engine;
+using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
 
@@ -39,17 +40,24 @@ public static class FeedbackBenchmark
         if (!session.Play(GameSession.OpenQz1Noob)) return false;
         var host = session.Host;
         var feedback = host.Screens.Current.FindComponent<AnswerFeedback>()!;
+        var beat = host.Screens.Current.FindComponent<AnswerBeat>()!;
         var clue = host.Screens.Current.Find("cluePopup")!.GetComponent<PopupMotion>()!;
-        double right = 0, wrong = 0, popup = 0, close = 0;
+        double right = 0, wrong = 0, enter = 0, popup = 0, close = 0;
         var closing = clue.Owner.Parent!.GetComponent<ClosingPopups>()!;
         var playedThrough = true;
         // The first pass warms the paths; the second is measured.
         for (var pass = 0; pass < 2; pass++)
         {
-            if (!session.Play("""[{"answer": "right"}, {"frames": 3}]""")) return false;
-            right = Measure(host, 40, () => feedback.IsPlaying, ref playedThrough);
-            if (!session.Play("""[{"answer": "wrong"}, {"frames": 3}]""")) return false;
-            wrong = Measure(host, 16, () => feedback.IsPlaying, ref playedThrough);
+            // Tapped straight through the input feed: a script would wait out the beat being measured.
+            if (!Answer(host, right: true)) return false;
+            right = Measure(host, 30, () => feedback.IsPlaying && beat.IsShowingResult, ref playedThrough);
+            // The next question comes in: from the frame after the one that loaded it.
+            for (var i = 0; i < 60 && beat.IsShowingResult; i++) host.Step();
+            host.Step();
+            enter = Measure(host, 8, () => beat.IsPlaying && !beat.IsShowingResult, ref playedThrough);
+            if (!session.Play("""[{"frames": 3}]""")) return false;
+            if (!Answer(host, right: false)) return false;
+            wrong = Measure(host, 16, () => feedback.IsPlaying && beat.IsShowingResult, ref playedThrough);
             if (!session.Play("""[{"frames": 60}, {"tap": "clueButton"}, {"frames": 1}]""")) return false;
             popup = Measure(host, 10, () => clue.IsMoving, ref playedThrough);
             if (!session.Play("""[{"frames": 30}, {"tap": "clueCloseButton"}]""")) return false;
@@ -58,9 +66,24 @@ public static class FeedbackBenchmark
         }
         Console.WriteLine($"feedback-right-alloc-bytes-per-frame: {right:0.##}");
         Console.WriteLine($"feedback-wrong-alloc-bytes-per-frame: {wrong:0.##}");
+        Console.WriteLine($"answer-enter-alloc-bytes-per-frame: {enter:0.##}");
         Console.WriteLine($"popup-open-alloc-bytes-per-frame: {popup:0.##}");
         Console.WriteLine($"popup-close-alloc-bytes-per-frame: {close:0.##}");
         return playedThrough;
+    }
+
+    /// <summary>Taps the current question's right (or first wrong) answer and lets 3 frames pass, inside its beat.</summary>
+    private static bool Answer(Host host, bool right)
+    {
+        var button = host.Screens.Current.FindComponent<RunAnswerSource>()?.FindAnswer(right);
+        if (button == null)
+        {
+            Console.Error.WriteLine($"feedback: no {(right ? "right" : "wrong")} answer on screen '{host.Screens.CurrentName}'");
+            return false;
+        }
+        host.Input.Feed.TapFinger(0, button.WorldCenter);
+        host.Step(3);
+        return true;
     }
 
     private static double Measure(Host host, int frames, Func<bool> playing, ref bool playedThrough)

@@ -18,11 +18,14 @@ public static class GameBenchmark
         return ok ? 0 : 1;
     }
 
+    /// <summary>The frame in which the answered question gives way to the next one, once its beat is over.</summary>
     private static bool AnswerToNextQuestion()
     {
         var session = new GameSession();
         if (!session.Play(GameSession.OpenQz1Noob)) return false;
-        // Warm the set-up paths once, then time the right answers of a second pass.
+        var host = session.Host;
+        var beat = host.Screens.Current.FindComponent<AnswerBeat>()!;
+        // Warm the set-up paths once, then time the changes of question of a second pass.
         var times = new List<double>();
         for (var pass = 0; pass < 2; pass++)
         {
@@ -30,13 +33,20 @@ public static class GameBenchmark
             var controller = GameController.instance!;
             controller.QuestionCount = 0;
             controller.LoadQuestion(0);
-            session.Host.Step();
+            host.Step();
             for (var i = 0; i < 13; i++)
             {
-                var start = Stopwatch.GetTimestamp();
                 controller.RightAnswer();
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                session.Host.Step();
+                var spent = 0.0;
+                for (var guard = 0; guard < 120 && beat.IsShowingResult; guard++)
+                {
+                    var start = Stopwatch.GetTimestamp();
+                    host.Step();
+                    spent = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                }
+                if (controller.QuestionCount != i + 1) return false;
+                times.Add(spent);
+                while (beat.IsPlaying) host.Step();
             }
         }
         times.Sort();

@@ -105,6 +105,8 @@ public sealed class StuckCheck
         {
             if (tryNumber > 1)
             {
+                // Time stands still under a popup: it is closed before waiting for a countdown to run out.
+                ClosePopups();
                 for (var f = 0; f < IdleFramesBeforeRetry / (tryNumber == 2 ? 10 : 1) && Moved(controller, index) == null; f++) Host.Step();
                 if (Moved(controller, index) is { } idle) return Result(index, id, seed, ByChance(idle), "while waiting before another try", tryNumber);
             }
@@ -165,10 +167,10 @@ public sealed class StuckCheck
 
     private static StuckOutcome ByChance(StuckOutcome moved) => moved == StuckOutcome.Solved ? StuckOutcome.AnsweredByChance : moved;
 
-    /// <summary>A player closes the clue or the leave popup before trying again.</summary>
+    /// <summary>A player closes the clue or the leave popup, then the pause, before trying again.</summary>
     private void ClosePopups()
     {
-        foreach (var (popup, close) in new[] { ("cluePopup", "clueCloseButton"), ("cinfirmPopup", "confirmLeaveNo") })
+        foreach (var (popup, close) in new[] { ("cluePopup", "clueCloseButton"), ("cinfirmPopup", "confirmLeaveNo"), ("pausePopup", "pauseResumeButton") })
         {
             for (var guard = 0; guard < 3 && Host.Find(popup)?.ActiveInHierarchy == true; guard++)
             {

@@ -111,6 +111,10 @@ internal sealed class WindowLoop
         {
             _input.SkipFrame();
         }
+        // Countdowns wait while the player is away or reading the controls; a screenshot run has no player to wait for.
+        _host.Input.Feed.Window = screenshotMode
+            ? WindowState.Attended
+            : new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), _panel.HelpShown);
         _script?.BeforeFrame();
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);

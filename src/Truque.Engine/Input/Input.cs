@@ -60,6 +60,9 @@ public sealed class Input
 
     public float Scroll { get; private set; }
 
+    /// <summary>Whether the window had the player's attention when this frame began.</summary>
+    public WindowState Window { get; private set; } = WindowState.Attended;
+
     public bool GetKey(Key key) => _held[(int)key];
 
     public bool GetKeyDown(Key key) => _down[(int)key];
@@ -121,5 +124,6 @@ public sealed class Input
         Acceleration = Feed.Acceleration;
         Scroll = Feed.Scroll;
         Feed.Scroll = 0f;
+        Window = Feed.Window;
     }
 }

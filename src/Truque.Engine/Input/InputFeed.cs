@@ -30,6 +30,9 @@ public sealed class InputFeed
     /// <summary>Mouse wheel or scroll since the last frame.</summary>
     public float Scroll { get; set; }
 
+    /// <summary>What the window says of the player's attention (focus, minimised, a sheet over the canvas).</summary>
+    public WindowState Window { get; set; } = WindowState.Attended;
+
     /// <summary>Puts finger <paramref name="id"/> down at, or moves it to, a canvas position.</summary>
     public void SetFinger(int id, Vector2 position)
     {

@@ -26,10 +26,15 @@ public sealed class ScriptPlayer
     /// <summary>A wait gives up when game time has not moved for this many frames (a time scale of 0).</summary>
     public const int StoppedClockFrames = 600;
 
+    /// <summary>A step gives up when the screen has taken no input for this many frames.</summary>
+    public const int HeldInputFrames = 600;
+
     private readonly Host _host;
     private readonly Script _script;
     private readonly IEnumerator<int> _run;
     private Vector2 _pointer = Canvas.Size / 2;
+    private Scene? _sourceScene;
+    private IScriptAnswerSource? _source;
 
     public ScriptPlayer(Host host, Script script)
     {
@@ -74,9 +79,45 @@ public sealed class ScriptPlayer
         {
             CurrentStep = step;
             while (_host.Screens.IsLoading) yield return 0;
+            if (TakesInput(step))
+            {
+                foreach (var frame in WhileInputHeld()) yield return frame;
+                if (Error != null) yield break;
+                // The moment may have ended by asking for another screen (the last heart's game over).
+                while (_host.Screens.IsLoading) yield return 0;
+            }
             foreach (var frame in Play(step)) yield return frame;
             if (Error != null) yield break;
         }
+        // The script ends once the screen takes input again, so whatever follows meets the next question.
+        foreach (var frame in WhileInputHeld()) yield return frame;
+    }
+
+    /// <summary>Steps that give the game input wait while it takes none; lifting a finger, setting a pose and waiting do not.</summary>
+    private static bool TakesInput(ScriptStep step) => step is not (WaitStep or FramesStep or ReleaseStep or PoseStep);
+
+    private IEnumerable<int> WhileInputHeld()
+    {
+        for (var frames = 0; ScreenSource()?.HoldsInput == true; frames++)
+        {
+            if (frames >= HeldInputFrames)
+            {
+                foreach (var f in Fail($"the screen '{_host.Screens.CurrentName}' has taken no input for {HeldInputFrames} frames")) yield return f;
+                yield break;
+            }
+            yield return 0;
+        }
+    }
+
+    /// <summary>The screen's answer source, looked up again only when the screen changed (or had none yet).</summary>
+    private IScriptAnswerSource? ScreenSource()
+    {
+        if (AnswerSource != null) return AnswerSource;
+        var scene = _host.Screens.Current;
+        if (scene == _sourceScene && _source is not (null or Component { IsDestroyed: true })) return _source;
+        _sourceScene = scene;
+        _source = scene.FindComponent<IScriptAnswerSource>() ?? _host.Screens.Kept.FindComponent<IScriptAnswerSource>();
+        return _source;
     }
 
     private IEnumerable<int> Play(ScriptStep step) => step switch
@@ -241,9 +282,7 @@ public sealed class ScriptPlayer
     private IEnumerable<int> Answer(bool right)
     {
         var what = right ? "answer right" : "answer wrong";
-        var source = AnswerSource
-            ?? _host.Screens.Current.FindComponent<IScriptAnswerSource>()
-            ?? _host.Screens.Kept.FindComponent<IScriptAnswerSource>();
+        var source = ScreenSource();
         if (source == null) return Fail($"{what}: screen '{_host.Screens.CurrentName}' has no question to answer");
         var button = source.FindAnswer(right);
         if (button == null) return Fail($"{what}: the current question has no {(right ? "right" : "wrong")} answer button");

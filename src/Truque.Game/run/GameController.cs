@@ -58,7 +58,27 @@ public sealed class GameController : Component
     /// <summary>The checkpoint screen's one button, which the checkpoint's sound handlers join.</summary>
     public Button? checkPointButton;
 
+    /// <summary>The moment every judged answer gets on its own question before the run moves on (made at start when not wired).</summary>
+    public AnswerBeat? beat;
+
+    /// <summary>The run's pause (and what else stops its countdowns).</summary>
+    public RunPause? pause;
+
     private bool _checkpointHandlersAdded;
+
+    private enum AfterBeat
+    {
+        Stay,
+        Next,
+        // The next question after a right answer that came without the mascot's cheer and sounds.
+        QuietNext,
+        GameOver,
+    }
+
+    private AfterBeat _afterBeat;
+
+    // Decided when the run's last answer is judged, before that answer's save marks the run done.
+    private bool? _keyEnding;
 
     /// <summary>The live controller; one whose screen was left counts as none.</summary>
     public static GameController? instance
@@ -81,6 +101,8 @@ public sealed class GameController : Component
 
     protected override void Start()
     {
+        beat ??= Owner.GetComponent<AnswerBeat>() ?? Owner.AddComponent<AnswerBeat>();
+        beat.Ended += FinishAnswer;
         time = Now;
         tipsTime = Now;
         // A controller left behind by another host (tests make many) is no rival.
@@ -101,6 +123,7 @@ public sealed class GameController : Component
     protected override void OnDestroy()
     {
         if (live == this) live = null;
+        if (beat != null) beat.Ended -= FinishAnswer;
     }
 
     public void LoadQuestion(int questionToBeLoaded)
@@ -134,11 +157,23 @@ public sealed class GameController : Component
     /// <summary>Told of every answer judged with its mood and sound (true: right), for feedback drawn over the run.</summary>
     public event Action<bool>? Judged;
 
+    /// <summary>Told as the run hands over to the game-over screen, once the last heart's beat has played.</summary>
+    public event Action? HandingOver;
+
     /// <summary>Tells <see cref="Judged"/>; a right answer that ends later says so when it starts.</summary>
     public void AnnounceJudged(bool right) => Judged?.Invoke(right);
 
+    /// <summary>False while an answer's beat plays: one judgement per beat, whatever else arrives.</summary>
+    public bool TakesAnswers => beat is not { IsPlaying: true };
+
+    // The one exception: a right answer during a wrong answer's beat (from a puzzle read off the
+    // fingers or the phone, since taps on the board are blocked). The question is still being
+    // played, so the right answer takes the beat over; dropped, it could leave its puzzle stuck.
+    private bool TakesRightAnswers => TakesAnswers || (beat is { IsShowingResult: true } && _afterBeat == AfterBeat.Stay);
+
     public void RightAnswer()
     {
+        if (!TakesRightAnswers) return;
         AnnounceJudged(true);
         if (zibinhoAnimator != null)
         {
@@ -146,86 +181,120 @@ public sealed class GameController : Component
             StartTask(DelayReturnIdle());
         }
         PlaySuccessSound();
-        if (IsOrdinaryStep())
-        {
-            Host.Log.Info("RIGHT");
-            UnloadQuestion();
-            LoadQuestion(questionCount);
-        }
-        else
-        {
-            UnloadQuestion();
-            ShowCheckpoint();
-            zibinhoAnimator?.SetBool("correct", true);
-            zibinhoAnimator?.Owner.SetActive(false);
-            StartTask(DelayReturnIdle());
-            CheckpointMusic();
-            if (ziboCheckPointAnimator != null)
-            {
-                ziboCheckPointAnimator.Enabled = true;
-                ziboCheckPointAnimator.SetBool("checkpoint", true);
-            }
-        }
-        Player.lastQuestion = questionCount;
-        Player.Save();
-        Save();
+        JudgeRight(AfterBeat.Next, untilPuzzleDone: false);
     }
 
+    /// <summary>
+    /// A puzzle's delayed right answer begins: it celebrates on its own board (its mascot mood and
+    /// sound are the caller's) and ends with <see cref="NoAnimRight"/>. False when the answer came
+    /// inside another answer's beat and so does not count.
+    /// </summary>
+    public bool BeginDelayedRight()
+    {
+        if (!TakesRightAnswers) return false;
+        JudgeRight(AfterBeat.QuietNext, untilPuzzleDone: true);
+        return true;
+    }
+
+    /// <summary>
+    /// The end of a delayed right answer: the run moves on once the beat's own time is up. Called
+    /// with no delayed answer under way, it is a right answer without mascot or sound.
+    /// </summary>
     public void NoAnimRight()
     {
-        if (IsOrdinaryStep())
+        if (beat is { WaitsForPuzzle: true })
         {
-            Host.Log.Info("RIGHT");
-            UnloadQuestion();
-            LoadQuestion(questionCount);
-            // A delayed right answer that wins the run records it, or the run would never be done.
-            if (questionCount >= questions.Count) RecordProgress();
+            beat.PuzzleDone();
             return;
         }
-        UnloadQuestion();
-        ShowCheckpoint();
-        zibinhoAnimator?.Owner.SetActive(false);
-        if (ziboCheckPointAnimator != null)
-        {
-            ziboCheckPointAnimator.Enabled = true;
-            ziboCheckPointAnimator.SetBool("checkpoint", true);
-        }
-        // The checkpoint is reached: a later launch starts the run from it.
-        RecordProgress();
+        if (!TakesRightAnswers) return;
+        JudgeRight(AfterBeat.QuietNext, untilPuzzleDone: false);
     }
 
-    private void RecordProgress()
+    /// <summary>
+    /// Every right answer records where the run has got to and saves at once, whatever kind gave it,
+    /// so quitting during its beat loses nothing; the run moves on when the beat ends.
+    /// </summary>
+    private void JudgeRight(AfterBeat after, bool untilPuzzleDone)
     {
-        Player.lastQuestion = questionCount;
+        if (IsOrdinaryStep()) Host.Log.Info("RIGHT");
+        var reached = questionCount + 1;
+        // The key ending is for a first completion: decided before this save marks the run done.
+        if (reached >= questions.Count) _keyEnding = Player.currentDificulty == Dificulty.MASTER && !MasterAndDone();
+        Player.lastQuestion = reached;
         Player.Save();
-        Save();
+        Save(reached);
+        PlayBeat(after, untilPuzzleDone);
     }
 
     public void WrongAnswer()
     {
+        if (!TakesAnswers) return;
         if (zibinhoAnimator != null)
         {
             zibinhoAnimator.SetBool("incorrect", true);
             StartTask(DelayReturnIdle());
         }
         PlayErrorSound();
-        NoAnimWrong();
+        JudgeWrong();
         AnnounceJudged(false);
     }
 
     public void NoAnimWrong()
     {
+        if (!TakesAnswers) return;
+        JudgeWrong();
+    }
+
+    private void JudgeWrong()
+    {
         Host.Log.Info("WRONG");
         Player.hearts--;
-        if (Player.hearts <= 0)
+        var lost = Player.hearts <= 0;
+        if (lost)
         {
             Host.Log.Info("You Lose");
             Player.lost = true;
             Player.lastQuestion = questionCount;
-            UnloadQuestion();
-            StartPopupLoadRoulette();
         }
         RefreshHearts();
+        PlayBeat(lost ? AfterBeat.GameOver : AfterBeat.Stay, untilPuzzleDone: false);
+    }
+
+    private void PlayBeat(AfterBeat after, bool untilPuzzleDone)
+    {
+        _afterBeat = after;
+        // Judged before the run started (a test calling in): there is no beat yet to wait for.
+        if (beat == null) FinishAnswer();
+        else beat.Begin(untilPuzzleDone);
+    }
+
+    /// <summary>The beat is over: the answered question gives way to the next one, the checkpoint, the win or the game-over screen.</summary>
+    private void FinishAnswer()
+    {
+        switch (_afterBeat)
+        {
+            case AfterBeat.Next:
+            case AfterBeat.QuietNext:
+                if (IsOrdinaryStep())
+                {
+                    UnloadQuestion();
+                    LoadQuestion(questionCount);
+                    if (questionCount < questions.Count) beat?.Enter();
+                }
+                else
+                {
+                    UnloadQuestion();
+                    ShowCheckpoint(withFanfare: _afterBeat == AfterBeat.Next);
+                }
+                break;
+            case AfterBeat.GameOver:
+                UnloadQuestion();
+                HandingOver?.Invoke();
+                StartPopupLoadRoulette();
+                break;
+        }
+        _afterBeat = AfterBeat.Stay;
     }
 
     public void DecreaseClues()
@@ -253,11 +322,12 @@ public sealed class GameController : Component
         questionBoard?.SetActive(true);
         zibinhoAnimator?.Owner.SetActive(true);
         LoadQuestion(questionCount);
+        beat?.Enter();
     }
 
     public void ReturnToMenu()
     {
-        Save();
+        Save(questionCount);
         Host.Screens.Load(MenuBuildIndex);
     }
 
@@ -352,7 +422,8 @@ public sealed class GameController : Component
         {
             // A mood (a wrong answer) wakes the mascot; it nods off again, or a question answered by
             // tapping it asleep could never be answered any more.
-            if (q.ziboSleep && (!alreadySlept || (Now >= sleepAgainAt && zibinhoAnimator?.CurrentStateName == CustomQuestion.IdleState)))
+            // An answered question keeps its mascot awake through its beat: the next one must not start asleep.
+            if (q.ziboSleep && TakesAnswers && (!alreadySlept || (Now >= sleepAgainAt && zibinhoAnimator?.CurrentStateName == CustomQuestion.IdleState)))
             {
                 alreadySlept = true;
                 sleepAgainAt = Now + SleepAgainSeconds;
@@ -378,14 +449,15 @@ public sealed class GameController : Component
             ReturnIdle();
         }
         var input = Host.Input;
-        if (Host.DevKeys && input.GetKeyDown(Key.Right)) NextQuestion();
-        else if (Host.DevKeys && input.GetKeyDown(Key.Left)) PreviousQuestion();
+        // A skip during an answer's beat would skip twice once the beat moves on.
+        if (Host.DevKeys && TakesAnswers && input.GetKeyDown(Key.Right)) NextQuestion();
+        else if (Host.DevKeys && TakesAnswers && input.GetKeyDown(Key.Left)) PreviousQuestion();
         if (input.GetKeyDown(Key.Escape)) Back();
     }
 
     /// <summary>
-    /// The back key closes the top popup first (the clue popup, then the leave popup) and asks to
-    /// leave only over a bare question, so the leave popup never stacks over another. On the win
+    /// The back key closes the top popup first (the clue popup, then the leave popup, which may lie
+    /// over the pause, then the pause) and asks to leave only over a bare question. On the win
     /// screen it leaves as the win screen's menu button does; on the checkpoint it waits for its button.
     /// </summary>
     private void Back()
@@ -401,6 +473,11 @@ public sealed class GameController : Component
             cinfirmPopup.SetActive(false);
             return;
         }
+        if (pause is { IsPauseShown: true })
+        {
+            pause.Resume();
+            return;
+        }
         if (wonCategories is { ActiveSelf: true })
         {
             SoundToMenu();
@@ -414,12 +491,28 @@ public sealed class GameController : Component
     /// <summary>Every question but a 15th (the last one always leads on to the win screen).</summary>
     private bool IsOrdinaryStep() => questionCount == QuestionsPerRun - 1 || (questionCount + 1) % CheckpointEvery != 0;
 
-    private void ShowCheckpoint()
+    /// <summary>
+    /// The checkpoint after the 15th question. A right answer with its cheer brings the wheel
+    /// music in; a delayed right answer (which had its sound on its own board) shows it quietly.
+    /// </summary>
+    private void ShowCheckpoint(bool withFanfare)
     {
         // Not a line of the original flow; it lets a headless run show where the checkpoint came.
         Host.Log.Info("CHECKPOINT");
         questionBoard?.SetActive(false);
         checkPoint?.SetActive(true);
+        if (withFanfare)
+        {
+            zibinhoAnimator?.SetBool("correct", true);
+            StartTask(DelayReturnIdle());
+            CheckpointMusic();
+        }
+        zibinhoAnimator?.Owner.SetActive(false);
+        if (ziboCheckPointAnimator != null)
+        {
+            ziboCheckPointAnimator.Enabled = true;
+            ziboCheckPointAnimator.SetBool("checkpoint", true);
+        }
     }
 
     private void ShowWin()
@@ -435,8 +528,10 @@ public sealed class GameController : Component
             // Showing the wheel music's object starts it from its beginning.
             sound.GetRouletteSound()?.Owner.SetActive(true);
         }
-        // The done flag is still false here on a first completion: progress is saved after this.
-        var keyEnding = Player.currentDificulty == Dificulty.MASTER && !MasterAndDone();
+        // Decided when the last answer was judged, before its save marked the run done; a win
+        // reached otherwise (a skip, a prize) reads the flag as it stands.
+        var keyEnding = _keyEnding ?? (Player.currentDificulty == Dificulty.MASTER && !MasterAndDone());
+        _keyEnding = null;
         if (keyEnding)
         {
             ziboWonAnimator?.SetBool(Player.currentCategory == TypeOfQuestion.Games ? "endCategory" : "keyEnd", true);
@@ -451,17 +546,17 @@ public sealed class GameController : Component
         }
     }
 
-    /// <summary>The progress save rule: the counter only grows, tops out at 30, and 30 sets the done flag.</summary>
-    private void Save()
+    /// <summary>The progress save rule for the question reached: the counter only grows, tops out at 30, and 30 sets the done flag.</summary>
+    private static void Save(int reached)
     {
         var category = Player.currentCategory;
         var difficulty = Player.currentDificulty;
-        var won = questionCount >= QuestionsPerRun;
-        if (won) questionCount = QuestionsPerRun;
+        var won = reached >= QuestionsPerRun;
+        if (won) reached = QuestionsPerRun;
         // A won run is marked done even when the counter already stood at the end (or past it).
-        if (questionCount < Player.Progress(category, difficulty) && !won) return;
+        if (reached < Player.Progress(category, difficulty) && !won) return;
         var done = won || Player.Done(category, difficulty);
-        Player.SetProgress(category, difficulty, Math.Min(QuestionsPerRun, Math.Max(questionCount, Player.Progress(category, difficulty))), done);
+        Player.SetProgress(category, difficulty, Math.Min(QuestionsPerRun, Math.Max(reached, Player.Progress(category, difficulty))), done);
         Player.Save();
     }
 

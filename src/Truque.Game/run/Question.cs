@@ -258,16 +258,17 @@ public class Question : Component
         }
     }
 
+    // A delayed right answer that arrives inside another answer's beat does not count: it ends there.
     public IEnumerator<Wait> DelayRightCall(int frames)
     {
-        BeginDelayedRight();
+        if (!BeginDelayedRight()) yield break;
         for (var i = 0; i < frames; i++) yield return Wait.EndOfFrame;
         GameController.instance?.NoAnimRight();
     }
 
     public IEnumerator<Wait> DelayRightCall(float realSeconds)
     {
-        BeginDelayedRight();
+        if (!BeginDelayedRight()) yield break;
         yield return Wait.Seconds(realSeconds);
         GameController.instance?.NoAnimRight();
     }
@@ -276,16 +277,19 @@ public class Question : Component
 
     public void DoDelayCall() => StartTask(DelayRightCall(0.5f));
 
-    private void BeginDelayedRight()
+    /// <summary>The judgement of a delayed right answer: the run's beat holds the question until the delay ends.</summary>
+    private bool BeginDelayedRight()
     {
         var controller = GameController.instance;
-        if (controller?.zibinhoAnimator != null)
+        if (controller == null || !controller.BeginDelayedRight()) return false;
+        if (controller.zibinhoAnimator != null)
         {
             controller.zibinhoAnimator.SetBool("correct", true);
             StartTask(controller.DelayReturnIdle());
         }
-        controller?.PlaySuccessSound();
-        controller?.AnnounceJudged(true);
+        controller.PlaySuccessSound();
+        controller.AnnounceJudged(true);
+        return true;
     }
 
     private void PlaceTemplate(QuestionConfigs question)

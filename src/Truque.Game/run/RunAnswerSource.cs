@@ -4,10 +4,14 @@ namespace Truque.Game.Run;
 
 /// <summary>
 /// Finds the answer button a script's {"answer": "right"} or {"answer": "wrong"} taps: the right
-/// (or first wrong) button of the question shown by the live run controller.
+/// (or first wrong) button of the question shown by the live run controller; and tells a script
+/// when the run takes no input.
 /// </summary>
 public sealed class RunAnswerSource : Component, IScriptAnswerSource
 {
+    /// <summary>While an answer's beat plays, a script waits for the next question as a player would.</summary>
+    public bool HoldsInput => GameController.instance is { } controller && controller.Host == Host && !controller.TakesAnswers;
+
     public ScreenObject? FindAnswer(bool right)
     {
         var controller = GameController.instance;

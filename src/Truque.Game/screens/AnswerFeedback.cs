@@ -7,13 +7,18 @@ using Truque.Game.Widgets;
 namespace Truque.Game.Screens;
 
 /// <summary>
-/// What a player sees of each judged answer, drawn over the run and never changing it: the
-/// tapped button flashes green or red, a right answer throws a burst and makes the mascot hop, a
-/// wrong one shakes the board, a lost heart breaks, and the last one plays the game-over beat.
+/// What a player sees of each judged answer, drawn over the run and never changing it, on the
+/// answered question while its beat plays (<see cref="AnswerBeat"/>): the tapped button keeps a
+/// green or red light for the beat, a right answer throws a burst and makes the mascot hop, a
+/// wrong one shakes the board, a lost heart breaks, and the last one hands over to the game-over beat.
 /// </summary>
 public sealed class AnswerFeedback : Component
 {
-    public const float FlashSeconds = 0.45f;
+    /// <summary>The tapped answer keeps its light for the whole beat and is dark again before the next question.</summary>
+    public const float FlashSeconds = AnswerBeat.Seconds;
+    private const float FlashHoldPart = 0.7f;
+    // Light enough that the tapped answer's own words still read through it.
+    private const byte FlashAlpha = 175;
     public const float ShakeSeconds = 0.36f;
     public const float HopSeconds = 0.5f;
     public const float KnockSeconds = 0.35f;
@@ -50,14 +55,23 @@ public sealed class AnswerFeedback : Component
     {
         if (board != null) _boardRest = board.AnchoredPosition;
         if (mascot != null) _mascotRest = mascot.AnchoredPosition;
-        if (controller != null) controller.Judged += OnJudged;
+        if (controller != null)
+        {
+            controller.Judged += OnJudged;
+            controller.HandingOver += OnHandingOver;
+        }
         ShowHearts();
     }
 
     protected override void OnDestroy()
     {
-        if (controller != null) controller.Judged -= OnJudged;
+        if (controller == null) return;
+        controller.Judged -= OnJudged;
+        controller.HandingOver -= OnHandingOver;
     }
+
+    // The last heart's beat has played on its question: the veil comes down over the change of screen.
+    private void OnHandingOver() => GameOverBeat.Play(Host, sky);
 
     private void OnJudged(bool right)
     {
@@ -82,7 +96,6 @@ public sealed class AnswerFeedback : Component
             _shakeAge = 0f;
         }
         ForgetHoverOnAnswers();
-        if (Player.hearts <= 0) GameOverBeat.Play(Host, sky);
     }
 
     protected override void Update()
@@ -99,8 +112,9 @@ public sealed class AnswerFeedback : Component
         {
             _flashAge += dt;
             var t = Math.Min(1f, _flashAge / FlashSeconds);
-            flash.Color = new Color32(_flashColor.R, _flashColor.G, _flashColor.B, (byte)(220 * (1f - t * t)));
-            var grow = 1f + 0.06f * Ease.OutCubic(t);
+            var light = t < FlashHoldPart ? 1f : 1f - (t - FlashHoldPart) / (1f - FlashHoldPart);
+            flash.Color = new Color32(_flashColor.R, _flashColor.G, _flashColor.B, (byte)(FlashAlpha * light));
+            var grow = 1f + 0.06f * Ease.OutCubic(t / FlashHoldPart);
             flash.Owner.LocalScale = new Vector2(grow, grow);
             if (t >= 1f) flash.Owner.SetActive(false);
         }

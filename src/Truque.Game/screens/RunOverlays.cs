@@ -58,6 +58,25 @@ internal static class RunOverlays
         controller.wonCategories = screen;
     }
 
+    /// <summary>
+    /// The pause: the mascot dozing on a card, Resume, and the way out through the leave question,
+    /// which opens over it (so "Stay" comes back to the pause).
+    /// </summary>
+    public static void BuildPause(Host host, ScreenObject canvas, GameController controller, RunPause pause, CategoryPalette p)
+    {
+        var popup = Overlay(canvas, "pausePopup");
+        var panel = UiKit.Card(popup, "pausePanel", 0, 20, 880, 900, Palette.Cream);
+        PopupMotion.AddTo(popup, panel);
+        UiKit.Title(panel, "pauseTitle", Text(host, "Run/Paused"), 0, 330, 760, 120, 84, Palette.Grape);
+        var figure = ZiboFigure.Build(host, panel, "ziboPause", 0, 70, 0.9f);
+        figure.Enabled = false;
+        var resume = UiKit.RaisedButton(panel, "pauseResumeButton", 0, -190, 600, 150, Palette.Leaf, Text(host, "Run/Resume"));
+        resume.OnClick.Add(pause.Resume);
+        var leave = UiKit.RaisedButton(panel, "pauseLeaveButton", 0, -360, 600, 130, p.Accent, Text(host, "Run/Leave"), 56f);
+        leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
+        pause.pausePopup = popup;
+    }
+
     public static void BuildConfirm(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
     {
         var popup = Overlay(canvas, "cinfirmPopup");

@@ -35,6 +35,12 @@ public static class RunScreen
         var controller = controllerObject.AddComponent<GameController>();
         var presenter = controllerObject.AddComponent<CustomQuestion>();
         controllerObject.AddComponent<RunAnswerSource>();
+        var beat = controllerObject.AddComponent<AnswerBeat>();
+        var pause = controllerObject.AddComponent<RunPause>();
+        controller.beat = beat;
+        controller.pause = pause;
+        pause.controller = controller;
+        pause.beat = beat;
         controller.CustomQuestion = presenter;
         controller.mainCamera = host.MainCamera;
         controller.questions = questions;
@@ -42,6 +48,9 @@ public static class RunScreen
         BuildTopBar(host, canvas, controller, palette);
         presenter.questionHelper = RunBoard.Build(host, canvas, palette);
         controller.questionBoard = presenter.questionHelper.Owner;
+        if (presenter.questionHelper.timerManager != null) presenter.questionHelper.timerManager.pause = pause;
+        beat.board = controller.questionBoard;
+        beat.boardGroup = controller.questionBoard.AddComponent<CanvasGroup>();
         presenter.questionHelper.numberCount = controller.questionCountText;
 
         controller.zibinhoAnimator = ZiboFigure.Build(host, canvas, "zibinho", -390, -785, 0.95f, questionMoods: true);
@@ -49,12 +58,15 @@ public static class RunScreen
         presenter.doorAudio = GameSounds.Source(host, controllerObject, "doorAudio", ClipNames.Knock);
         // The run's own source follows the mute choice like the five fixed ones.
         presenter.doorAudio.Owner.AddComponent<AudioInjection>();
-        BuildLeaveButton(canvas, controller);
+        BuildPauseButton(canvas, pause);
         BuildFeedback(canvas, controller, presenter.questionHelper, palette);
+        beat.blocker = BuildBlocker(canvas);
 
         RunOverlays.BuildCluePopup(host, canvas, controller);
         RunOverlays.BuildCheckpoint(host, canvas, controller, palette);
         RunOverlays.BuildWin(host, canvas, controller, palette);
+        // Under the leave question, which opens over it.
+        RunOverlays.BuildPause(host, canvas, controller, pause, palette);
         RunOverlays.BuildConfirm(host, canvas, controller, palette);
         ButtonFeedback.AddToAll(canvas);
         // Space is the phone's shake here: Enter presses.
@@ -126,11 +138,22 @@ public static class RunScreen
         });
     }
 
-    private static void BuildLeaveButton(ScreenObject canvas, GameController controller)
+    private static void BuildPauseButton(ScreenObject canvas, RunPause pause)
     {
         // The menu's raised cream button, as its back button is.
-        var leave = UiKit.RaisedButton(canvas, "leaveButton", 445, -785, 120, 120, Palette.Cream, "II", 52f);
-        leave.OnClick.Add(() => controller.cinfirmPopup?.SetActive(true));
+        var button = UiKit.RaisedButton(canvas, "pauseButton", 445, -785, 120, 120, Palette.Cream, "II", 52f);
+        button.OnClick.Add(pause.Pause);
+    }
+
+    /// <summary>A clear layer over the board, the top bar and the mascot that swallows every tap while an answer's beat plays.</summary>
+    private static ScreenObject BuildBlocker(ScreenObject canvas)
+    {
+        var layer = UiKit.Fill(canvas, "beatBlocker");
+        var image = layer.AddComponent<Image>();
+        image.Sprite = Sprite.White;
+        image.Color = new Color32(255, 255, 255, 0);
+        layer.SetActive(false);
+        return layer;
     }
 
     /// <summary>The layer over the board and the mascot where answers are answered with light and motion.</summary>

@@ -44,7 +44,8 @@ public sealed class FloatingMark : Component
         if (age >= Seconds) return;
         var parent = Owner.Parent;
         if (parent != null && Owner.SiblingIndex != parent.ChildCount - 1) Owner.SetAsLastSibling();
-        age += Host.Clock.DeltaTime;
+        // Real time: the popup the same tap opens stops the game clock.
+        age += Host.Clock.UnscaledDeltaTime;
         var t = Math.Min(1f, age / Seconds);
         Owner.AnchoredPosition = rest + new Vector2(0f, Rise * Ease.OutCubic(t));
         if (label != null) label.Color = color with { A = (byte)(color.A * (1f - t * t)) };

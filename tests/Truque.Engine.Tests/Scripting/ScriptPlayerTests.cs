@@ -243,12 +243,51 @@ public sealed class ScriptPlayerTests
         Assert.StartsWith("script:1: step 1: wait: game time has not moved for 600 frames", player.Error);
     }
 
+    [Fact]
+    public void InputStepsAndTheScriptsEndWaitWhileTheScreenHoldsInputButReleasesAndFramesDoNot()
+    {
+        var t = new TestHost(Build);
+        var held = new AnswersWith();
+        var pressed = false;
+        var frames = Play("""[{"press": "Button"}, {"frames": 2}, {"release": null}, {"tap": [10, 20]}]""", input =>
+        {
+            // The first press starts 5 frames in which the screen takes no input, as an answer's beat would.
+            if (input.PointerPressed && !pressed) (pressed, held.HeldFor) = (true, 5);
+            else if (held.HeldFor > 0) held.HeldFor--;
+            return Touches(input);
+        }, t, held);
+
+        Assert.Equal([(0, ButtonCentre, TouchPhase.Began)], frames[0]);
+        Assert.Equal([(0, ButtonCentre, TouchPhase.Ended)], frames[3]);
+        // The tap waited until the screen took input again; the script ended with it.
+        Assert.All(frames[4..6], f => Assert.Empty(f));
+        Assert.Equal([(0, new Vector2(10, 20), TouchPhase.Began)], frames[6]);
+        Assert.Equal(8, frames.Count);
+    }
+
+    [Fact]
+    public void AScreenThatNeverTakesInputAgainStopsTheScriptWithAnError()
+    {
+        var t = new TestHost(Build);
+        var player = new ScriptPlayer(t.Host, Script.Parse("""[{"tap": "Button"}]""")) { AnswerSource = new AnswersWith { HeldFor = int.MaxValue } };
+        for (var i = 0; i < 1000 && !player.IsDone; i++)
+        {
+            player.BeforeFrame();
+            t.Step();
+        }
+        Assert.StartsWith("script:1: step 1: the screen 'Test' has taken no input for 600 frames", player.Error);
+    }
+
     private sealed class AnswersWith : Component, IScriptAnswerSource
     {
         public ScreenObject? Right { get; set; }
 
         public ScreenObject? Wrong { get; set; }
 
+        public int HeldFor { get; set; }
+
         public ScreenObject? FindAnswer(bool right) => right ? Right : Wrong;
+
+        public bool HoldsInput => HeldFor > 0;
     }
 }

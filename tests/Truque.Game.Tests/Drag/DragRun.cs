@@ -34,9 +34,13 @@ internal sealed class DragRun
 
     public Vector2 At(string name) => Get(name).WorldCenter;
 
-    /// <summary>Presses at <paramref name="from"/>, moves evenly to <paramref name="to"/> over <paramref name="frames"/> frames, then lifts there.</summary>
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves evenly to <paramref name="to"/> over <paramref name="frames"/> frames,
+    /// then lifts there; like a tap, once the question takes input and waiting out the beat of what it judged.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
+        Run.SettleBeat();
         for (var i = 0; i <= frames; i++)
         {
             Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
@@ -44,6 +48,7 @@ internal sealed class DragRun
         }
         Feed.LiftFinger(0);
         Host.Step();
+        Run.SettleBeat();
     }
 
     public void Drag(string from, string to, int frames = 10) => Drag(At(from), At(to), frames);

@@ -93,6 +93,8 @@ public sealed class ClickableTitleHitTests : IDisposable
         Tap(Canvas(drawn.XMax + outside, midY));
         Assert.Equal(index, controller.QuestionCount);
         Tap(Canvas(drawn.X + inside, midY));
+        // The answered question keeps its beat, then the next one comes in.
+        for (var guard = 0; guard < 120 && !controller.TakesAnswers; guard++) host.Step();
         Assert.True(index + 1 == controller.QuestionCount, $"{run} {language}: a tap on the word's left edge does not answer");
     }
 

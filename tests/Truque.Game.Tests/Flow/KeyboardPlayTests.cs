@@ -80,6 +80,6 @@ public sealed class KeyboardPlayTests : IDisposable
             Key(Truque.Engine.Key.Tab, 2);
             seen.Add(Ring.Current!.Owner.Name);
         }
-        Assert.Equal(new[] { "clueButton", "gridButtons1", "gridButtons2", "gridButtons3", "gridButtons4", "leaveButton" }.Order(), seen.Order());
+        Assert.Equal(new[] { "clueButton", "gridButtons1", "gridButtons2", "gridButtons3", "gridButtons4", "pauseButton" }.Order(), seen.Order());
     }
 }

@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
 
@@ -47,27 +48,45 @@ public sealed class RunFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void A_right_answer_flashes_bursts_and_hops_while_the_next_question_is_already_shown()
+    public void A_right_answer_keeps_its_light_and_reward_on_the_answered_question_then_the_next_one_comes_in()
     {
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
         var feedback = run.Host.Screens.Current.FindComponent<AnswerFeedback>()!;
         var mascot = run.Get("zibinho");
         var rest = mascot.AnchoredPosition;
         var pressed = run.Get("verticalButtons1").WorldCenter;
+        var title = run.Controller.CustomQuestion!.actualText!;
 
-        run.AnswerRight();
-        Assert.Equal(1, run.Index);
+        run.TapNow(run.AnswerPoint(true));
+        Assert.Equal(0, run.Index);
+        Assert.Equal("Title 1", title.Text);
         Assert.True(run.Shown("answerFlash"));
         var flash = run.Get("answerFlash").GetComponent<Image>()!.Color;
         Assert.Equal((Palette.Leaf.R, Palette.Leaf.G, Palette.Leaf.B), (flash.R, flash.G, flash.B));
         Assert.Equal(pressed, run.Get("answerFlash").WorldCenter);
         Assert.True(feedback.burst!.IsPlaying);
+        Assert.True(run.Shown("beatBlocker"));
         run.Host.Step(10);
         Assert.True(mascot.AnchoredPosition.Y > rest.Y);
 
-        run.Host.Step(60);
-        Assert.False(feedback.IsPlaying);
+        // Still the answered question, its button still lit, 0.4 s after the tap.
+        run.Host.Step(12);
+        Assert.Equal(0, run.Index);
+        Assert.True(run.Get("answerFlash").GetComponent<Image>()!.Color.A > 150);
+
+        run.Host.Step((int)(AnswerBeat.Seconds * 60) - 22);
+        Assert.Equal(1, run.Index);
+        Assert.Equal("Title 2", title.Text);
         Assert.False(run.Shown("answerFlash"));
+        var group = run.Get("questionBoard").GetComponent<CanvasGroup>()!;
+        Assert.True(group.Alpha < 1f);
+        Assert.True(run.Shown("beatBlocker"));
+
+        run.Host.Step((int)(AnswerBeat.EnterSeconds * 60) + 1);
+        Assert.Equal(1f, group.Alpha);
+        Assert.False(run.Shown("beatBlocker"));
+        run.Host.Step(30);
+        Assert.False(feedback.IsPlaying);
         Assert.Equal(rest, mascot.AnchoredPosition);
     }
 
@@ -80,11 +99,12 @@ public sealed class RunFeedbackTests : IDisposable
         var heart = run.Get("heart4").GetComponent<HeartBreak>()!;
         Assert.False(heart.ShowsLost);
 
-        run.AnswerWrong();
+        run.TapNow(run.AnswerPoint(false));
         run.Host.Step(3);
         Assert.NotEqual(rest, board.AnchoredPosition);
         Assert.True(heart.IsBreaking);
         Assert.True(heart.ShowsLost);
+        Assert.True(run.Shown("answerFlash"));
         // The hearts display itself is the logic's: the lost heart is tinted black beneath.
         Assert.Equal(Color32.Black, run.Get("heart4").GetComponent<Image>()!.Color);
 
@@ -93,19 +113,27 @@ public sealed class RunFeedbackTests : IDisposable
         Assert.False(heart.IsBreaking);
         Assert.True(heart.ShowsLost);
         Assert.False(run.Get("heart3").GetComponent<HeartBreak>()!.ShowsLost);
+        Assert.False(run.Shown("beatBlocker"));
+        Assert.Equal(0, run.Index);
     }
 
     [Fact]
-    public void The_last_heart_plays_a_beat_over_the_game_over_screen_which_loads_as_before()
+    public void The_last_heart_breaks_on_its_question_before_the_veil_comes_down_over_the_game_over_screen()
     {
         Player.hearts = 1;
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
-        run.AnswerWrong();
+        var heart = run.Get("heart0").GetComponent<HeartBreak>()!;
+        run.TapNow(run.AnswerPoint(false));
+        run.Host.Step(3);
+        Assert.Equal(run.RunName, run.Host.Screens.CurrentName);
+        Assert.True(heart.IsBreaking);
+        Assert.Null(run.Host.Screens.Kept.Find(GameOverBeat.RootName));
+        Assert.True(Player.lost);
+
+        run.SettleBeat();
         run.Host.Step(2);
         Assert.Equal(1, run.Host.Screens.CurrentIndex);
-        var beat = run.Host.Screens.Kept.Find(GameOverBeat.RootName);
-        Assert.NotNull(beat);
-
+        Assert.NotNull(run.Host.Screens.Kept.Find(GameOverBeat.RootName));
         run.Host.Step(90);
         Assert.Null(run.Host.Screens.Kept.Find(GameOverBeat.RootName));
         run.AssertNoFailures();
@@ -141,7 +169,7 @@ public sealed class RunFeedbackTests : IDisposable
         Assert.False(run.Shown("cinfirmPopup"));
         Assert.True(popup.DrawnWhileHidden);
         // The very next tap lands where "Yes" is still fading: it must not leave the run.
-        run.Tap(yes);
+        run.TapNow(yes);
         var faded = group.Alpha;
         Assert.InRange(faded, 0.05f, 0.95f);
         Assert.True(panel.LocalScale.X < 1f, $"scale {panel.LocalScale.X}");

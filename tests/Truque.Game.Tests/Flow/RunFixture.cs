@@ -74,7 +74,30 @@ internal sealed class RunFixture
         Tap(target.WorldCenter);
     }
 
+    /// <summary>
+    /// A tap as a player makes it: once the question takes input, and waiting out the beat of the
+    /// answer it judged (a puzzle's own delayed answer is the test's to wait for).
+    /// </summary>
     public void Tap(Vector2 point)
+    {
+        SettleBeat();
+        Host.Input.Feed.SetFinger(0, point);
+        Host.Step();
+        Host.Input.Feed.LiftFinger(0);
+        Host.Step();
+        SettleBeat();
+    }
+
+    public void Key(Key key)
+    {
+        SettleBeat();
+        Host.Input.Feed.TapKey(key);
+        Host.Step(2);
+        SettleBeat();
+    }
+
+    /// <summary>A press and release at once, waiting for nothing: for what happens while a beat plays.</summary>
+    public void TapNow(Vector2 point)
     {
         Host.Input.Feed.SetFinger(0, point);
         Host.Step();
@@ -82,15 +105,19 @@ internal sealed class RunFixture
         Host.Step();
     }
 
-    public void Key(Key key)
+    /// <summary>Where the current question's right (or first wrong) answer button is.</summary>
+    public Vector2 AnswerPoint(bool right) => Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(right)!.WorldCenter;
+
+    /// <summary>Steps until an answer's beat, if one plays, has ended and the next question is in.</summary>
+    public void SettleBeat()
     {
-        Host.Input.Feed.TapKey(key);
-        Host.Step(2);
+        if (GameController.instance is not { beat: { } beat } || GameController.instance.Host != Host) return;
+        for (var guard = 0; guard < 600 && beat.IsPlaying && !beat.WaitsForPuzzle; guard++) Host.Step();
     }
 
-    public void AnswerRight() => Tap(Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(true)!.WorldCenter);
+    public void AnswerRight() => Tap(AnswerPoint(true));
 
-    public void AnswerWrong() => Tap(Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(false)!.WorldCenter);
+    public void AnswerWrong() => Tap(AnswerPoint(false));
 
     public int LogCount(string text) => Host.Log.Lines.Count(l => l.Text == text);
 

@@ -21,9 +21,10 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, 4, false)]
     [InlineData(29, 30, true)]
     [InlineData(14, 15, false)]
-    public void A_delayed_right_answer_at_the_checkpoint_or_the_end_saves_the_progress(int index, int progress, bool done)
+    public void A_delayed_right_answer_saves_the_progress_as_it_is_judged_like_any_other(int index, int progress, bool done)
     {
         var questions = RunFixture.Vertical(30);
         questions[index] = new QuestionConfigs
@@ -34,15 +35,24 @@ public sealed class RunFlowTests : IDisposable
             titleType = TitleType.TEXT,
         };
         var run = new RunFixture(questions);
+        var disk = new Truque.Testing.MemoryStoreFileSystem();
+        const string file = "/store/prefs.json";
+        run.Host.Store = new PreferenceStore(file, run.Host.Log, disk);
+        Player.Attach(run.Host.Store);
         Player.lastQuestion = index;
         run.Open();
         Stroke(run, new(300, 600), new(800, 1100));
         Stroke(run, new(800, 600), new(300, 1100));
+        // On the disk already while the puzzle celebrates: quitting now loses nothing.
+        Assert.Equal(index, run.Index);
+        var killedNow = new PreferenceStore(file, new Log(), disk);
+        Assert.Equal(progress, killedNow.GetInt("qzNoob"));
+        Assert.Equal(done ? 1 : 0, killedNow.GetInt("qzNoobDone"));
         run.Host.Step(40);
 
         Assert.Equal(progress, Player.Progress(Player.currentCategory, Player.currentDificulty));
         Assert.Equal(done, Player.Done(Player.currentCategory, Player.currentDificulty));
-        Assert.Equal(progress, run.Host.Store.GetInt("qzNoob"));
+        Assert.Equal(progress, new PreferenceStore(file, new Log(), disk).GetInt("qzNoob"));
     }
 
     private static void Stroke(RunFixture run, System.Numerics.Vector2 from, System.Numerics.Vector2 to)
@@ -219,22 +229,24 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
-    public void No_anim_right_moves_on_without_recording_or_saving()
+    public void No_anim_right_on_its_own_is_a_quiet_right_answer_that_records_and_saves()
     {
         Player.lastQuestion = 3;
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
         Player.lastQuestion = 0;
         run.Controller.NoAnimRight();
+        Assert.Equal(4, Player.lastQuestion);
+        Assert.Equal(4, run.Host.Store.GetInt("qzNoob"));
+        Assert.False(run.Controller.zibinhoAnimator!.GetBool("correct"));
+        run.SettleBeat();
         Assert.Equal(4, run.Index);
-        Assert.Equal(0, Player.lastQuestion);
-        Assert.False(run.Host.Store.HasKey("qzNoob"));
     }
 
     [Fact]
     public void A_right_answer_records_the_next_question_and_saves()
     {
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
-        run.AnswerRight();
+        run.TapNow(run.AnswerPoint(true));
         Assert.Equal(1, Player.lastQuestion);
         Assert.Equal(1, run.Host.Store.GetInt("qzNoob"));
         Assert.True(run.Controller.zibinhoAnimator!.GetBool("correct"));

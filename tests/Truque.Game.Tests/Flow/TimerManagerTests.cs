@@ -97,4 +97,22 @@ public sealed class TimerManagerTests
         Seconds(2);
         Assert.Equal(1f, bar.FillAmount);
     }
+
+    [Fact]
+    public void A_held_countdown_waits_and_keeps_the_part_of_a_second_it_had_counted()
+    {
+        timer.pause = timer.Owner.AddComponent<RunPause>();
+        timer.Config(10);
+        test.Step(30);
+        test.Host.Input.Feed.Window = new WindowState(Focused: false, Minimised: false, Covered: false);
+        test.Step(120);
+        Assert.Equal(1f, bar.FillAmount);
+        test.Host.Input.Feed.Window = WindowState.Attended;
+        test.Step(30);
+        Assert.Equal(0.9f, bar.FillAmount, 3);
+        test.Step(59);
+        Assert.Equal(0.9f, bar.FillAmount, 3);
+        test.Step(1);
+        Assert.Equal(0.8f, bar.FillAmount, 3);
+    }
 }

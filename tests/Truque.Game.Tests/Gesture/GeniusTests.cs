@@ -110,6 +110,8 @@ public sealed class GeniusTests : IDisposable
         run.Host.Step((int)(Seconds * 60) + 30);
         Assert.Equal(0, Player.hearts);
         Assert.True(Player.lost);
+        run.SettleBeat();
+        run.Host.Step();
         Assert.Equal(GameScreens.GameOverName, run.Host.Screens.CurrentName);
     }
 

@@ -35,6 +35,7 @@ public sealed class SwipeAndPinchTests : IDisposable
 
     private static void Stroke(RunFixture run, Vector2 from, Vector2 to, int frames = 10)
     {
+        run.SettleBeat();
         for (var i = 0; i <= frames; i++)
         {
             run.Host.Input.Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
@@ -42,6 +43,7 @@ public sealed class SwipeAndPinchTests : IDisposable
         }
         run.Host.Input.Feed.LiftFinger(0);
         run.Host.Step(2);
+        run.SettleBeat();
     }
 
     [Fact]
@@ -108,6 +110,7 @@ public sealed class SwipeAndPinchTests : IDisposable
         run.Host.Step();
         feed.LiftFinger(0);
         run.Host.Step(3);
+        run.SettleBeat();
         Assert.Equal(1, run.Index);
         Assert.Equal(rest, run.Controller.CustomQuestion!.actualText!.Owner.AnchoredPosition);
         run.AssertNoFailures();

@@ -109,6 +109,7 @@ public sealed class ClickAnywhereTests : IDisposable
         Assert.Contains($"#{hex}>hidden", label.Text);
         run.Host.Input.Feed.LiftFinger(0);
         run.Host.Step();
+        run.SettleBeat();
         Assert.Equal(1, run.Index);
     }
 
@@ -181,7 +182,8 @@ public sealed class ClickAnywhereTests : IDisposable
     public void Leaving_the_run_in_the_middle_of_a_question_leaves_no_answer_on_the_broadcaster()
     {
         var run = Open(AnywhereClick.RED);
-        run.Tap("leaveButton");
+        run.Tap("pauseButton");
+        run.Tap("pauseLeaveButton");
         run.Tap("confirmLeaveYes");
         run.Host.Step(2);
         Assert.Equal(GameScreens.MenuName, run.Host.Screens.CurrentName);

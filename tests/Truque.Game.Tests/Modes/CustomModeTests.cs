@@ -190,6 +190,7 @@ public sealed class CustomModeTests : IDisposable
         var run = new RunFixture(WithFirst(new QuestionConfigs { customType = CustomTypes.TOUCH_QUANTITY, touchQuantity = 3 })).Open();
         for (var id = 0; id < fingers; id++) run.Host.Input.Feed.SetFinger(id, new Vector2(300 + 120 * id, 1500));
         run.Host.Step(20);
+        run.SettleBeat();
         Assert.Equal(answers ? 1 : 0, run.Index);
         Assert.Equal(answers ? 1 : 0, run.LogCount("RIGHT"));
         run.Host.Input.Feed.LiftAllFingers();
@@ -209,7 +210,10 @@ public sealed class CustomModeTests : IDisposable
         Assert.Equal(0, run.Index);
         feed.SetFinger(2, new Vector2(540, 1500));
         run.Host.Step();
+        Assert.Equal(1, run.LogCount("RIGHT"));
+        run.SettleBeat();
         Assert.Equal(1, run.Index);
+        Assert.Equal(1, run.LogCount("RIGHT"));
     }
 
     private static RunFixture Silhouette() => new RunFixture(WithFirst(new QuestionConfigs
@@ -237,7 +241,7 @@ public sealed class CustomModeTests : IDisposable
         run.Host.Step();
         Assert.Equal(Color32.White, picture.Color);
         Assert.Equal(0, run.Index);
-        Assert.Equal(0, run.LogCount("RIGHT"));
+        Assert.Equal(1, run.LogCount("RIGHT"));
         // A second press while the picture shows must not answer twice.
         run.Tap("verticalButtons2");
         run.Host.Step(44);
@@ -245,7 +249,7 @@ public sealed class CustomModeTests : IDisposable
         run.Host.Step(6);
         Assert.Equal(1, run.Index);
         Assert.Equal(1, run.LogCount("RIGHT"));
-        Assert.Equal(0, Player.lastQuestion);
+        Assert.Equal(1, Player.lastQuestion);
         run.AssertNoFailures();
     }
 

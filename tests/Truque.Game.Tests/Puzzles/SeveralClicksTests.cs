@@ -113,6 +113,8 @@ public sealed class SeveralClicksTests : IDisposable
         run.Tap("startButton");
         run.Host.Step(130);
         Assert.True(Player.lost);
+        run.SettleBeat();
+        run.Host.Step();
         Assert.Equal(GameScreens.GameOverName, run.Host.Screens.CurrentName);
         Assert.Equal(1, run.LogCount("WRONG"));
         run.AssertNoFailures();
