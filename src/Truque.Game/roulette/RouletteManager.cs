@@ -13,7 +13,7 @@ public sealed class RouletteManager : Component
 {
     public const int FlashFrames = 48;
     private const int PulseFrames = FlashFrames / 2;
-    private const float PulseGrowth = 0.35f;
+    private const float PulseGrowth = 0.6f;
 
     public List<RouletteObject> rouletteObjects = new();
     public Curve curve = Curve.EaseOut();
