@@ -44,6 +44,11 @@ public static class Player
 
     public const string MoreTimeKey = "moreTime";
 
+    /// <summary>The "reduce motion" option: the board's shake, the bursts and the zooms become plain fades.</summary>
+    public static bool reduceMotion;
+
+    public const string ReduceMotionKey = "reduceMotion";
+
     private static PreferenceStore? _store;
     private static Log? _log;
 
@@ -119,6 +124,14 @@ public static class Player
             DoneFlags[i].Set(true);
         }
         if (store.HasKey(MoreTimeKey)) moreTime = TransformIntInBool(store.GetInt(MoreTimeKey, 0));
+        if (store.HasKey(ReduceMotionKey)) reduceMotion = TransformIntInBool(store.GetInt(ReduceMotionKey, 0));
+    }
+
+    /// <summary>Turns the "reduce motion" option on or off and saves it at once, like "more time".</summary>
+    public static void SaveReduceMotion(bool on)
+    {
+        reduceMotion = on;
+        _store?.SetInt(ReduceMotionKey, TransformBoolInInt(on));
     }
 
     /// <summary>Turns the "more time" option on or off and puts it in the store at once, as the language is.</summary>
@@ -193,6 +206,7 @@ public static class Player
         clues = 10;
         lastQuestion = 0;
         moreTime = false;
+        reduceMotion = false;
         qzNoob = 0;
         qzNoobDone = false;
         qzRoots = 0;

@@ -150,14 +150,14 @@ public static class MenuScreen
 
     private static void BuildOptions(ScreenObject canvas, MainMenuManager menu, Host host)
     {
-        var popup = UiKit.Card(canvas, "optionsMenu", 0, -380, 920, 900, Palette.Cream);
+        var popup = UiKit.Card(canvas, "optionsMenu", 0, -320, 920, 1040, Palette.Cream);
         popup.SetActive(false);
         UiKit.Veil(popup);
         PopupMotion.AddTo(popup);
         menu.optionsMenu = popup;
-        Title(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
+        Title(popup, "Title", "Menu/Options", 0, 420, 700, 120, 84f, Palette.Grape);
 
-        var trad = UiKit.RaisedButton(popup, "tradButton", 0, 190, 680, 160, Palette.Sun, "");
+        var trad = UiKit.RaisedButton(popup, "tradButton", 0, 265, 680, 150, Palette.Sun, "");
         Text(trad.Owner, "Label", "Menu/Language", -120, 0, 380, 120, 60f, Palette.Ink);
         var languages = UiKit.Box(trad.Owner, "languageContainer", 210, 0, 180, 120).AddComponent<LanguageContainer>();
         languages.flag = UiKit.Picture(languages.Owner, "flag", "flag_pt_br", 0, 0, 180, 120);
@@ -166,7 +166,7 @@ public static class MenuScreen
         menu.tradButton = trad;
         menu.languageContainer = languages;
 
-        var sound = UiKit.RaisedButton(popup, "SoundButton", 0, 15, 680, 160, Palette.Mint, "");
+        var sound = UiKit.RaisedButton(popup, "SoundButton", 0, 100, 680, 150, Palette.Mint, "");
         Text(sound.Owner, "Label", "Menu/Sound", -120, 0, 380, 120, 60f, Palette.Ink);
         var audio = UiKit.Box(sound.Owner, "audioContainer", 210, 0, 170, 136).AddComponent<AudioContainer>();
         audio.AudioOn = host.Sprites.Get("sound_on");
@@ -176,17 +176,21 @@ public static class MenuScreen
         sound.OnClick.Add(menu.SoundButtonClick);
         menu.audioContainer = audio;
 
-        BuildMoreTime(popup);
+        BuildSwitch(popup, "MoreTimeButton", "moreTimeSwitch", "Menu/MoreTime", -60, Palette.Sky, null);
+        BuildSwitch(popup, "ReduceMotionButton", "reduceMotionSwitch", "Menu/ReduceMotion", -215, Palette.Berry,
+            (() => Progress.Player.reduceMotion, Progress.Player.SaveReduceMotion));
 
-        TextButton(popup, "OptionsCloseButton", 0, -330, 440, 130, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
+        TextButton(popup, "OptionsCloseButton", 0, -390, 440, 120, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
     }
 
-    // Doubles every question countdown for players who need longer; off unless they turn it on.
-    private static void BuildMoreTime(ScreenObject popup)
+    // "More time" doubles every question countdown; "reduce motion" calms the shakes and bursts. Both off until turned on.
+    private static void BuildSwitch(ScreenObject popup, string name, string switchName, string term, float y, Color32 face,
+        (Func<bool> IsOn, Action<bool> Save)? option)
     {
-        var button = UiKit.RaisedButton(popup, "MoreTimeButton", 0, -160, 680, 160, Palette.Sky, "");
-        Text(button.Owner, "Label", "Menu/MoreTime", -110, 0, 420, 120, 56f, Palette.Ink);
-        var toggle = UiKit.Box(button.Owner, "moreTimeSwitch", 210, 0, 150, 76).AddComponent<MoreTimeToggle>();
+        var button = UiKit.RaisedButton(popup, name, 0, y, 680, 140, face, "");
+        Text(button.Owner, "Label", term, -110, 0, 420, 110, 52f, Palette.Ink);
+        var toggle = UiKit.Box(button.Owner, switchName, 210, 0, 150, 76).AddComponent<MoreTimeToggle>();
+        if (option is { } o) (toggle.isOn, toggle.save) = (o.IsOn, o.Save);
         toggle.track = UiKit.Panel(toggle.Owner, "track", 0, 0, 150, 76, Palette.Ink, 38f);
         toggle.track.RaycastTarget = false;
         var knob = UiKit.Panel(toggle.Owner, "knob", 0, 0, 62, 62, Palette.Cream, 31f);
