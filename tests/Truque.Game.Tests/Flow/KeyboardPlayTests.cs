@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
 using Truque.Testing;
