@@ -49,6 +49,11 @@ public static class Player
 
     public const string ReduceMotionKey = "reduceMotion";
 
+    /// <summary>The runs whose opening the menu has shown, one bit per run: an unlock is shown once.</summary>
+    public static int shownOpenRuns;
+
+    public const string ShownOpenRunsKey = "shownOpenRuns";
+
     private static PreferenceStore? _store;
     private static Log? _log;
 
@@ -125,6 +130,14 @@ public static class Player
         }
         if (store.HasKey(MoreTimeKey)) moreTime = TransformIntInBool(store.GetInt(MoreTimeKey, 0));
         if (store.HasKey(ReduceMotionKey)) reduceMotion = TransformIntInBool(store.GetInt(ReduceMotionKey, 0));
+        if (store.HasKey(ShownOpenRunsKey)) shownOpenRuns = store.GetInt(ShownOpenRunsKey, 0);
+    }
+
+    /// <summary>Records that the menu has shown run <paramref name="bit"/> opening, and saves it at once.</summary>
+    public static void SaveShownOpen(int bit)
+    {
+        shownOpenRuns |= 1 << bit;
+        _store?.SetInt(ShownOpenRunsKey, shownOpenRuns);
     }
 
     /// <summary>Turns the "reduce motion" option on or off and saves it at once, like "more time".</summary>
@@ -207,6 +220,7 @@ public static class Player
         lastQuestion = 0;
         moreTime = false;
         reduceMotion = false;
+        shownOpenRuns = 0;
         qzNoob = 0;
         qzNoobDone = false;
         qzRoots = 0;

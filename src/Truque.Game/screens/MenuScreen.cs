@@ -130,7 +130,7 @@ public static class MenuScreen
                 Focusable.Mark(button.Owner, main: true);
                 DoneBadge.AddTo(button.Owner, (TypeOfQuestion)c, (Dificulty)d);
                 Text(button.Owner, "Difficulty", DifficultyTerms[d], 0, 45, 200, 70, 44f, Palette.Ink);
-                if (d > 0) AddLockedHint(button, DifficultyTerms[d - 1], note);
+                if (d > 0) AddLockedHint(button, DifficultyTerms[d - 1], note, c * 3 + d);
                 labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", 0, -35, 200, 70, 48f, Palette.Ink);
                 var category = CategoryArguments[c];
                 var difficulty = d;
@@ -227,12 +227,14 @@ public static class MenuScreen
         return label;
     }
 
-    private static void AddLockedHint(Button button, string openedBy, TextLabel note)
+    private static void AddLockedHint(Button button, string openedBy, TextLabel note, int runBit)
     {
         var hint = button.Owner.AddComponent<LockedRunHint>();
         hint.button = button;
         hint.note = note;
         hint.openedBy = openedBy;
+        hint.runBit = runBit;
+        hint.openCue = ActionCue.Add(button.Owner.CreateChild("unlockCue"), ClipNames.Snap, motion: CueMotion.None);
         // Over the top-right corner, clear of the words.
         hint.padlock = UiKit.Picture(button.Owner, "padlock", "locker", 100, 95, 46, 58);
     }

@@ -137,6 +137,31 @@ public sealed class MainMenuTests
         game.Test.AssertNoFailures();
     }
 
+    [Fact]
+    public void A_run_newly_open_shows_its_padlock_opening_once_with_a_snap()
+    {
+        using var game = new GameScreenHost(menu: MenuScreen.Build);
+        Player.SetProgress(TypeOfQuestion.QZ1, Dificulty.NOOB, 30, done: true);
+        game.Open(GameScreenHost.MenuName);
+        OpenCategories(game);
+        var padlock = game.Test.Get("QZ1RootsButton/padlock");
+        Assert.True(padlock.ActiveSelf);
+        Assert.True(padlock.LocalScale.X > 1.05f, "the padlock does not open");
+        Assert.Contains(game.Audio.Texts, t => t.StartsWith("play " + ClipNames.Snap, StringComparison.Ordinal));
+        Assert.False(game.Test.Get("QZ1MasterButton/padlock").LocalScale.X > 1.0f);
+        game.Test.Step((int)(LockedRunHint.OpenSeconds * 60) + 5);
+        Assert.False(padlock.ActiveSelf);
+        Assert.Equal(1 << 1, Player.shownOpenRuns & (1 << 1));
+
+        // Shown once: the next visit finds it open and quiet.
+        game.Audio.ClearCalls();
+        game.Open(GameScreenHost.MenuName);
+        OpenCategories(game);
+        Assert.False(game.Test.Get("QZ1RootsButton/padlock").ActiveSelf);
+        Assert.DoesNotContain(game.Audio.Texts, t => t.StartsWith("play " + ClipNames.Snap, StringComparison.Ordinal));
+        game.Test.AssertNoFailures();
+    }
+
     [Theory]
     [InlineData("Portuguese (Brazil)", "QZ1RootsButton", "Termine o nível Fácil primeiro.")]
     [InlineData("English", "QZ1MasterButton", "Finish Medium first.")]
