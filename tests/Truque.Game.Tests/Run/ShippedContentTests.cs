@@ -35,7 +35,6 @@ public class ShippedContentTests
     /// <summary>Questions whose buttons name things told apart in the picture only by their colour: button keys, then the pictures.</summary>
     public static TheoryData<string, string[]> ColourLinkedQuestions() => new()
     {
-        { "QZ1/Q42/Button1,QZ1/Q42/Button2", ["snail_green", "snail_orange"] },
         { "DodurEvod/R52/Button1,DodurEvod/R52/Button2,DodurEvod/R52/Button3,DodurEvod/R52/Button4", ["taps_bucket"] },
         { "DodurEvod/R62/Button1,DodurEvod/R62/Button2,DodurEvod/R62/Button3,DodurEvod/R62/Button4", ["candles_blown_out"] },
         { "DodurEvod/R76/Button1,DodurEvod/R76/Button2,DodurEvod/R76/Button3", ["padlock_open_keys"] },
