@@ -140,12 +140,8 @@ public sealed class StuckCheck
     /// <summary>Opens the run at the question as a resumed run would, with <see cref="StartHearts"/> hearts.</summary>
     private int Enter(int index)
     {
-        Player.currentCategory = _category;
-        Player.currentDificulty = _difficulty;
-        Player.lost = false;
-        Player.hearts = StartHearts;
+        RunStart.Prepare(_category, _difficulty, index, StartHearts);
         Player.clues = 10;
-        Player.lastQuestion = index;
         // Right answers past the checkpoint raise the run's progress, and a run at 0 would then resume there.
         Player.SetProgress(_category, _difficulty, 0, false);
         Host.Input.Feed.LiftAllFingers();

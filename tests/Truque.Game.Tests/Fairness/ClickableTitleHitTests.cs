@@ -1,10 +1,10 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Fairness;
 

@@ -3,6 +3,7 @@ using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Flow;
 

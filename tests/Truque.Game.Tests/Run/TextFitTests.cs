@@ -49,11 +49,7 @@ public sealed class TextFitTests : IDisposable
             new LanguageSetter(language).Apply(host.Localization);
             for (var index = 0; index < ContentValidator.QuestionsPerRun; index++)
             {
-                Player.currentCategory = category;
-                Player.currentDificulty = difficulty;
-                Player.hearts = 5;
-                Player.lastQuestion = index;
-                host.Screens.LoadNow(runName);
+                host.Screens.LoadNow(RunStart.Prepare(category, difficulty, index));
                 host.Step(3);
                 var controller = GameController.instance;
                 Assert.NotNull(controller);

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Truque.Engine;
-using Truque.Game.Progress;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
-namespace Truque.Game.Puzzles;
+namespace Truque.Testing;
 
 /// <summary>Where a kind's form first ships: a run, the question's index in it and its ID.</summary>
 public readonly record struct ShippedKindQuestion(string Run, int Index, int QuestionID)
@@ -29,8 +29,7 @@ public readonly record struct ShippedKindQuestion(string Run, int Index, int Que
     /// <summary>Sets <paramref name="host"/> up to open this run at this question, as a run resumed there would.</summary>
     public void OpenOn(Host host)
     {
-        GameScreens.PrepareFirstScreen(host, Run);
-        Player.lastQuestion = Index;
+        GameScreens.PrepareFirstScreen(host, Run, Index);
     }
 
     /// <summary>The steps of this question's solution script in content/solutions, or an empty list.</summary>
