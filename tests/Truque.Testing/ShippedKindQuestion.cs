@@ -26,6 +26,32 @@ public readonly record struct ShippedKindQuestion(string Run, int Index, int Que
         return null;
     }
 
+    /// <summary>
+    /// A launch of the shipped game with its texts, seeded when <paramref name="seed"/> is given, set to
+    /// open this question when its run loads.
+    /// </summary>
+    public Host NewHost(int? seed = null)
+    {
+        var host = new Host();
+        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
+        if (seed is { } value) host.Rng.Reseed(value);
+        GameScreens.Register(host);
+        OpenOn(host);
+        return host;
+    }
+
+    /// <summary>
+    /// Plays this question's solution on the open run, then waits out a delayed right answer (some move
+    /// on frames or seconds after the trick is done); the player, for its error.
+    /// </summary>
+    public ScriptPlayer PlaySolution(Host host, string source)
+    {
+        var player = ScriptRun.Play(host, SolutionSteps(SpriteLibrary.DefaultContentDirectory), source);
+        var controller = GameController.instance!;
+        for (var guard = 0; guard < 600 && controller.QuestionCount == Index; guard++) host.Step();
+        return player;
+    }
+
     /// <summary>Sets <paramref name="host"/> up to open this run at this question, as a run resumed there would.</summary>
     public void OpenOn(Host host)
     {

@@ -118,12 +118,7 @@ public sealed class StuckCheck
             {
                 SkipsMissingTargets = tryNumber == 2,
             };
-            for (var guard = 0; guard < SolutionFrameLimit && !player.IsDone && Moved(controller, index) == null; guard++)
-            {
-                player.BeforeFrame();
-                if (player.IsDone) break;
-                Host.Step();
-            }
+            ScriptRun.PlayToEnd(player, Host, SolutionFrameLimit, stopWhen: () => Moved(controller, index) != null);
             Host.Input.Feed.LiftAllFingers();
             Host.Input.Feed.Acceleration = ScriptPlayer.Upright;
             for (var guard = 0; guard < AnswerFrameLimit && Moved(controller, index) == null; guard++) Host.Step();

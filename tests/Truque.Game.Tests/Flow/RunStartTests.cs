@@ -4,12 +4,8 @@ using Truque.Game.Run;
 namespace Truque.Game.Tests.Flow;
 
 [Collection("PlayerTests")]
-public sealed class RunStartTests : IDisposable
+public sealed class RunStartTests : PlayerTestBase
 {
-    public RunStartTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     [Fact]
     public void Opening_a_run_after_a_lost_one_gives_a_fresh_start_at_the_asked_question()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
@@ -9,26 +8,13 @@ namespace Truque.Game.Tests.Gesture;
 
 /// <summary>Swipes and pinches played with fingers on the run screen.</summary>
 [Collection("PlayerTests")]
-public sealed class SwipeAndPinchTests : IDisposable
+public sealed class SwipeAndPinchTests : PlayerTestBase
 {
     private static readonly Vector2 OnBoard = new(900, 1605);
 
-    public SwipeAndPinchTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
+    public SwipeAndPinchTests() => Player.hearts = 5;
 
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(QuestionConfigs first)
-    {
-        first.questionID = 1;
-        first.titleType = TitleType.TEXT;
-        var run = new RunFixture([first, new QuestionConfigs { questionID = 2, titleType = TitleType.TEXT, buttonsLayout = ButtonsLayout.VERTICAL }]);
-        QuestionKinds.Shipped().AttachTo(run.Host);
-        return run.Open();
-    }
+    private static RunFixture Open(QuestionConfigs first) => RunFixture.FirstIs(first, length: 2);
 
     private static RunFixture Swipe(SwipeType type) =>
         Open(new QuestionConfigs { customType = CustomTypes.SWIPE, swipeType = type, questionPrefab = SwipeTemplate.Name });

@@ -6,7 +6,7 @@ namespace Truque.Game.Tests.Progress;
 
 /// <summary>Player is static: these tests reset it to a fresh launch and never run beside each other.</summary>
 [Collection(nameof(PlayerTests))]
-public sealed class PlayerTests : IDisposable
+public sealed class PlayerTests : PlayerTestBase
 {
     private static readonly string[] IntKeys =
     [
@@ -21,10 +21,6 @@ public sealed class PlayerTests : IDisposable
         "heroesVillainsNoobDone", "heroesVillainsRootsDone", "heroesVillainsMasterDone",
         "gameNoobDone", "gameRootsDone", "gameMasterDone",
     ];
-
-    public PlayerTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     [Fact]
     public void Every_key_round_trips_through_the_store_into_a_fresh_launch()

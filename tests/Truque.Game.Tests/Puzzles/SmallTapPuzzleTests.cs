@@ -8,21 +8,9 @@ namespace Truque.Game.Tests.Puzzles;
 
 /// <summary>The drag-away, duck, bees, smallest-thing and twins puzzles, played by pointer and accelerometer input.</summary>
 [Collection("PlayerTests")]
-public sealed class SmallTapPuzzleTests : IDisposable
+public sealed class SmallTapPuzzleTests : PlayerTestBase
 {
-    public SmallTapPuzzleTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(QuestionConfigs question, int hearts = 5)
-    {
-        var questions = RunFixture.Vertical(3);
-        question.questionID = 1;
-        question.titleType = TitleType.TEXT;
-        questions[0] = question;
-        Player.hearts = hearts;
-        return new RunFixture(questions).Open();
-    }
+    private static RunFixture Open(QuestionConfigs question, int hearts = 5) => RunFixture.FirstIs(question, length: 3, hearts: hearts);
 
     private static RunFixture DragAwayBoard(DragAwayTypes type, string template, int right = 0) => Open(new QuestionConfigs
     {

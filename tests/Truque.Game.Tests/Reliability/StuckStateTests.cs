@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Testing;
 
@@ -11,14 +10,10 @@ namespace Truque.Game.Tests.Reliability;
 /// seed is fixed, so a failure replays: `StuckCheck.Check(index, Seconds, Seed + index)` on its run.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class StuckStateTests : IDisposable
+public sealed class StuckStateTests : PlayerTestBase
 {
     public const double Seconds = 2;
     public const int Seed = 1;
-
-    public StuckStateTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     public static TheoryData<string> Runs()
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Engine.Text;
-using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -15,16 +14,12 @@ namespace Truque.Game.Tests.Run;
 /// its own smallest size, and no label is drawn below a readable size.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class TextFitTests : IDisposable
+public sealed class TextFitTests : PlayerTestBase
 {
     private const float SizeTolerance = 0.01f;
 
     // The smallest text size read comfortably on a phone-sized canvas, in canvas units after scaling.
     private const float ReadableSize = 20f;
-
-    public TextFitTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     public static TheoryData<string> Runs()
     {
