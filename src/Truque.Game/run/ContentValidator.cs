@@ -1,3 +1,4 @@
+using Truque.Engine;
 using Truque.Game.Puzzles;
 
 namespace Truque.Game.Run;
@@ -30,6 +31,8 @@ public sealed class ContentValidator
         var problems = new List<ContentProblem>();
         var needed = new List<NeededTerm>();
         var idOwners = new QuestionIdOwners();
+        // A table of its own: the kinds' text checks switch its language.
+        var texts = new KindTexts(Localization.Load(layout.Strings, new Log()));
         if (!Directory.Exists(layout.Questions))
         {
             problems.Add(new ContentProblem(layout.Show(layout.Questions), 0, null, "no questions folder"));
@@ -37,7 +40,7 @@ public sealed class ContentValidator
         else
         {
             foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
-                CheckQuestionFile(layout, path, problems, needed, idOwners);
+                CheckQuestionFile(layout, path, problems, needed, idOwners, texts);
             problems.AddRange(RunFilesCheck.Missing(layout));
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
@@ -45,7 +48,8 @@ public sealed class ContentValidator
         return problems;
     }
 
-    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners)
+    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners,
+        KindTexts texts)
     {
         var file = layout.Show(path);
         var list = QuestionListLoader.Load(path, file);
@@ -68,6 +72,7 @@ public sealed class ContentValidator
                     $"{id} is already used at {owner}: term keys carry only the category, so the two questions would share their texts"));
             var check = new RecordCheck(entry, file, layout, _kinds, _templateOwners, _groups, problems);
             check.Run();
+            check.CheckTexts(category, texts);
             needed.AddRange(check.NeededTerms(category));
         }
     }
