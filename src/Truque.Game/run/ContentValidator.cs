@@ -9,8 +9,6 @@ namespace Truque.Game.Run;
 /// </summary>
 public sealed class ContentValidator
 {
-    public const int QuestionsPerRun = 30;
-
     private readonly QuestionKinds _kinds;
     private readonly Dictionary<string, CustomTypes> _templateOwners = new(StringComparer.Ordinal);
     private readonly ButtonGroupSizes _groups;
@@ -60,8 +58,8 @@ public sealed class ContentValidator
                 $"not a run screen name (one of {string.Join(", ", RunScreenNames.All)})"));
             return;
         }
-        if (list.Entries.Count != QuestionsPerRun)
-            problems.Add(new ContentProblem(file, 1, null, $"a run has {QuestionsPerRun} questions; this file has {list.Entries.Count}"));
+        if (list.Entries.Count != GameController.QuestionsPerRun)
+            problems.Add(new ContentProblem(file, 1, null, $"a run has {GameController.QuestionsPerRun} questions; this file has {list.Entries.Count}"));
 
         foreach (var entry in list.Entries)
         {

@@ -53,9 +53,9 @@ public sealed class ShippedRunTests : PlayerTestBase
             if (host.Find("checkPoint")!.ActiveInHierarchy) TapCheckpoint(host);
             played++;
         }
-        Assert.Equal(ContentValidator.QuestionsPerRun, played);
+        Assert.Equal(GameController.QuestionsPerRun, played);
         Assert.True(host.Find("wonCategories")!.ActiveInHierarchy);
-        Assert.Equal(ContentValidator.QuestionsPerRun, Player.Progress(category, difficulty));
+        Assert.Equal(GameController.QuestionsPerRun, Player.Progress(category, difficulty));
         Assert.True(Player.Done(category, difficulty));
         Assert.Equal(0, host.FailureCount);
     }

@@ -93,7 +93,7 @@ public sealed class PlayerTests : PlayerTestBase
 
         Assert.Equal(loaded, store.GetInt(key));
         // A counter clamped to the run's end also marks the run done, with a line of its own.
-        Assert.Equal(loaded == Player.QuestionsPerRun && key != "hearts" ? 2 : 1, log.Lines.Count);
+        Assert.Equal(loaded == GameController.QuestionsPerRun && key != "hearts" ? 2 : 1, log.Lines.Count);
         Assert.All(log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
         Assert.StartsWith($"store: {key} holds {stored}, outside ", log.Lines[0].Text);
     }

@@ -32,7 +32,7 @@ public sealed class StuckStateTests : PlayerTestBase
         // Hearts that really ran out and questions the random input answered itself (on every retry) are not stuck.
         var stuck = results.Where(r => r.Outcome is StuckOutcome.Stuck or StuckOutcome.LeftTheRun).ToList();
         Assert.True(stuck.Count == 0, $"{stuck.Count} of {results.Count} questions not solved:\n{string.Join("\n", stuck)}");
-        Assert.Equal(ContentValidator.QuestionsPerRun, results.Count);
+        Assert.Equal(GameController.QuestionsPerRun, results.Count);
         Assert.Equal(0, check.Host.FailureCount);
     }
 }

@@ -42,7 +42,7 @@ public sealed class TextFitTests : PlayerTestBase
         foreach (var language in host.Localization.Languages)
         {
             new LanguageSetter(language).Apply(host.Localization);
-            for (var index = 0; index < ContentValidator.QuestionsPerRun; index++)
+            for (var index = 0; index < GameController.QuestionsPerRun; index++)
             {
                 host.Screens.LoadNow(RunStart.Prepare(category, difficulty, index));
                 host.Step(3);

@@ -41,9 +41,6 @@ public sealed class GuessName : Question
     public readonly List<Color32> correctAnswerColors = new();
     public readonly List<MathValueOnImage> answeredMath = new(GuessTemplates.SlotsPerRow);
 
-    private static readonly Color32 FilledSlotTint = new(0, 117, 145);
-    private static readonly Color32 OptionTint = new(0, 179, 191);
-
     // A second word of one letter still has a row to fill.
     private bool hasSecondRow;
     // The colour puzzle answers some frames after its confirm; nothing may count meanwhile.
@@ -87,14 +84,14 @@ public sealed class GuessName : Question
             }
             var first = Slot(firstRowLetters, i);
             if (first?.letter != null) first.letter.Enabled = true;
-            if (first?.inputedImg != null) first.inputedImg.Color = FilledSlotTint;
+            if (first?.inputedImg != null) first.inputedImg.Color = GuessTemplates.FilledSlot;
         }
         foreach (var option in optionLetters)
         {
             option.SetActive(false);
             var helper = option.GetComponent<ButtonLetterHelper>();
             helper?.SetPicked(false);
-            if (helper?.button?.TargetGraphic != null) helper.button.TargetGraphic.Color = OptionTint;
+            if (helper?.button?.TargetGraphic != null) helper.button.TargetGraphic.Color = GuessTemplates.OptionFace;
             if (helper?.letter != null) helper.letter.Enabled = true;
         }
         ClearBtn();

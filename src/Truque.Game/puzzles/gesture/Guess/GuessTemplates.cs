@@ -24,8 +24,11 @@ public static class GuessTemplates
     public const float MathFontWidth = 72f;
 
     private static readonly Color32 EmptySlot = new(214, 222, 238);
-    private static readonly Color32 FilledSlot = new(0, 117, 145);
-    private static readonly Color32 OptionFace = new(0, 179, 191);
+
+    /// <summary>The tint of a filled slot and the face of an option button; the puzzle tints them back the same.</summary>
+    internal static readonly Color32 FilledSlot = new(0, 117, 145);
+    internal static readonly Color32 OptionFace = new(0, 179, 191);
+
     private static readonly Color32 ConfirmFace = new(60, 190, 110);
     private static readonly Color32 ClearFace = new(222, 228, 242);
 
