@@ -190,7 +190,7 @@ public sealed class GuessName : Question
         }
         var text = entry.ToString();
         Host.Log.Info("A string é: " + text);
-        if (GuessRules.NameIsRight(name, text, filled)) GameController.instance?.RightAnswer();
+        if (GuessRules.NameIsRight(name, text, filled)) AnswerRight();
         else WrongAndRestart();
     }
 
@@ -389,7 +389,7 @@ public sealed class GuessName : Question
 
     private void ConfirmMath()
     {
-        if (GuessRules.MathIsRight(answeredMath, actualQuestion!.mathSequence)) GameController.instance?.RightAnswer();
+        if (GuessRules.MathIsRight(answeredMath, actualQuestion!.mathSequence)) AnswerRight();
         else WrongAndRestart();
     }
 
@@ -432,7 +432,7 @@ public sealed class GuessName : Question
 
     private void WrongAndRestart()
     {
-        GameController.instance?.WrongAnswer();
+        AnswerWrong();
         RestartIt();
     }
 
