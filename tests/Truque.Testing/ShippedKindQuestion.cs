@@ -30,15 +30,7 @@ public readonly record struct ShippedKindQuestion(string Run, int Index, int Que
     /// A launch of the shipped game with its texts, seeded when <paramref name="seed"/> is given, set to
     /// open this question when its run loads.
     /// </summary>
-    public Host NewHost(int? seed = null)
-    {
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        if (seed is { } value) host.Rng.Reseed(value);
-        GameScreens.Register(host);
-        OpenOn(host);
-        return host;
-    }
+    public Host NewHost(int? seed = null) => ShippedGame.At(Run, Index, seed);
 
     /// <summary>
     /// Plays this question's solution on the open run, then waits out a delayed right answer (some move

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 
@@ -14,11 +12,7 @@ public sealed class GamepadPuzzleTests
 {
     private static PadPlayer Open(string run, int index)
     {
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        GameScreens.Register(host);
-        GameScreens.PrepareFirstScreen(host, run);
-        Player.lastQuestion = index;
+        var host = ShippedGame.At(run, index);
         host.Screens.LoadNow(run);
         host.Step(2);
         return new PadPlayer(host);

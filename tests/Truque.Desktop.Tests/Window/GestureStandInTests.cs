@@ -1,8 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 
@@ -18,11 +17,7 @@ public sealed class GestureStandInTests
 
         public Desk(string run, int index)
         {
-            Host = new Host();
-            Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), Host.Log);
-            GameScreens.Register(Host);
-            GameScreens.PrepareFirstScreen(Host, run);
-            Player.lastQuestion = index;
+            Host = ShippedGame.At(run, index);
             Host.Screens.LoadNow(run);
             Host.Step(2);
             Index = index;

@@ -15,15 +15,8 @@ public sealed class StuckStateTests : PlayerTestBase
     public const double Seconds = 2;
     public const int Seed = 1;
 
-    public static TheoryData<string> Runs()
-    {
-        var runs = new TheoryData<string>();
-        foreach (var run in RunScreenNames.All) runs.Add(run);
-        return runs;
-    }
-
     [Theory]
-    [MemberData(nameof(Runs))]
+    [MemberData(nameof(ShippedRuns.Names), MemberType = typeof(ShippedRuns))]
     public void No_random_input_leaves_a_question_of_the_run_unsolvable(string runName)
     {
         var check = new StuckCheck(runName, SpriteLibrary.DefaultContentDirectory);

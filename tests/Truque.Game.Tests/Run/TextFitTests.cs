@@ -21,15 +21,8 @@ public sealed class TextFitTests : PlayerTestBase
     // The smallest text size read comfortably on a phone-sized canvas, in canvas units after scaling.
     private const float ReadableSize = 20f;
 
-    public static TheoryData<string> Runs()
-    {
-        var runs = new TheoryData<string>();
-        foreach (var run in RunScreenNames.All) runs.Add(run);
-        return runs;
-    }
-
     [Theory]
-    [MemberData(nameof(Runs))]
+    [MemberData(nameof(ShippedRuns.Names), MemberType = typeof(ShippedRuns))]
     public void Every_label_of_every_question_fits_its_box_in_every_language(string runName)
     {
         Assert.True(RunScreenNames.TryParse(runName, out var category, out var difficulty));
