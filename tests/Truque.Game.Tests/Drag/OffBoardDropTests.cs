@@ -90,14 +90,5 @@ public sealed class OffBoardDropTests : PlayerTestBase
         return found.Where(o => o.ActiveInHierarchy).Distinct().ToList();
     }
 
-    private static void Drag(Host host, Vector2 from, Vector2 to, int frames = 20)
-    {
-        for (var i = 0; i <= frames; i++)
-        {
-            host.Input.Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            host.Step();
-        }
-        host.Input.Feed.LiftFinger(0);
-        host.Step();
-    }
+    private static void Drag(Host host, Vector2 from, Vector2 to) => Fingers.Drag(host, from, to, frames: 20);
 }

@@ -3,6 +3,7 @@ using Truque.Game.Progress;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Gesture;
 
@@ -22,13 +23,8 @@ public sealed class SwipeAndPinchTests : PlayerTestBase
     private static void Stroke(RunFixture run, Vector2 from, Vector2 to, int frames = 10)
     {
         run.SettleBeat();
-        for (var i = 0; i <= frames; i++)
-        {
-            run.Host.Input.Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            run.Host.Step();
-        }
-        run.Host.Input.Feed.LiftFinger(0);
-        run.Host.Step(2);
+        Fingers.Drag(run.Host, from, to, frames);
+        run.Host.Step();
         run.SettleBeat();
     }
 

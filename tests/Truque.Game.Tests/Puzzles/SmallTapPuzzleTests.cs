@@ -3,6 +3,7 @@ using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Puzzles;
 
@@ -22,19 +23,7 @@ public sealed class SmallTapPuzzleTests : PlayerTestBase
     });
 
     /// <summary>A finger pressed on the object away from its centre, carried to a point, then lifted.</summary>
-    private static void Drag(RunFixture run, Vector2 from, Vector2 to, int frames = 20)
-    {
-        var feed = run.Host.Input.Feed;
-        feed.SetFinger(0, from);
-        run.Host.Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            run.Host.Step();
-        }
-        feed.LiftFinger(0);
-        run.Host.Step();
-    }
+    private static void Drag(RunFixture run, Vector2 from, Vector2 to, int frames = 20) => Fingers.Drag(run.Host, from, to, frames);
 
     [Fact]
     public void A_piece_follows_the_finger_from_where_it_was_pressed_without_jumping_to_its_centre()
