@@ -32,12 +32,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Sounds loaded for one-shots, one per clip ever played, kept for the next play.</summary>
     public int LoadedSoundCount => _sounds.Count;
 
-    /// <summary>Null (and one log line) when there is no sound device.</summary>
-    public static RaylibAudioDevice? TryOpen(Log log)
+    public const string NoDeviceMessage = "no sound device found; the game runs silent";
+
+    /// <summary>Null when there is no sound device: then one log line, and the same one line on <paramref name="terminal"/>, say so.</summary>
+    public static RaylibAudioDevice? TryOpen(Log log, TextWriter terminal)
     {
+        // The device search's failures are raylib's warning and ALSA's own lines; ours says it once.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-        log.Info("audio: no sound device found; the game runs silent");
+        log.Info("audio: " + NoDeviceMessage);
+        terminal.WriteLine("truque: " + NoDeviceMessage);
         return null;
     }
 

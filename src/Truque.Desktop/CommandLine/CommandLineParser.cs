@@ -20,6 +20,7 @@ public static class CommandLineParser
           --count-handles                                log the window's texture and sound handles as each screen starts
                                                          (screenshot runs then open the sound device too)
           --no-panel                                     start the window without its side panel (F2 toggles it)
+          --version                                      print the game's version
           --help                                         print this help
 
         """;
@@ -27,6 +28,7 @@ public static class CommandLineParser
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         if (args.Any(a => a is "--help" or "-h")) return new LaunchOptions { Help = true };
+        if (args.Any(a => a == "--version")) return new LaunchOptions { Version = true };
 
         var o = new LaunchOptions();
         var seen = new HashSet<string>();
@@ -93,14 +95,20 @@ public static class CommandLineParser
     private static string NonEmpty(string flag, string value) =>
         value.Length > 0 ? value : throw new LaunchException($"{flag} needs a value");
 
-    private static int Integer(string flag, string value) =>
-        int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n)
-            ? n
-            : throw new LaunchException($"{flag} needs a whole number, not '{value}'");
+    private static int Integer(string flag, string value, int smallest = int.MinValue)
+    {
+        const System.Globalization.NumberStyles style = System.Globalization.NumberStyles.AllowLeadingSign;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        if (int.TryParse(value, style, invariant, out var n)) return n;
+        // A whole number that does not fit: say the range rather than call it no number.
+        if (System.Numerics.BigInteger.TryParse(value, style, invariant, out _))
+            throw new LaunchException($"{flag} must be a whole number from {smallest} to {int.MaxValue}, not {value}");
+        throw new LaunchException($"{flag} needs a whole number, not '{value}'");
+    }
 
     private static int Count(string flag, string value)
     {
-        var n = Integer(flag, value);
+        var n = Integer(flag, value, smallest: 0);
         return n >= 0 ? n : throw new LaunchException($"{flag} cannot be negative ({n})");
     }
 

@@ -17,10 +17,12 @@ public static class HostFactory
     public static Host Create(LaunchOptions options, TextWriter? echo, Func<string, string?> getEnvironment)
     {
         var dataDir = DataDirectory.Ensure(options.DataDir, getEnvironment);
-        var host = new Host(new Log(Path.Combine(dataDir, DataDirectory.LogFileName), echo));
+        var host = new Host(new Log(Path.Combine(dataDir, DataDirectory.LogFileName), echo, keepPrevious: true));
         // The slow first steps run side by side: the faces (fontconfig), the store (its checksum's
         // first use loads the crypto library) and the strings table here.
-        if (options.FontPath != null) host.Fonts = new FontLibrary(CheckedFont(options.FontPath));
+        var regularFont = ChosenFont("--font", options.FontPath) ?? ChosenFont(FontLocator.EnvironmentVariable, getEnvironment(FontLocator.EnvironmentVariable));
+        var boldFont = ChosenFont(FontLocator.BoldEnvironmentVariable, getEnvironment(FontLocator.BoldEnvironmentVariable));
+        if (regularFont != null || boldFont != null) host.Fonts = new FontLibrary(regularFont, boldFont);
         host.Fonts.StartLoading();
         var store = Task.Run(() => new PreferenceStore(Path.Combine(dataDir, DataDirectory.StoreFileName), host.Log));
         var strings = Path.Combine(ContentDirectory, "strings.csv");
@@ -36,9 +38,14 @@ public static class HostFactory
         return host;
     }
 
-    /// <summary>A font given on the command line is read now, so a bad file is refused before the game starts.</summary>
-    private static string CheckedFont(string path)
+    /// <summary>
+    /// A font the player chose (on the command line or in the environment) is read now, so a bad
+    /// file is refused in one line before the game starts, in every mode. Null when none was chosen.
+    /// </summary>
+    private static string? ChosenFont(string source, string? path)
     {
+        if (string.IsNullOrEmpty(path)) return null;
+        if (!File.Exists(path)) throw new LaunchException($"{source}: no such font file '{path}'");
         try
         {
             FontFace.Load(path).Dispose();
@@ -46,7 +53,7 @@ public static class HostFactory
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"--font: {e.Message}");
+            throw new LaunchException($"{source}: {e.Message}");
         }
     }
 

@@ -22,4 +22,5 @@ public sealed record LaunchOptions
     public bool Gallery { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }

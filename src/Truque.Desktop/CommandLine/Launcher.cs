@@ -18,6 +18,11 @@ public static class Launcher
                 output.Write(CommandLineParser.Usage);
                 return 0;
             }
+            if (options.Version)
+            {
+                output.WriteLine($"truque {GameVersion.Text}");
+                return 0;
+            }
             if (options.Validate) return Validate(output);
             if (options.PrintStore) return PrintStore(options, output, error);
 
@@ -93,10 +98,16 @@ public static class Launcher
         return problems.Count > 0 ? 1 : 0;
     }
 
-    /// <summary>Prints the store in the data directory as sorted key=value lines; an absent store prints nothing.</summary>
+    /// <summary>Prints the store in the data directory as sorted key=value lines; where there is none, a sentence says so on stderr.</summary>
     private static int PrintStore(LaunchOptions options, TextWriter output, TextWriter error)
     {
         var dir = DataDirectory.Locate(options.DataDir, Environment.GetEnvironmentVariable);
+        var file = Path.Combine(dir, DataDirectory.StoreFileName);
+        if (!File.Exists(file) && !File.Exists(file + ".bak"))
+        {
+            error.WriteLine($"truque: there is no saved game in '{dir}' yet (no {DataDirectory.StoreFileName}): nothing to print");
+            return 0;
+        }
         // A command that only reads leaves a damaged file where it is, for the game to deal with.
         var store = new PreferenceStore(Path.Combine(dir, DataDirectory.StoreFileName), new Log(echo: error), readOnly: true);
         foreach (var (key, value) in store.SortedEntries()) output.WriteLine($"{key}={value}");

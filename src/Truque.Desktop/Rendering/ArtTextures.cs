@@ -62,19 +62,22 @@ public sealed unsafe class ArtTextures : IDisposable
         var (width, height) = BucketSize(pixelWidth, pixelHeight);
         var key = (sprite.Name, width, height);
         if (_textures.TryGetValue(key, out texture)) return true;
-        if (_failed.Contains(sprite.Name)) return false;
-
-        var path = Path.Combine(_artDirectory, sprite.Name + ".svg");
-        var pixels = ReadDiskCache(sprite.Name, path, width, height);
-        if (pixels == null)
-        {
-            if (DeferRasterising) return false;
-            pixels = RasteriseFile(sprite.Name, path, width, height);
-            if (pixels == null) return false;
-        }
+        var pixels = Pixels(sprite.Name, width, height, DeferRasterising);
+        if (pixels == null) return false;
         texture = Upload(pixels, width, height);
         _textures[key] = texture;
         return true;
+    }
+
+    /// <summary>
+    /// The art's straight-alpha RGBA pixels at exactly this size, from the disk cache or drawn now
+    /// (unless <paramref name="cachedOnly"/>); null for art that cannot be drawn (logged once).
+    /// </summary>
+    public byte[]? Pixels(string name, int width, int height, bool cachedOnly = false)
+    {
+        if (_failed.Contains(name)) return null;
+        var path = Path.Combine(_artDirectory, name + ".svg");
+        return ReadDiskCache(name, path, width, height) ?? (cachedOnly ? null : RasteriseFile(name, path, width, height));
     }
 
     private byte[]? RasteriseFile(string name, string path, int width, int height)

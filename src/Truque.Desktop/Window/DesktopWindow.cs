@@ -28,6 +28,10 @@ public sealed class DesktopWindow : IDisposable
         // No HighDpiWindow: raylib 5.5 reports wrong sizes after a resize with it; we letterbox ourselves.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(saved?.Width ?? DefaultWidth, saved?.Height ?? DefaultHeight, title);
+        // A display that answered the check can still refuse the window (seen on a loaded X server);
+        // every raylib call after a failed InitWindow is a segfault.
+        if (!Raylib.IsWindowReady())
+            throw new LaunchException($"cannot open a window on the display '{Environment.GetEnvironmentVariable("DISPLAY")}' (the window system refused it); use --headless (see --help)");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the phone's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,6 +55,16 @@ public sealed class DesktopWindow : IDisposable
         var window = new DesktopWindow(CurrentPlacement(false));
         if (saved is { FullScreen: true } && !screenshotMode) window.ToggleFullScreen();
         return window;
+    }
+
+    /// <summary>Shows <paramref name="rgba"/> (straight alpha, <paramref name="size"/> square) as the window's icon.</summary>
+    public static unsafe void SetIcon(byte[] rgba, int size)
+    {
+        fixed (byte* data = rgba)
+        {
+            // raylib hands the pixels to the window system, which copies them; the Image only borrows them.
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     public void ToggleFullScreen()

@@ -1,18 +1,69 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Truque.Desktop;
 
 /// <summary>
 /// Whether a native window can open. On Linux raylib's InitWindow segfaults when there is no
-/// display, a crash no handler can catch, so this is asked before any raylib call.
+/// display, or when DISPLAY names one that no X server answers (a leftover from ssh), a crash no
+/// handler can catch, so this is asked before any raylib call.
 /// </summary>
 public static class DisplayCheck
 {
     public const string NoDisplayMessage = "truque: no display found; use --headless (see --help)";
 
-    public static bool HasDisplay() => HasDisplay(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable);
+    /// <summary>Null when the window can open, else the one line to print.</summary>
+    public static string? Problem() => Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, CanOpenX11);
+
+    public static string? Problem(bool isLinux, Func<string, string?> getEnvironment, Func<string, bool> canOpenX11)
+    {
+        if (!HasDisplay(isLinux, getEnvironment)) return NoDisplayMessage;
+        var display = getEnvironment("DISPLAY");
+        // raylib's window goes through X11 even on a Wayland desktop (XWayland), so DISPLAY is what it opens.
+        if (isLinux && !string.IsNullOrEmpty(display) && !canOpenX11(display))
+            return $"truque: cannot open the display '{display}' (DISPLAY is set, but no X server answers there); use --headless (see --help)";
+        return null;
+    }
 
     public static bool HasDisplay(bool isLinux, Func<string, string?> getEnvironment)
     {
         if (!isLinux) return true;
         return !string.IsNullOrEmpty(getEnvironment("DISPLAY")) || !string.IsNullOrEmpty(getEnvironment("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>
+    /// Whether an X server answers at <paramref name="display"/> ("[host]:N[.S]"): its socket is
+    /// connected to and closed. Not through Xlib: an Xlib connection made before the window's own
+    /// made the window crash now and then.
+    /// </summary>
+    public static bool CanOpenX11(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0 || !int.TryParse(display[(colon + 1)..].Split('.')[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            return true; // a form we do not read: the window itself will say
+        var host = display[..colon];
+        if (host is "" or "unix")
+        {
+            var path = $"/tmp/.X11-unix/X{number}";
+            // Servers listen on the socket file and, on Linux, on the same name in the abstract namespace.
+            return Connects(new UnixDomainSocketEndPoint(path), ProtocolType.Unspecified) || Connects(new UnixDomainSocketEndPoint("\0" + path), ProtocolType.Unspecified);
+        }
+        return Connects(new DnsEndPoint(host, 6000 + number), ProtocolType.Tcp);
+    }
+
+    private static bool Connects(EndPoint endPoint, ProtocolType protocol)
+    {
+        var family = endPoint is UnixDomainSocketEndPoint ? AddressFamily.Unix : AddressFamily.Unspecified;
+        try
+        {
+            using var socket = family == AddressFamily.Unix ? new Socket(family, SocketType.Stream, protocol) : new Socket(SocketType.Stream, protocol);
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+            socket.ConnectAsync(endPoint, timeout.Token).AsTask().GetAwaiter().GetResult();
+            return true;
+        }
+        catch (Exception e) when (e is SocketException or OperationCanceledException or IOException)
+        {
+            return false;
+        }
     }
 }

@@ -10,6 +10,8 @@ namespace Truque.Desktop;
 public static class WindowRunner
 {
     private const string Title = "Truque";
+    public const string IconArt = "zibo_icon";
+    public const int IconSize = 64;
     private const float MaxFrameSeconds = 0.1f;
 
     /// <summary>Returns the process exit code.</summary>
@@ -19,10 +21,10 @@ public static class WindowRunner
     public static int Run(LaunchOptions options, Task<(Host Host, ScriptPlayer? Script)> prepared, Task<List<GlyphAtlasPixels>> glyphs)
     {
         // Before any raylib call: InitWindow without a display is a segfault, not an error.
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } problem)
         {
             prepared.GetAwaiter().GetResult();
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 2;
         }
 
@@ -45,12 +47,13 @@ public static class WindowRunner
         var (host, script) = prepared.GetAwaiter().GetResult();
         StartupTrace.Mark("host ready");
         foreach (var line in placementLog) host.Log.Info(line);
-        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
+        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, CacheDirectory.Art(options.DataDir, Environment.GetEnvironmentVariable));
         host.Renderer = renderer;
         AdoptGlyphs(renderer, glyphs);
+        if (renderer.Art.Pixels(IconArt, IconSize, IconSize) is { } icon) DesktopWindow.SetIcon(icon, IconSize);
         StartupTrace.Mark("renderer ready");
         // Screenshot runs stay on the silent recorder (they are about pictures, and repeatable), unless sound handles are counted.
-        using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log);
+        using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log, Console.Error);
         var recorder = host.Audio.Device;
         if (audio != null) host.Audio.ReplaceDevice(audio);
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);

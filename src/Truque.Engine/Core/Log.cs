@@ -16,14 +16,18 @@ public sealed class Log : IDisposable
     private readonly TextWriter? echo;
     private LogFile? file;
 
-    public Log(string? filePath = null, TextWriter? echo = null, long maxFileBytes = 1_000_000)
+    /// <param name="filePath">The log file; null keeps the log in memory.</param>
+    /// <param name="echo">Where each line is also written as it comes.</param>
+    /// <param name="maxFileBytes">The file's cap: past it the file moves to "NAME.1".</param>
+    /// <param name="keepPrevious">A new launch: the file an earlier one left moves to "NAME.1" and this one starts afresh.</param>
+    public Log(string? filePath = null, TextWriter? echo = null, long maxFileBytes = 1_000_000, bool keepPrevious = false)
     {
         this.echo = echo;
         if (filePath is null)
             return;
         try
         {
-            file = new LogFile(filePath, maxFileBytes);
+            file = new LogFile(filePath, maxFileBytes, keepPrevious);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

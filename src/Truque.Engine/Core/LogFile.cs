@@ -5,7 +5,8 @@ namespace Truque.Engine;
 /// <summary>
 /// The on-disk side of <see cref="Log"/>: appends lines, and when the next line would pass the cap,
 /// moves the file to "NAME.1" (dropping the older ".1") and starts afresh, so a puzzle that logs every
-/// frame costs at most twice the cap on disk.
+/// frame costs at most twice the cap on disk. A new launch may start afresh the same way, so the
+/// previous launch's log (a crash's, say) stays readable as "NAME.1".
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -14,13 +15,15 @@ internal sealed class LogFile : IDisposable
     private FileStream? stream;
     private byte[] buffer = new byte[256];
 
-    public LogFile(string path, long maxBytes)
+    public LogFile(string path, long maxBytes, bool keepPrevious = false)
     {
         this.path = Path.GetFullPath(path);
         this.maxBytes = Math.Max(1, maxBytes);
         string? directory = Path.GetDirectoryName(this.path);
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
+        if (keepPrevious && File.Exists(this.path) && new FileInfo(this.path).Length > 0)
+            File.Move(this.path, RotatedPath, overwrite: true);
         stream = Open();
     }
 

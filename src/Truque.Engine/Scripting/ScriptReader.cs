@@ -18,6 +18,9 @@ internal static class ScriptReader
 
     public static IReadOnlyList<ScriptStep> Read(string json, string source)
     {
+        // The JSON reader's own words for an empty input name its internals, not the script.
+        if (string.IsNullOrWhiteSpace(json.Replace("\uFEFF", "", StringComparison.Ordinal)))
+            throw new ScriptFormatException($"{source}:1: the script is empty: write a JSON list of steps, such as [{{\"tap\": \"Play\"}}]");
         var bytes = Encoding.UTF8.GetBytes(json);
         var lines = new LineCounter(bytes);
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });

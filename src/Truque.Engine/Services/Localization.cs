@@ -55,7 +55,8 @@ public sealed class Localization
     /// <summary>A table with no terms, for a host before its content is loaded.</summary>
     public static Localization Empty(Log log) => new(new StringTable(), log);
 
-    public static Localization Load(string csvPath, Log log)
+    /// <summary>Reads the file; another table of texts by id (a vocabulary) names its own first column.</summary>
+    public static Localization Load(string csvPath, Log log, string keyColumn = "Key")
     {
         string name = Path.GetFileName(csvPath);
         byte[] bytes;
@@ -69,23 +70,26 @@ public sealed class Localization
             empty.Problems.Add(new LocalizationProblem(name, 0, $"cannot read the file ({e.Message})"));
             return new Localization(empty, log);
         }
-        return FromBytes(bytes, log, name);
+        return FromBytes(bytes, log, name, keyColumn);
     }
 
     /// <summary>The table from the file's bytes; bad UTF-8 is read as U+FFFD and each line that has some is a problem.</summary>
-    public static Localization FromBytes(ReadOnlySpan<byte> bytes, Log log, string name = "strings.csv")
+    public static Localization FromBytes(ReadOnlySpan<byte> bytes, Log log, string name = "strings.csv", string keyColumn = "Key")
     {
         var badLines = Utf8Lines.WithBadBytes(bytes);
-        var table = StringTableReader.Read(Encoding.UTF8.GetString(bytes), name);
+        var table = StringTableReader.Read(Encoding.UTF8.GetString(bytes), name, keyColumn);
         for (int i = badLines.Count - 1; i >= 0; i--)
             table.Problems.Insert(0, new LocalizationProblem(name, badLines[i], "not valid UTF-8; the bad bytes read as U+FFFD"));
         return new Localization(table, log);
     }
 
-    public static Localization FromText(string csvText, Log log, string sourceName = "strings.csv") =>
-        new(StringTableReader.Read(csvText, sourceName), log);
+    public static Localization FromText(string csvText, Log log, string sourceName = "strings.csv", string keyColumn = "Key") =>
+        new(StringTableReader.Read(csvText, sourceName, keyColumn), log);
 
     public bool HasTerm(string term) => table.Texts.ContainsKey(term);
+
+    /// <summary>The file line of the term's row, 0 for a term that is not in the table.</summary>
+    public int LineOf(string term) => table.Lines.TryGetValue(term, out int line) ? line : 0;
 
     public string Translate(string term) => TryTranslate(term, out string text) ? text : "";
 

@@ -7,5 +7,8 @@ internal sealed class StringTable
 
     public Dictionary<string, string[]> Texts { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The line each key's row starts on, for checks that point at a row.</summary>
+    public Dictionary<string, int> Lines { get; } = new(StringComparer.Ordinal);
+
     public List<LocalizationProblem> Problems { get; } = new();
 }

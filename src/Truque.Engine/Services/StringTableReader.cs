@@ -14,23 +14,26 @@ internal sealed class StringTableReader
 {
     private readonly string text;
     private readonly string source;
+    private readonly string keyColumn;
     private readonly int[] lineStarts;
     private readonly StringTable table = new();
     private readonly Dictionary<string, int> keyLines = new(StringComparer.Ordinal);
     private int columns;
     private bool badData;
 
-    private StringTableReader(string text, string source)
+    private StringTableReader(string text, string source, string keyColumn)
     {
         this.text = text;
         this.source = source;
+        this.keyColumn = keyColumn;
         lineStarts = FindLineStarts(text);
     }
 
-    public static StringTable Read(string csvText, string sourceName)
+    /// <summary>The first header column is named keyColumn: "Key" for the strings, other tables name their own.</summary>
+    public static StringTable Read(string csvText, string sourceName, string keyColumn = "Key")
     {
         string text = csvText.TrimStart('\uFEFF').Replace("\r\n", "\n").Replace('\r', '\n');
-        var reader = new StringTableReader(text, sourceName);
+        var reader = new StringTableReader(text, sourceName, keyColumn);
         reader.ReadAll();
         return reader.table;
     }
@@ -55,12 +58,12 @@ internal sealed class StringTableReader
     {
         if (!csv.Read() || !csv.ReadHeader() || csv.HeaderRecord is not { Length: > 0 } header)
         {
-            Problem(1, "the file is empty: the first line must be the header Key,LANGUAGE...");
+            Problem(1, $"the file is empty: the first line must be the header {keyColumn},LANGUAGE...");
             return false;
         }
         columns = header.Length;
-        if (!string.Equals(header[0].Trim(), "Key", StringComparison.OrdinalIgnoreCase))
-            Problem(1, $"the first header column is \"{header[0]}\", expected \"Key\"");
+        if (!string.Equals(header[0].Trim(), keyColumn, StringComparison.OrdinalIgnoreCase))
+            Problem(1, $"the first header column is \"{header[0]}\", expected \"{keyColumn}\"");
         for (int i = 1; i < header.Length; i++)
         {
             string language = NfcText.Compose(header[i].Trim());
@@ -133,6 +136,7 @@ internal sealed class StringTableReader
         }
         keyLines.Add(key, line);
         table.Texts.Add(key, texts);
+        table.Lines.Add(key, line);
     }
 
     private CsvReader Open(int start)

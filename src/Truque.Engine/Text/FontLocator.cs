@@ -5,7 +5,8 @@ namespace Truque.Engine.Text;
 /// <summary>
 /// Finds the TTF the game draws with. Order: an explicit path (command line), then the
 /// environment variable (<see cref="EnvironmentVariable"/>, or <see cref="BoldEnvironmentVariable"/>
-/// for the bold face), then fontconfig, then well-known install paths. An explicit path or an
+/// for the bold face), then the face shipped with the game (content/fonts beside the assembly),
+/// and only when that is missing (a damaged install) fontconfig and well-known install paths. An explicit path or an
 /// environment value that names a missing file is an error rather than a silent fallback: the
 /// player asked for that font.
 /// </summary>
@@ -14,6 +15,11 @@ public sealed class FontLocator
     public const string EnvironmentVariable = "TRUQUE_FONT";
     public const string BoldEnvironmentVariable = "TRUQUE_FONT_BOLD";
     public const string FamilyPattern = "DejaVu Sans";
+    public const string BundledRegularFile = "DejaVuSans.ttf";
+    public const string BundledBoldFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>Where the shipped faces live: copied beside the engine's assembly by its project.</summary>
+    public static string BundledDirectory => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(3);
 
@@ -35,32 +41,35 @@ public sealed class FontLocator
     private readonly Func<string, string?> askFontconfig;
     private readonly IReadOnlyList<string> regularPaths;
     private readonly IReadOnlyList<string> boldPaths;
+    private readonly string? bundledDirectory;
 
     public FontLocator()
-        : this(Environment.GetEnvironmentVariable, AskFontconfig, DefaultRegularPaths, DefaultBoldPaths)
+        : this(Environment.GetEnvironmentVariable, AskFontconfig, DefaultRegularPaths, DefaultBoldPaths, BundledDirectory)
     {
     }
 
-    /// <summary>For tests: every outside source of a font path can be replaced.</summary>
+    /// <summary>For tests: every outside source of a font path can be replaced; null <paramref name="bundledDirectory"/> ships no face.</summary>
     public FontLocator(
         Func<string, string?> readEnvironment,
         Func<string, string?> askFontconfig,
         IReadOnlyList<string> regularPaths,
-        IReadOnlyList<string> boldPaths)
+        IReadOnlyList<string> boldPaths,
+        string? bundledDirectory = null)
     {
         this.readEnvironment = readEnvironment;
         this.askFontconfig = askFontconfig;
         this.regularPaths = regularPaths;
         this.boldPaths = boldPaths;
+        this.bundledDirectory = bundledDirectory;
     }
 
     public string Locate(string? explicitPath = null) =>
-        Locate(explicitPath, EnvironmentVariable, FamilyPattern, regularPaths);
+        Locate(explicitPath, EnvironmentVariable, FamilyPattern, BundledRegularFile, regularPaths);
 
     public string LocateBold(string? explicitPath = null) =>
-        Locate(explicitPath, BoldEnvironmentVariable, FamilyPattern + ":bold", boldPaths);
+        Locate(explicitPath, BoldEnvironmentVariable, FamilyPattern + ":bold", BundledBoldFile, boldPaths);
 
-    private string Locate(string? explicitPath, string variable, string pattern, IReadOnlyList<string> knownPaths)
+    private string Locate(string? explicitPath, string variable, string pattern, string bundledFile, IReadOnlyList<string> knownPaths)
     {
         if (!string.IsNullOrEmpty(explicitPath))
             return RequireFile(explicitPath, "the font given on the command line");
@@ -68,6 +77,13 @@ public sealed class FontLocator
         string? fromEnvironment = readEnvironment(variable);
         if (!string.IsNullOrEmpty(fromEnvironment))
             return RequireFile(fromEnvironment, $"the font named by {variable}");
+
+        if (bundledDirectory != null)
+        {
+            string shipped = Path.Combine(bundledDirectory, bundledFile);
+            if (File.Exists(shipped))
+                return shipped;
+        }
 
         string? fromFontconfig = askFontconfig(pattern);
         if (IsUsableFontFile(fromFontconfig))

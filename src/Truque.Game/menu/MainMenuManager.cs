@@ -4,6 +4,7 @@ using Truque.Game.Audio;
 using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Menu;
 
@@ -46,6 +47,9 @@ public sealed class MainMenuManager : Component
     /// <summary>Asks before R erases the store; R works only with the developer keys on.</summary>
     public ScreenObject? resetConfirmPopup;
 
+    /// <summary>The card of the run just ended, over the menu until the player closes it.</summary>
+    public RunSummaryCard? runSummary;
+
     public bool alreadyStarted;
     public TaskHandle? toBeStoped;
     public bool storeComplete;
@@ -60,6 +64,7 @@ public sealed class MainMenuManager : Component
         time = (float)Host.Clock.GameTime;
         storeComplete = false;
         Player.Load();
+        ShowRunSummary();
         if (Player.hasStarted) splashPopup?.Owner.Parent?.SetActive(false);
         ConfigQuestionProgression();
         GetGategoriesUnlocked();
@@ -84,7 +89,8 @@ public sealed class MainMenuManager : Component
         if (Host.DevKeys && input.GetKeyDown(Key.R)) resetConfirmPopup?.SetActive(true);
         if (input.GetKeyDown(Key.Escape))
         {
-            if (resetConfirmPopup is { ActiveSelf: true }) resetConfirmPopup.SetActive(false);
+            if (runSummary is { IsOpen: true }) runSummary.Back();
+            else if (resetConfirmPopup is { ActiveSelf: true }) resetConfirmPopup.SetActive(false);
             else EscapeHandler();
         }
         if (storeComplete) return;
@@ -100,6 +106,17 @@ public sealed class MainMenuManager : Component
             alreadyStarted = true;
             StartTask(SplashOff());
         }
+    }
+
+    /// <summary>
+    /// Coming back from a run (won, lost or left), its summary card opens over the category
+    /// selection; a player coming from a run is past the splash.
+    /// </summary>
+    private void ShowRunSummary()
+    {
+        if (RunStats.Of(Host).Finish() is not { } summary) return;
+        Player.hasStarted = true;
+        runSummary = RunSummaryCard.Build(Owner, summary, new SolvedTricks(Host.Store, Host.Log));
     }
 
     /// <summary>Erases every stored value; the record in memory is written back by the next save.</summary>

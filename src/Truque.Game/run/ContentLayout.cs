@@ -11,6 +11,8 @@ internal sealed class ContentLayout(string root)
 
     public string Strings => Path.Combine(Root, "strings.csv");
 
+    public string Tricks => Path.Combine(Root, "tricks.csv");
+
     /// <summary>Paths start at the content folder's own name, e.g. "content/questions/QZ1Noob.json".</summary>
     public string Show(string path) =>
         Path.Combine(Path.GetFileName(Root.TrimEnd(Path.DirectorySeparatorChar)), Path.GetRelativePath(Root, path))

@@ -1,11 +1,12 @@
 using Truque.Engine;
 using Truque.Game.Puzzles;
+using Truque.Game.Tricks;
 
 namespace Truque.Game.Run;
 
 /// <summary>
 /// Checks the whole content folder: every question file, the art and templates its records name,
-/// and the terms they need. Each problem comes back as "file:line: message"; nothing throws.
+/// the terms they need, and the tricks they tell. Each problem comes back as "file:line: message"; nothing throws.
 /// </summary>
 public sealed class ContentValidator
 {
@@ -29,6 +30,7 @@ public sealed class ContentValidator
         var problems = new List<ContentProblem>();
         var needed = new List<NeededTerm>();
         var idOwners = new QuestionIdOwners();
+        var tricks = new TricksCheck();
         // A table of its own: the kinds' text checks switch its language.
         var texts = new KindTexts(Localization.Load(layout.Strings, new Log()));
         if (!Directory.Exists(layout.Questions))
@@ -38,21 +40,22 @@ public sealed class ContentValidator
         else
         {
             foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
-                CheckQuestionFile(layout, path, problems, needed, idOwners, texts);
+                CheckQuestionFile(layout, path, problems, needed, idOwners, tricks, texts);
             problems.AddRange(RunFilesCheck.Missing(layout));
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
+        problems.AddRange(tricks.Run(layout));
         problems.AddRange(StringsCheck.Run(layout, needed));
         return problems;
     }
 
     private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners,
-        KindTexts texts)
+        TricksCheck tricks, KindTexts texts)
     {
         var file = layout.Show(path);
         var list = QuestionListLoader.Load(path, file);
         problems.AddRange(list.Problems);
-        if (!RunScreenNames.TryParse(Path.GetFileNameWithoutExtension(path), out var category, out _))
+        if (!RunScreenNames.TryParse(Path.GetFileNameWithoutExtension(path), out var category, out var difficulty))
         {
             problems.Add(new ContentProblem(file, 1, null,
                 $"not a run screen name (one of {string.Join(", ", RunScreenNames.All)})"));
@@ -71,6 +74,7 @@ public sealed class ContentValidator
             var check = new RecordCheck(entry, file, layout, _kinds, _templateOwners, _groups, problems);
             check.Run();
             check.CheckTexts(category, texts);
+            tricks.Add(category, difficulty, entry, file);
             needed.AddRange(check.NeededTerms(category));
         }
     }

@@ -108,6 +108,8 @@ public sealed class GameController : Component
         // A controller left behind by another host (tests make many) is no rival.
         if (instance == null || instance.Host != Host) instance = this;
         else Destroy();
+        if (instance == this && questions.Count > 0)
+            Stats.Enter(Player.currentCategory, Player.currentDificulty, questions, resuming: Player.lastQuestion > 0);
 
         RefreshHearts();
         if (playerClues != null) playerClues.Text = Number(Player.clues);
@@ -211,12 +213,26 @@ public sealed class GameController : Component
         JudgeRight(AfterBeat.QuietNext, untilPuzzleDone: false);
     }
 
+    private RunStats Stats => RunStats.Of(Host);
+
+    /// <summary>
+    /// Every right answer, at once or delayed, passes here first, while the answered question is
+    /// still the current one: the run's figures and the trick journal learn of it.
+    /// </summary>
+    private void CountRight()
+    {
+        if (Current is not { } answered) return;
+        Stats.Right(questionCount);
+        new SolvedTricks(Host.Store, Host.Log).Record(Player.currentCategory, answered.questionID);
+    }
+
     /// <summary>
     /// Every right answer records where the run has got to and saves at once, whatever kind gave it,
     /// so quitting during its beat loses nothing; the run moves on when the beat ends.
     /// </summary>
     private void JudgeRight(AfterBeat after, bool untilPuzzleDone)
     {
+        CountRight();
         if (IsOrdinaryStep()) Host.Log.Info("RIGHT");
         var reached = questionCount + 1;
         // The key ending is for a first completion: decided before this save marks the run done.
@@ -250,10 +266,12 @@ public sealed class GameController : Component
     {
         Host.Log.Info("WRONG");
         Player.hearts--;
+        Stats.Wrong();
         var lost = Player.hearts <= 0;
         if (lost)
         {
             Host.Log.Info("You Lose");
+            Stats.Lost();
             Player.lost = true;
             Player.lastQuestion = questionCount;
         }
@@ -305,7 +323,9 @@ public sealed class GameController : Component
             AnswerOnTip = false;
             return;
         }
-        if (Player.clues > 0) Player.clues--;
+        if (Player.clues <= 0) return;
+        Player.clues--;
+        Stats.ClueUsed();
     }
 
     public void UpdateUI()
@@ -418,6 +438,7 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
+        Stats.Played(Host.Clock.UnscaledDeltaTime);
         if (Current is { } q)
         {
             // A mood (a wrong answer) wakes the mascot; it nods off again, or a question answered by
@@ -518,6 +539,7 @@ public sealed class GameController : Component
     private void ShowWin()
     {
         Host.Log.Info("YOU WIN");
+        Stats.Won();
         questionBoard?.SetActive(false);
         zibinhoAnimator?.Owner.SetActive(false);
         wonCategories?.SetActive(true);

@@ -53,6 +53,12 @@ public sealed class QuestionConfigs
     public bool tipsShake;
     public ImageType imageType = ImageType.IMAGE_RECTANGLE;
 
+    /// <summary>The id of the trick this question tells, from content/tricks.csv; each trick is told once in the game.</summary>
+    public string? trick;
+
+    /// <summary>How well the trick hides, 1 (plain) to 5 (deeply hidden), from a blind review; 0 when unrated.</summary>
+    public int rating;
+
     /// <summary>Term keys are built from the run's category, never from <see cref="typeOfQuestion"/>.</summary>
     public string? TitleTerm(TypeOfQuestion runCategory) => QuestionTerms.Title(runCategory, questionID);
 
@@ -62,4 +68,6 @@ public sealed class QuestionConfigs
     public string? ClueTerm(TypeOfQuestion runCategory) => QuestionTerms.Clue(runCategory, questionID);
 
     public string? NameTerm(TypeOfQuestion runCategory) => QuestionTerms.Name(runCategory, questionID);
+
+    public string? HowTerm(TypeOfQuestion runCategory) => QuestionTerms.How(runCategory, questionID);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Truque.Game.Tricks;
 
 namespace Truque.Game.Run;
 
@@ -55,6 +56,8 @@ internal static class QuestionFields
         ["ziboSleep"] = Bool((r, v) => r.ziboSleep = v),
         ["tipsShake"] = Bool((r, v) => r.tipsShake = v),
         ["imageType"] = Choice<ImageType>((r, v) => r.imageType = v),
+        ["trick"] = Single<string>(ReadTrickId, (r, v) => r.trick = v),
+        ["rating"] = Int(TrickRatings.Lowest, TrickRatings.Highest, (r, v) => r.rating = v),
     };
 
     private delegate string? ItemReader<T>(JsonElement value, out T result);
@@ -91,17 +94,22 @@ internal static class QuestionFields
         return problem;
     };
 
-    private static Reader Int(int min, Action<QuestionConfigs, int> set) => Single<int>(
+    private static Reader Int(int min, Action<QuestionConfigs, int> set) => Int(min, int.MaxValue, set);
+
+    private static Reader Int(int min, int max, Action<QuestionConfigs, int> set) => Single<int>(
         (JsonElement value, out int result) =>
         {
             result = 0;
             if (value.ValueKind != JsonValueKind.Number) return WrongType("a whole number", value);
             if (!value.TryGetDouble(out var number) || Math.Floor(number) != number)
                 return $"expected a whole number, found {value.GetRawText()}";
-            if (!value.TryGetInt32(out result) || result < min)
-                return min == int.MinValue
-                    ? $"{value.GetRawText()} is out of range"
-                    : $"{value.GetRawText()} is out of range (at least {min})";
+            if (!value.TryGetInt32(out result) || result < min || result > max)
+                return (min, max) switch
+                {
+                    (int.MinValue, int.MaxValue) => $"{value.GetRawText()} is out of range",
+                    (_, int.MaxValue) => $"{value.GetRawText()} is out of range (at least {min})",
+                    _ => $"{value.GetRawText()} is out of range ({min} to {max})",
+                };
             return null;
         }, set);
 
@@ -179,6 +187,13 @@ internal static class QuestionFields
         if (value.ValueKind != JsonValueKind.String) return WrongType("a string", value);
         result = value.GetString()!;
         return null;
+    }
+
+    private static string? ReadTrickId(JsonElement value, out string result)
+    {
+        var problem = ReadText(value, out result);
+        if (problem is null && TrickIds.Problem(result) is { } bad) return bad;
+        return problem;
     }
 
     private static string? ReadArtName(JsonElement value, out string result) => ReadPlainName("art", value, out result);

@@ -4,7 +4,7 @@ namespace Truque.Game.Run;
 
 /// <summary>
 /// Builds the localisation term keys of a question by plain concatenation, e.g. "QZ1/Q71/Title",
-/// "QZ1/Q71/Button2", "Clue/Q71", "Names/Q71". A category outside the enumeration has no letter and
+/// "QZ1/Q71/Button2", "Clue/Q71", "How/Q71", "Names/Q71". A category outside the enumeration has no letter and
 /// so no keys: callers then leave their label unchanged.
 /// </summary>
 public static class QuestionTerms
@@ -29,6 +29,10 @@ public static class QuestionTerms
 
     public static string? Clue(TypeOfQuestion category, int questionID) =>
         Letter(category) is { } letter ? "Clue/" + letter + Number(questionID) : null;
+
+    /// <summary>The "how it worked" text shown once the question is solved, e.g. "How/Q71".</summary>
+    public static string? How(TypeOfQuestion category, int questionID) =>
+        Letter(category) is { } letter ? "How/" + letter + Number(questionID) : null;
 
     public static string? Name(TypeOfQuestion category, int questionID) =>
         Letter(category) is { } letter ? "Names/" + letter + Number(questionID) : null;

@@ -49,6 +49,7 @@ internal sealed class RecordCheck(
     public IEnumerable<NeededTerm> NeededTerms(TypeOfQuestion category)
     {
         yield return Need(Record.ClueTerm(category), "questionID");
+        yield return Need(Record.HowTerm(category), "trick");
         if (TitleShowsText) yield return Need(Record.TitleTerm(category), "titleType");
         if (!PictureAnswers)
         {

@@ -9,7 +9,8 @@ namespace Truque.Game.Screens;
 /// <summary>
 /// Registers every screen in build order: 0 the menu, 1 game over, 2 "the run being played"
 /// (it loads the run of the player record's category and difficulty under that run's own name,
-/// so the continue after a lost run resumes the right one of the twelve), then the twelve runs.
+/// so the continue after a lost run resumes the right one of the twelve), then the twelve runs and
+/// the trick journal.
 /// </summary>
 public static class GameScreens
 {
@@ -34,6 +35,7 @@ public static class GameScreens
         host.Screens.Register(GameOverName, RouletteScreen.Build);
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
         foreach (var run in RunScreenNames.All) host.Screens.Register(run, scene => RunScreen.Build(scene, run, host, questionsOf(run)));
+        host.Screens.Register(JournalScreen.Name, scene => JournalScreen.Build(scene, questionsOf));
     }
 
     /// <summary>
@@ -43,6 +45,13 @@ public static class GameScreens
     /// </summary>
     public static void PrepareFirstScreen(Host host, string screenName, int atQuestion = 0)
     {
+        if (screenName == JournalScreen.Name)
+        {
+            Player.Load();
+            Player.LoadLanguage();
+            new LanguageSetter(Player.language).Apply(host.Localization);
+            return;
+        }
         if (!RunScreenNames.TryParse(screenName, out var category, out var difficulty)) return;
         Player.Load();
         // The menu applies the saved language on its way to a run; starting on the run skips the menu.

@@ -97,10 +97,13 @@ public static class MenuScreen
         panel.SetActive(false);
         PopupMotion.AddTo(panel);
         menu.categoriesSelection = panel;
-        Title(panel, "ChooseCategory", "Menu/ChooseCategory", 60, 840, 760, 130, 76f, Color32.White);
+        Title(panel, "ChooseCategory", "Menu/ChooseCategory", 0, 840, 620, 130, 76f, Color32.White);
         var back = UiKit.RaisedButton(panel, "CategoriesBackButton", -440, 840, 150, 120, Palette.Cream, "");
         UiKit.Picture(back.Owner, "Arrow", "back_arrow", 0, 0, 84, 70);
         back.OnClick.Add(menu.EscapeHandler);
+        var journal = UiKit.RaisedButton(panel, "JournalButton", 440, 840, 150, 120, Palette.Cream, "");
+        UiKit.Picture(journal.Owner, "Book", "journal_book", 0, 0, 110, 94);
+        journal.OnClick.Add(() => host.Screens.Load(JournalScreen.Name));
 
         var labels = new TextLabel[4, 4];
         for (var c = 0; c < 4; c++)

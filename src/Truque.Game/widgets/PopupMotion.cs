@@ -38,6 +38,8 @@ public sealed class PopupMotion : Component
         var motion = popup.AddComponent<PopupMotion>();
         motion._group = group;
         motion.panel = panel;
+        // Added to a shown popup, its first enabling ran before the panel was known and shrank the popup itself.
+        if (panel != null) popup.LocalScale = Vector2.One;
         if (popup.Parent != null) motion._closer = ClosingPopups.For(popup.Parent);
         motion.Restart();
         return motion;

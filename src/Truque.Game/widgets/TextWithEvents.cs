@@ -14,9 +14,11 @@ namespace Truque.Game.Widgets;
 /// Sits beside the object's <see cref="TextLabel"/> and sets its text through <see cref="text"/>.
 /// Span indices count characters of the displayed text, colour tags included.
 /// </summary>
-public sealed class TextWithEvents : Component
+public sealed partial class TextWithEvents : Component
 {
-    private static readonly Regex LinkPattern = new("<a href=([^>\n\\s]+)>(.*?)(</a>)", RegexOptions.Singleline | RegexOptions.Compiled);
+    // Generated at build time: a compiled pattern would emit dynamic methods at run time.
+    [GeneratedRegex("<a href=([^>\n\\s]+)>(.*?)(</a>)", RegexOptions.Singleline)]
+    private static partial Regex LinkPattern();
 
     /// <summary>Set before a recolouring: that text change is shown as it is and keeps the word areas.</summary>
     public bool onlyColorChanged;
@@ -101,7 +103,7 @@ public sealed class TextWithEvents : Component
     private string Parse(string value)
     {
         splittedStr.Clear();
-        splittedStr.AddRange(LinkPattern.Split(value));
+        splittedStr.AddRange(LinkPattern().Split(value));
         sb.Clear();
         charsIdForClass.Clear();
         for (var i = 0; i < splittedStr.Count; i++)

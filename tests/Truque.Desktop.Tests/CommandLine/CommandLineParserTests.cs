@@ -36,6 +36,9 @@ public sealed class CommandLineParserTests : IDisposable
     [InlineData("--headless --frames ten", "--frames needs a whole number, not 'ten'")]
     [InlineData("--headless --frames -1", "--frames cannot be negative")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--seed 99999999999", "--seed must be a whole number from -2147483648 to 2147483647, not 99999999999")]
+    [InlineData("--seed -2147483649", "--seed must be a whole number from -2147483648 to 2147483647")]
+    [InlineData("--headless --frames 3000000000", "--frames must be a whole number from 0 to 2147483647")]
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--script SCRIPT", "--script needs --headless or --screenshot")]
@@ -70,6 +73,20 @@ public sealed class CommandLineParserTests : IDisposable
         foreach (var form in new[] { "--data-dir DIR", "--headless", "--script FILE", "--screenshot FILE", "--frames N", "--screen NAME",
                      "--gallery", "--seed N", "--font FILE", "--print-store", "--validate", "--dev-keys", "--help" })
             Assert.Contains(Lines(output), l => l.Contains(form, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionTheBuildWasGiven()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Directory.Build.props"))) root = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(root))!;
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(root, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+
+        var (code, output, error) = Run(["--version", "--headless"]);
+
+        Assert.Equal((0, $"truque {version}\n", ""), (code, output.ReplaceLineEndings("\n"), error));
+        Assert.Matches(@"^\d+\.\d+\.\d+", version);
     }
 
     internal static (int Code, string Output, string Error) Run(string[] args)

@@ -10,10 +10,11 @@ public sealed class StoreAndContentModeTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void PrintStorePrintsEveryKeySortedAndAnEmptyDirectoryPrintsNothing()
+    public void PrintStorePrintsEveryKeySortedAndAFolderWithNoStoreSaysSo()
     {
-        var (code, output, _) = Run(["--print-store", "--data-dir", _temp.Path]);
+        var (code, output, error) = Run(["--print-store", "--data-dir", _temp.Path]);
         Assert.Equal((0, ""), (code, output));
+        Assert.Equal($"truque: there is no saved game in '{_temp.Path}' yet (no prefs.json): nothing to print", Assert.Single(Lines(error)));
 
         var store = new PreferenceStore(Path.Combine(_temp.Path, "prefs.json"), new Log());
         store.SetInt("zeta", 3);

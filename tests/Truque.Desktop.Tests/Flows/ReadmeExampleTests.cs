@@ -2,7 +2,7 @@ using static Truque.Desktop.Tests.CommandLineParserTests;
 
 namespace Truque.Desktop.Tests;
 
-/// <summary>The README's example script, taken from the README itself, plays as the README says it does.</summary>
+/// <summary>The documented example script, taken from docs/DEVELOPING.md itself, plays as it says it does, on a data folder of its own.</summary>
 public sealed class ReadmeExampleTests : IDisposable
 {
     private readonly TempFolder _temp = new();
@@ -13,7 +13,11 @@ public sealed class ReadmeExampleTests : IDisposable
     public void The_example_script_goes_from_the_menu_through_a_run_and_back()
     {
         var script = Path.Combine(_temp.Path, "example.json");
-        File.WriteAllText(script, ExampleScript(File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"))));
+        var doc = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "DEVELOPING.md"));
+        File.WriteAllText(script, ExampleScript(doc));
+        // The command it gives for the script uses a data folder of its own, never the player's save.
+        var command = doc[doc.IndexOf("## Scripts", StringComparison.Ordinal)..].Split('\n').First(l => l.Contains("--headless --script FILE", StringComparison.Ordinal));
+        Assert.Contains("--data-dir \"$(mktemp -d)\"", command);
 
         var (code, output, error) = Run(["--headless", "--script", script, "--data-dir", _temp.Path]);
 
@@ -29,7 +33,7 @@ public sealed class ReadmeExampleTests : IDisposable
     {
         var lines = readme.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
         var section = Array.IndexOf(lines, "## Scripts");
-        Assert.True(section >= 0, "README.md has no '## Scripts' section");
+        Assert.True(section >= 0, "docs/DEVELOPING.md has no '## Scripts' section");
         var start = Array.FindIndex(lines, section, l => l == "    [");
         Assert.True(start >= 0, "the Scripts section has no indented JSON list");
         var block = lines.Skip(start).TakeWhile(l => l.StartsWith("    ", StringComparison.Ordinal) || l.Length == 0).ToList();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
-using Truque.Testing;
+using Truque.Game.Screens;
 
 namespace Truque.Desktop.Tests;
 
@@ -15,9 +15,13 @@ public sealed class GestureStandInTests
     {
         private readonly FingerSynthesis fingers = new();
 
-        public Desk(string run, int index)
+        public Desk(string run, int index, Func<List<QuestionConfigs>, List<QuestionConfigs>>? adjust = null)
         {
-            Host = ShippedGame.At(run, index);
+            Host = new Host();
+            Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), Host.Log);
+            if (adjust == null) GameScreens.Register(Host);
+            else GameScreens.Register(Host, name => adjust(RunScreen.LoadQuestions(Host, name)));
+            GameScreens.PrepareFirstScreen(Host, run, index);
             Host.Screens.LoadNow(run);
             Host.Step(2);
             Index = index;
@@ -61,8 +65,22 @@ public sealed class GestureStandInTests
     [InlineData(120f, false)]
     public void Ctrl_drag_towards_the_second_finger_shrinks_the_big_square_into_its_outline(float drag, bool right)
     {
-        // RCRoots R57: the square starts at 2.1 and must end within 0.5 of its outline's 1.
-        var desk = new Desk("RCRoots", 26);
+        // No shipped question shrinks any more: the square template, put in a shipped run's place,
+        // starts at 2.1 and must end within 0.5 of its outline's 1.
+        var desk = new Desk("RCRoots", 26, questions =>
+        {
+            questions[26] = new QuestionConfigs
+            {
+                questionID = questions[26].questionID,
+                typeOfQuestion = questions[26].typeOfQuestion,
+                titleType = TitleType.TEXT,
+                customType = CustomTypes.PINCH,
+                pinchType = PinchType.OUTLINER,
+                questionPrefab = "PinchSquareOutline",
+                whichButtonIsRight = 0,
+            };
+            return questions;
+        });
         desk.Drag(new Vector2(700, 900), new Vector2(700 + drag, 900), control: true);
         Assert.Equal(right, desk.Answered);
     }

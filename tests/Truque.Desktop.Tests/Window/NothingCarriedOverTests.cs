@@ -28,14 +28,14 @@ public sealed class NothingCarriedOverTests
     [Fact]
     public void A_phone_turned_over_to_answer_a_question_is_upright_when_the_next_one_starts()
     {
-        // GamesRoots G14: turn the phone over (F) to answer.
-        var host = RunAt("GamesRoots", 13);
+        // GamesMaster G78: turn the phone over (F) to turn the sand timer and answer.
+        var host = RunAt("GamesMaster", 17);
         var input = new DesktopInput();
         for (var i = 0; i < 5; i++) Frame(host, input, default);
         Frame(host, input, new PhoneControls { FlipPressed = true });
         var frames = 0;
-        while (GameController.instance!.QuestionCount == 13 && frames++ < 600) Frame(host, input, default);
-        Assert.Equal(14, GameController.instance.QuestionCount);
+        while (GameController.instance!.QuestionCount == 17 && frames++ < 600) Frame(host, input, default);
+        Assert.Equal(18, GameController.instance.QuestionCount);
 
         Frame(host, input, default);
 

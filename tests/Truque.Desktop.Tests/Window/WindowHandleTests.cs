@@ -125,6 +125,9 @@ public sealed partial class WindowHandleTests(ITestOutputHelper output) : IDispo
                 steps.Add(new { frames = 10 });
                 steps.Add(new { tap = "confirmLeaveYes" });
                 steps.Add(new { frames = 20 });
+                // The menu opens with the run's summary card over the runs' panel.
+                steps.Add(new { tap = "summaryContinueButton" });
+                steps.Add(new { frames = 10 });
             }
         }
         return JsonSerializer.Serialize(steps);

@@ -88,7 +88,8 @@ public sealed class ScriptParseTests
     }
 
     [Theory]
-    [InlineData("", "s.json:1: not valid JSON")]
+    [InlineData("", "s.json:1: the script is empty: write a JSON list of steps")]
+    [InlineData("\uFEFF \n\t\n", "s.json:1: the script is empty")]
     [InlineData("{\"tap\": \"Play\"}", "s.json:1: a script is a JSON list of steps")]
     [InlineData("[\n{\"tap\": \"Play\"}\n", "s.json:3: not valid JSON")]
     [InlineData("[\n{\"tap\": \"Play\"],", "s.json:2: not valid JSON")]
@@ -99,5 +100,6 @@ public sealed class ScriptParseTests
         var e = Assert.Throws<ScriptFormatException>(() => Script.Parse(json, "s.json"));
         Assert.StartsWith(message, e.Message);
         Assert.DoesNotContain("LineNumber", e.Message);
+        Assert.DoesNotContain("JSON token", e.Message);
     }
 }

@@ -33,6 +33,34 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_face_comes_before_fontconfig_and_a_missing_one_falls_through()
+    {
+        string shipped = Directory.CreateDirectory(Path.Combine(directory, "shipped")).FullName;
+        string regular = Path.Combine(shipped, FontLocator.BundledRegularFile);
+        string bold = Path.Combine(shipped, FontLocator.BundledBoldFile);
+        File.WriteAllBytes(regular, [0, 1, 0, 0]);
+        File.WriteAllBytes(bold, [0, 1, 0, 0]);
+        string environmentFont = MakeFile("environment.ttf");
+        string fontconfigFont = MakeFile("fontconfig.ttf");
+
+        Assert.Equal(regular, new FontLocator(_ => null, _ => fontconfigFont, [], [], shipped).Locate());
+        Assert.Equal(bold, new FontLocator(_ => null, _ => fontconfigFont, [], [], shipped).LocateBold());
+        Assert.Equal(environmentFont, new FontLocator(_ => environmentFont, _ => fontconfigFont, [], [], shipped).Locate());
+        Assert.Equal(fontconfigFont, new FontLocator(_ => null, _ => fontconfigFont, [], [], directory).Locate());
+    }
+
+    [Fact]
+    public void The_game_draws_with_its_own_font_files_not_the_systems()
+    {
+        var locator = new FontLocator(_ => null, _ => null, [], [], FontLocator.BundledDirectory);
+
+        Assert.Equal(Path.Combine(FontLocator.BundledDirectory, FontLocator.BundledRegularFile), locator.Locate());
+        Assert.Equal(Path.Combine(FontLocator.BundledDirectory, FontLocator.BundledBoldFile), locator.LocateBold());
+        using var face = FontFace.Load(locator.Locate());
+        Assert.True(File.Exists(Path.Combine(FontLocator.BundledDirectory, "LICENSE.txt")));
+    }
+
+    [Fact]
     public void A_fontconfig_answer_that_is_missing_or_not_scalable_falls_through()
     {
         string knownFont = MakeFile("known.ttf");
@@ -74,17 +102,6 @@ public sealed class FontLocatorTests : IDisposable
 
         Assert.Equal(boldFont, locator.LocateBold());
         Assert.Equal(["DejaVu Sans:bold"], asked);
-    }
-
-    [Fact]
-    public void Fontconfig_finds_dejavu_on_this_machine()
-    {
-        string? regular = FontLocator.AskFontconfig(FontLocator.FamilyPattern);
-        string? bold = FontLocator.AskFontconfig(FontLocator.FamilyPattern + ":bold");
-
-        Assert.True(regular is not null && File.Exists(regular), $"fc-match gave '{regular}'");
-        Assert.True(bold is not null && File.Exists(bold), $"fc-match gave '{bold}'");
-        Assert.NotEqual(regular, bold);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Truque.Engine.Text;
 namespace Truque.Engine.Tests.Text;
 
 /// <summary>
-/// The machine's DejaVu Sans, found the way the game finds it. Fonts are part of the machine
-/// set-up: when none is found, every text test fails with the locator's message.
+/// The game's DejaVu Sans, found the way the game finds it: the face shipped beside the
+/// assembly, so text tests measure the same glyphs on every machine.
 /// </summary>
 public sealed class SystemFont : IDisposable
 {

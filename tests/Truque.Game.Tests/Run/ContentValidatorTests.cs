@@ -22,6 +22,9 @@ public class ContentValidatorTests
         public override DeviceInput Needs(QuestionConfigs record) => DeviceInput.Drag;
     }
 
+    /// <summary>These fixtures tell no tricks: the trick checks have their own tests (TricksCheckTests).</summary>
+    private static bool AboutTricks(ContentProblem p) => p.Field is "trick" or "rating" || p.File.EndsWith("tricks.csv");
+
     /// <summary>29 good ordinary questions after the record under test, so only its problems show.</summary>
     private static string RunFile(string recordUnderTest)
     {
@@ -63,7 +66,7 @@ public class ContentValidatorTests
 
         var problems = new ContentValidator(Templates).Validate(content.Root);
 
-        var problem = Assert.Single(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term"));
+        var problem = Assert.Single(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term") && !AboutTricks(p));
         Assert.Equal(("content/questions/QZ1Noob.json", field), (problem.File, problem.Field));
         Assert.Contains(message, problem.Message);
         Assert.Equal(field == "questionID" ? 3 : 2, problem.Line);
@@ -77,7 +80,7 @@ public class ContentValidatorTests
 
         var problems = new ContentValidator(Templates).Validate(content.Root);
 
-        Assert.DoesNotContain(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term"));
+        Assert.DoesNotContain(problems, p => p.File.EndsWith(".json") && !p.Message.Contains("no term") && !AboutTricks(p));
     }
 
     [Fact]
@@ -128,8 +131,8 @@ public class ContentValidatorTests
                 "QZ1/Q1/Button1,a,b,c,d\nQZ1/Q1/Button2,a,b,c,d\nQZ1/Q1/Button3,a,b,c,d\n" +
                 "Clue/Q1,a,b,c\n");
 
-        var problems = new ContentValidator(Templates).Validate(content.Root).Select(p => p.ToString())
-            .Where(p => !p.Contains("no question file")).ToList();
+        var problems = new ContentValidator(Templates).Validate(content.Root).Where(p => !AboutTricks(p))
+            .Select(p => p.ToString()).Where(p => !p.Contains("no question file")).ToList();
 
         Assert.Equal(
         [

@@ -36,14 +36,11 @@ public class ShippedContentTests
     public static TheoryData<string, string[]> ColourLinkedQuestions() => new()
     {
         { "QZ1/Q42/Button1,QZ1/Q42/Button2", ["snail_green", "snail_orange"] },
-        { "DodurEvod/R16/Button1,DodurEvod/R16/Button2,DodurEvod/R16/Button3,DodurEvod/R16/Button4", ["taps_bucket"] },
+        { "DodurEvod/R52/Button1,DodurEvod/R52/Button2,DodurEvod/R52/Button3,DodurEvod/R52/Button4", ["taps_bucket"] },
         { "DodurEvod/R62/Button1,DodurEvod/R62/Button2,DodurEvod/R62/Button3,DodurEvod/R62/Button4", ["candles_blown_out"] },
         { "DodurEvod/R76/Button1,DodurEvod/R76/Button2,DodurEvod/R76/Button3", ["padlock_open_keys"] },
         { "DodurEvod/R79/Button1,DodurEvod/R79/Button2,DodurEvod/R79/Button3,DodurEvod/R79/Button4", ["buckets_rain"] },
         { "DodurEvod/R69/Button1,DodurEvod/R69/Button2,DodurEvod/R69/Button3", ["glasses_one_holed"] },
-        { "Games/G36/Button1,Games/G36/Button2,Games/G36/Button3", ["maze_cheese_outside"] },
-        { "Games/G37/Button1,Games/G37/Button2,Games/G37/Button4", ["kite_in_tree"] },
-        { "HeroisViloes/H87/Button1,HeroisViloes/H87/Button2,HeroisViloes/H87/Button3", ["paths_broken_bridge"] },
     };
 
     [Theory]

@@ -1,0 +1,37 @@
+using Truque.Engine;
+using Truque.Game.Run;
+
+namespace Truque.Game.Screens;
+
+/// <summary>Keeps a label showing a run's category and difficulty ("Trick Mix · Easy") in the current language.</summary>
+public sealed class RunNameText : Component
+{
+    private Localization? _listening;
+    private TypeOfQuestion _category;
+    private Dificulty _difficulty;
+
+    public void Set(TypeOfQuestion category, Dificulty difficulty)
+    {
+        (_category, _difficulty) = (category, difficulty);
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        _listening = Host.Localization;
+        _listening.LanguageChanged += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listening != null) _listening.LanguageChanged -= Refresh;
+        _listening = null;
+    }
+
+    private void Refresh()
+    {
+        if (GetComponent<TextLabel>() is { } label)
+            label.Text = Host.Localization.Translate("Menu/" + _category) + " · " + Host.Localization.Translate(HowItWorkedPanel.DifficultyTerm(_difficulty));
+    }
+}
