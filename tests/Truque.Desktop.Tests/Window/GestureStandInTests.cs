@@ -48,13 +48,30 @@ public sealed class GestureStandInTests
         }
     }
 
+    // The knight-in-armour template no longer ships in a run: put in a shipped run's place.
+    private static Desk KnightInArmour() => new("HeroesNoob", 2, questions =>
+    {
+        questions[2] = new QuestionConfigs
+        {
+            questionID = questions[2].questionID,
+            typeOfQuestion = questions[2].typeOfQuestion,
+            titleType = TitleType.TEXT,
+            whichTitle = WhichTitle.TEXT_TWO_LINES,
+            customType = CustomTypes.PINCH,
+            pinchType = PinchType.ANTMAN,
+            questionPrefab = "PinchKnightArmour",
+            whichButtonIsRight = 0,
+        };
+        return questions;
+    });
+
     [Theory]
     [InlineData(20f, false)]
     [InlineData(100f, true)]
     public void Ctrl_drag_grows_the_knight_past_the_armour_only_when_it_is_more_than_a_nudge(float drag, bool right)
     {
-        // HeroesNoob H3: the knight starts at 0.3 and must end above 0.7.
-        var desk = new Desk("HeroesNoob", 2);
+        // The knight starts at 0.3 and must end above 0.7.
+        var desk = KnightInArmour();
         desk.Drag(new Vector2(540, 700), new Vector2(540 + drag, 700), control: true, releaseControlFirst: true);
         Assert.Equal(right, desk.Answered);
         Assert.False(desk.Host.Log.Contains("WRONG"));
@@ -90,7 +107,7 @@ public sealed class GestureStandInTests
     [InlineData(4, true)]
     public void Wheel_notches_spread_two_fingers_until_the_knight_fills_the_armour(int notches, bool right)
     {
-        var desk = new Desk("HeroesNoob", 2);
+        var desk = KnightInArmour();
         for (var i = 0; i < notches; i++) desk.Frame(new PointerState { Position = new Vector2(540, 700), Wheel = 1f });
         for (var i = 0; i < 40; i++) desk.Frame(new PointerState { Position = new Vector2(540, 700) });
         desk.Host.Step(40);
