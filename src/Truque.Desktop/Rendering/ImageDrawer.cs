@@ -33,6 +33,8 @@ public sealed class ImageDrawer
         var rect = image.DrawRect;
         if (rect.Width <= 0 || rect.Height <= 0 || image.FillAmount <= 0f) return;
         var color = space.Tint(ColorMath.Multiply(image.Color, tint));
+        var surround = sprite.Shape != SpriteShape.Art && image.FillAmount >= 1f;
+        if (surround) DrawSurround(image, sprite, rect, space, hollow: color.A == 0);
         if (color.A == 0) return;
 
         var gray = image.Material == ImageMaterial.Grayscale;
@@ -171,6 +173,34 @@ public sealed class ImageDrawer
     }
 
     private static Vector2 Uv(RectF rect, Vector2 p) => new((p.X - rect.X) / rect.Width, 1f - (p.Y - rect.Y) / rect.Height);
+
+    /// <summary>A shape's drop shadow and rim, both outside its rectangle: the face is drawn over them.</summary>
+    private void DrawSurround(Image image, Sprite sprite, RectF rect, in DrawSpace space, bool hollow)
+    {
+        var edge = image.EdgeWidth > 0f ? image.EdgeWidth : 0f;
+        var outer = new RectF(rect.X - edge, rect.Y - edge, rect.Width + 2 * edge, rect.Height + 2 * edge);
+        var radius = sprite.Shape == SpriteShape.RoundedRect ? sprite.CornerRadius + edge : 0f;
+        if (image.Shadow.A > 0 && image.ShadowDrop > 0f)
+        {
+            var shadow = space.Tint(image.Shadow);
+            if (shadow.A > 0) DrawRounded(new RectF(outer.X, outer.Y - image.ShadowDrop, outer.Width, outer.Height), radius, space, shadow);
+        }
+        if (edge > 0f && image.Edge.A > 0)
+        {
+            var rim = space.Tint(image.Edge);
+            if (rim.A == 0) return;
+            if (!hollow)
+            {
+                DrawRounded(outer, radius, space, rim);
+                return;
+            }
+            // A see-through face (a focus ring) keeps its middle clear: four bars around it.
+            DrawRounded(new RectF(outer.X, rect.YMax, outer.Width, edge), 0f, space, rim);
+            DrawRounded(new RectF(outer.X, outer.Y, outer.Width, edge), 0f, space, rim);
+            DrawRounded(new RectF(outer.X, rect.Y, edge, rect.Height), 0f, space, rim);
+            DrawRounded(new RectF(rect.XMax, rect.Y, edge, rect.Height), 0f, space, rim);
+        }
+    }
 
     /// <summary>Nine quads: the disc's quarters at the corners, its middle line stretched between them.</summary>
     private void DrawRounded(RectF rect, float radius, in DrawSpace space, Color color)

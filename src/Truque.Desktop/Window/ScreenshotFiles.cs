@@ -55,6 +55,9 @@ public sealed unsafe class ScreenshotFiles
         }
     }
 
+    /// <summary>Raised after an F12 picture is written, for the window's "saved" note.</summary>
+    public event Action? Saved;
+
     public void CollectRaylibScreenshot() => Collect(Path.Combine(_raylibFolder, $"screenshot{_raylibCounter++:000}.png"));
 
     /// <summary>F12's picture of the window as drawn so far this frame, for a press raylib never saw.</summary>
@@ -69,6 +72,7 @@ public sealed unsafe class ScreenshotFiles
             if (raylibFile != null && File.Exists(raylibFile)) File.Move(raylibFile, target, overwrite: true);
             else if (!SaveWindow(target)) return;
             _log.Info($"screenshot: {target}");
+            Saved?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -27,6 +27,7 @@ internal sealed class WindowLoop
     private readonly DesktopInput _input;
     private readonly PhoneView _view = new();
     private readonly SidePanel _panel;
+    private readonly WindowNotice _notice;
     private bool _panelShown;
     private readonly RaylibAudioDevice? _audio;
     private readonly HandleCountLog? _handles;
@@ -45,9 +46,13 @@ internal sealed class WindowLoop
         _renderer = renderer;
         _screenshots = new ScreenshotFiles(dataDir, host.Log);
         _panel = new SidePanel(PanelFont(host, renderer), host.Localization);
+        _notice = new WindowNotice(PanelFont(host, renderer), host.Localization);
+        _screenshots.Saved += () => _notice.Show(ScreenshotSavedTerm, "Screenshot saved", Raylib.GetTime());
         _panelShown = !options.NoPanel;
         StartupTrace.Mark("font atlas ready");
     }
+
+    public const string ScreenshotSavedTerm = "Window/ScreenshotSaved";
 
     public DesktopInput Input => _input;
 
@@ -130,6 +135,7 @@ internal sealed class WindowLoop
         // Over the panel, so a cursor at the canvas's edge is seen whole.
         if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         if (_panel.HelpShown) _panel.DrawHelp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _notice.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetTime());
         // raylib takes its own F12 picture only of a key it saw down; a quick one is taken here, before the buffers swap.
         if (keys.CameAndWent(KeyboardKey.F12)) _screenshots.SaveWindowShot();
         Raylib.EndDrawing();

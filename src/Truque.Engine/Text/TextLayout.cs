@@ -147,7 +147,8 @@ public sealed class TextLayout
     /// <summary>
     /// A space beside a run of punctuation alone ("Maintenant !", "« déjà ! »") is no place to
     /// break: the mark would stand alone at a line's start or end. An opening mark joins the word
-    /// after it, any other the word before it.
+    /// after it, any other the word before it. A one-letter word ("O guarda-chuva", "à la") joins
+    /// the word after it too: stranded at a line's end it reads as a fault.
     /// </summary>
     private void GluePunctuation(ReadOnlySpan<RichChar> chars)
     {
@@ -177,6 +178,10 @@ public sealed class TextLayout
                 {
                     kinds[i - 1] = CharKind.Letter;
                 }
+            }
+            else if (end - i == 1 && end + 1 < n && kinds[end] == CharKind.Space && kinds[end + 1] == CharKind.Letter)
+            {
+                kinds[end] = CharKind.Letter;
             }
             i = end;
         }

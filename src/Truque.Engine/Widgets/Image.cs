@@ -29,6 +29,20 @@ public sealed class Image : Component, IRaycastTarget, IAnimatableColor
 
     public ImageMaterial Material { get; set; } = ImageMaterial.Normal;
 
+    /// <summary>
+    /// A rim of this colour drawn <see cref="EdgeWidth"/> units around a shape sprite (not art),
+    /// outside its rectangle, so the hit area and the layout keep the face's size. A button's
+    /// state tint leaves it alone. Over a see-through face only the rim is drawn, as a frame.
+    /// </summary>
+    public Color32 Edge { get; set; } = Color32.Clear;
+
+    public float EdgeWidth { get; set; }
+
+    /// <summary>A copy of the shape (with its edge) in this colour, <see cref="ShadowDrop"/> units lower, drawn first.</summary>
+    public Color32 Shadow { get; set; } = Color32.Clear;
+
+    public float ShadowDrop { get; set; }
+
     /// <summary>How much of the image shows, 0 to 1 (clamped).</summary>
     public float FillAmount
     {

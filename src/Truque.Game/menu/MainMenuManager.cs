@@ -167,7 +167,8 @@ public sealed class MainMenuManager : Component
         for (var i = 0; i < masterDone.Length; i++)
         {
             if (keys.Count > i) keys[i].Owner.SetActive(!masterDone[i]);
-            if (lockers.Count > i) lockers[i].Owner.SetActive(!masterDone[i]);
+            // Every category's first run is open, so no padlock on the category: the locked runs carry their own.
+            if (lockers.Count > i) lockers[i].Owner.SetActive(false);
             if (ziboCategories.Count > i) ziboCategories[i].Color = masterDone[i] ? Color32.White : Color32.Black;
         }
     }

@@ -4,7 +4,10 @@ using Truque.Game.Progress;
 
 namespace Truque.Game.Menu;
 
-/// <summary>The options popup's "more time" switch: shows whether the option is on and turns it over, saving it at once.</summary>
+/// <summary>
+/// A switch of the options popup ("more time", "reduce motion"): shows whether its option is on and
+/// turns it over, saving it at once. Without an option of its own it is the "more time" switch.
+/// </summary>
 public sealed class MoreTimeToggle : Component
 {
     public const float KnobTravel = 36f;
@@ -13,18 +16,21 @@ public sealed class MoreTimeToggle : Component
     public ScreenObject? knob;
     public Color32 onColor = new(61, 219, 130);
     public Color32 offColor = new(190, 190, 200);
+    public Func<bool> isOn = () => Player.moreTime;
+    public Action<bool> save = Player.SaveMoreTime;
 
     protected override void OnEnable() => Refresh();
 
     public void Toggle()
     {
-        Player.SaveMoreTime(!Player.moreTime);
+        save(!isOn());
         Refresh();
     }
 
     public void Refresh()
     {
-        if (track != null) track.Color = Player.moreTime ? onColor : offColor;
-        if (knob != null) knob.AnchoredPosition = new Vector2(Player.moreTime ? KnobTravel : -KnobTravel, 0);
+        var on = isOn();
+        if (track != null) track.Color = on ? onColor : offColor;
+        if (knob != null) knob.AnchoredPosition = new Vector2(on ? KnobTravel : -KnobTravel, 0);
     }
 }

@@ -43,6 +43,16 @@ public static class Player
 
     public const string MoreTimeKey = "moreTime";
 
+    /// <summary>The "reduce motion" option: the board's shake, the bursts and the zooms become plain fades.</summary>
+    public static bool reduceMotion;
+
+    public const string ReduceMotionKey = "reduceMotion";
+
+    /// <summary>The runs whose opening the menu has shown, one bit per run: an unlock is shown once.</summary>
+    public static int shownOpenRuns;
+
+    public const string ShownOpenRunsKey = "shownOpenRuns";
+
     private static PreferenceStore? _store;
     private static Log? _log;
 
@@ -118,6 +128,22 @@ public static class Player
             DoneFlags[i].Set(true);
         }
         if (store.HasKey(MoreTimeKey)) moreTime = TransformIntInBool(store.GetInt(MoreTimeKey, 0));
+        if (store.HasKey(ReduceMotionKey)) reduceMotion = TransformIntInBool(store.GetInt(ReduceMotionKey, 0));
+        if (store.HasKey(ShownOpenRunsKey)) shownOpenRuns = store.GetInt(ShownOpenRunsKey, 0);
+    }
+
+    /// <summary>Records that the menu has shown run <paramref name="bit"/> opening, and saves it at once.</summary>
+    public static void SaveShownOpen(int bit)
+    {
+        shownOpenRuns |= 1 << bit;
+        _store?.SetInt(ShownOpenRunsKey, shownOpenRuns);
+    }
+
+    /// <summary>Turns the "reduce motion" option on or off and saves it at once, like "more time".</summary>
+    public static void SaveReduceMotion(bool on)
+    {
+        reduceMotion = on;
+        _store?.SetInt(ReduceMotionKey, TransformBoolInInt(on));
     }
 
     /// <summary>Turns the "more time" option on or off and puts it in the store at once, as the language is.</summary>
@@ -192,6 +218,8 @@ public static class Player
         clues = 10;
         lastQuestion = 0;
         moreTime = false;
+        reduceMotion = false;
+        shownOpenRuns = 0;
         qzNoob = 0;
         qzNoobDone = false;
         qzRoots = 0;

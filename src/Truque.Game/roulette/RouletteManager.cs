@@ -1,15 +1,19 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Roulette;
 
 /// <summary>
 /// The prize wheel; its object is the part that turns. A spin picks a slot, turns along
-/// <see cref="curve"/> for <see cref="timeOfAnimation"/> seconds so it rests on that slot, flashes the
-/// slot for <see cref="FlashFrames"/> frames and hands its prize to the popup.
+/// <see cref="curve"/> for <see cref="timeOfAnimation"/> seconds so it rests on that slot, pulses the
+/// slot (it swells twice, at once, so the win is seen) for <see cref="FlashFrames"/> frames and
+/// hands its prize to the popup.
 /// </summary>
 public sealed class RouletteManager : Component
 {
-    public const int FlashFrames = 100;
+    public const int FlashFrames = 48;
+    private const int PulseFrames = FlashFrames / 2;
+    private const float PulseGrowth = 0.6f;
 
     public List<RouletteObject> rouletteObjects = new();
     public Curve curve = Curve.EaseOut();
@@ -100,20 +104,21 @@ public sealed class RouletteManager : Component
     private IEnumerator<Wait> Flash()
     {
         var slot = rouletteObjects[reward];
-        var image = slot.SlotImage;
+        var pulsing = slot.Owner;
+        var rest = pulsing.LocalScale;
+        // Drawn last among the slots, so the swelling slot passes over its neighbours.
+        pulsing.SetAsLastSibling();
         for (var i = 0; i < FlashFrames; i++)
         {
             yield return Wait.EndOfFrame;
-            if (image != null) image.Color = Doubled(image.Color);
+            var t = (i % PulseFrames + 1) / (float)PulseFrames;
+            pulsing.LocalScale = rest * (1f + PulseGrowth * Ease.Hop(t));
         }
+        pulsing.LocalScale = rest;
         IsSpinning = false;
         if (prizeCotroller == null) yield break;
         prizeCotroller.Owner.SetActive(true);
         prizeCotroller.UpdatePrize(slot.Type);
     }
 
-    private static Color32 Doubled(Color32 c) =>
-        new(Sat(c.R * 2), Sat(c.G * 2), Sat(c.B * 2), Sat(c.A * 2));
-
-    private static byte Sat(int v) => (byte)Math.Min(255, v);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Progress;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Run;
@@ -116,7 +117,8 @@ public sealed class AnswerBeat : Component
         if (boardGroup != null) boardGroup.Alpha = eased;
         if (board != null)
         {
-            var scale = EnterScale + (1f - EnterScale) * eased;
+            // With motion reduced the question only fades in.
+            var scale = Player.reduceMotion ? 1f : EnterScale + (1f - EnterScale) * eased;
             board.LocalScale = new Vector2(scale, scale);
         }
     }

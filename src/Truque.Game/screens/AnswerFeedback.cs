@@ -86,14 +86,18 @@ public sealed class AnswerFeedback : Component
             _flashAge = 0f;
             at = flash.Owner.AnchoredPosition;
         }
-        if (right)
+        // With motion reduced the flash, a fade, is the whole answer: no burst, hop or shake.
+        if (!Player.reduceMotion)
         {
-            burst?.Play(at);
-            _hopAge = 0f;
-        }
-        else
-        {
-            _shakeAge = 0f;
+            if (right)
+            {
+                burst?.Play(at);
+                _hopAge = 0f;
+            }
+            else
+            {
+                _shakeAge = 0f;
+            }
         }
         ForgetHoverOnAnswers();
     }

@@ -53,6 +53,7 @@ public static class MenuScreen
         BuildResetConfirm(canvas, menu);
         BuildSplash(canvas, menu);
         ButtonFeedback.AddToAll(canvas);
+        FocusRing.AddTo(canvas);
         LogManager.CreateIfMissing(scene, host);
     }
 
@@ -83,7 +84,9 @@ public static class MenuScreen
         popup.SetActive(false);
         PopupMotion.AddTo(popup);
         Text(popup, "Welcome", "Menu/Welcome", 0, 230, 800, 220, 56f, Palette.Ink);
-        TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f).OnClick.Add(menu.StartPopupLoadRoulette);
+        var play = TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f);
+        play.OnClick.Add(menu.StartPopupLoadRoulette);
+        Focusable.Mark(play.Owner, main: true);
         TextButton(popup, "OptionsButton", 0, -230, 660, 140, Palette.Sun, "Menu/Options", 60f).OnClick.Add(() =>
         {
             menu.optionsMenu?.SetActive(true);
@@ -106,6 +109,7 @@ public static class MenuScreen
         journal.OnClick.Add(() => host.Screens.Load(JournalScreen.Name));
 
         var labels = new TextLabel[4, 4];
+        var note = BuildLockedNote(panel);
         for (var c = 0; c < 4; c++)
         {
             var y = 560f - c * 400f;
@@ -125,8 +129,11 @@ public static class MenuScreen
                 var runName = RunScreenNames.For((TypeOfQuestion)c, (Dificulty)d);
                 var button = UiKit.RaisedButton(card, runName + "Button", -120 + d * 240, -50, 220, 190, menu.noobColor, "");
                 button.Colors = button.Colors with { Disabled = LockedTint };
+                // Focus opens on the first run that is open.
+                Focusable.Mark(button.Owner, main: true);
                 DoneBadge.AddTo(button.Owner, (TypeOfQuestion)c, (Dificulty)d);
                 Text(button.Owner, "Difficulty", DifficultyTerms[d], 0, 45, 200, 70, 44f, Palette.Ink);
+                if (d > 0) AddLockedHint(button, DifficultyTerms[d - 1], note, c * 3 + d);
                 labels[c, d] = UiKit.Label(button.Owner, FieldPrefixes[c] + DifficultyWords[d], "0/30", 0, -35, 200, 70, 48f, Palette.Ink);
                 var category = CategoryArguments[c];
                 var difficulty = d;
@@ -146,14 +153,14 @@ public static class MenuScreen
 
     private static void BuildOptions(ScreenObject canvas, MainMenuManager menu, Host host)
     {
-        var popup = UiKit.Card(canvas, "optionsMenu", 0, -380, 920, 900, Palette.Cream);
+        var popup = UiKit.Card(canvas, "optionsMenu", 0, -320, 920, 1040, Palette.Cream);
         popup.SetActive(false);
         UiKit.Veil(popup);
         PopupMotion.AddTo(popup);
         menu.optionsMenu = popup;
-        Title(popup, "Title", "Menu/Options", 0, 340, 700, 120, 84f, Palette.Grape);
+        Title(popup, "Title", "Menu/Options", 0, 420, 700, 120, 84f, Palette.Grape);
 
-        var trad = UiKit.RaisedButton(popup, "tradButton", 0, 190, 680, 160, Palette.Sun, "");
+        var trad = UiKit.RaisedButton(popup, "tradButton", 0, 265, 680, 150, Palette.Sun, "");
         Text(trad.Owner, "Label", "Menu/Language", -120, 0, 380, 120, 60f, Palette.Ink);
         var languages = UiKit.Box(trad.Owner, "languageContainer", 210, 0, 180, 120).AddComponent<LanguageContainer>();
         languages.flag = UiKit.Picture(languages.Owner, "flag", "flag_pt_br", 0, 0, 180, 120);
@@ -162,7 +169,7 @@ public static class MenuScreen
         menu.tradButton = trad;
         menu.languageContainer = languages;
 
-        var sound = UiKit.RaisedButton(popup, "SoundButton", 0, 15, 680, 160, Palette.Mint, "");
+        var sound = UiKit.RaisedButton(popup, "SoundButton", 0, 100, 680, 150, Palette.Mint, "");
         Text(sound.Owner, "Label", "Menu/Sound", -120, 0, 380, 120, 60f, Palette.Ink);
         var audio = UiKit.Box(sound.Owner, "audioContainer", 210, 0, 170, 136).AddComponent<AudioContainer>();
         audio.AudioOn = host.Sprites.Get("sound_on");
@@ -172,17 +179,21 @@ public static class MenuScreen
         sound.OnClick.Add(menu.SoundButtonClick);
         menu.audioContainer = audio;
 
-        BuildMoreTime(popup);
+        BuildSwitch(popup, "MoreTimeButton", "moreTimeSwitch", "Menu/MoreTime", -60, Palette.Sky, null);
+        BuildSwitch(popup, "ReduceMotionButton", "reduceMotionSwitch", "Menu/ReduceMotion", -215, Palette.Berry,
+            (() => Progress.Player.reduceMotion, Progress.Player.SaveReduceMotion));
 
-        TextButton(popup, "OptionsCloseButton", 0, -330, 440, 130, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
+        TextButton(popup, "OptionsCloseButton", 0, -390, 440, 120, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
     }
 
-    // Doubles every question countdown for players who need longer; off unless they turn it on.
-    private static void BuildMoreTime(ScreenObject popup)
+    // "More time" doubles every question countdown; "reduce motion" calms the shakes and bursts. Both off until turned on.
+    private static void BuildSwitch(ScreenObject popup, string name, string switchName, string term, float y, Color32 face,
+        (Func<bool> IsOn, Action<bool> Save)? option)
     {
-        var button = UiKit.RaisedButton(popup, "MoreTimeButton", 0, -160, 680, 160, Palette.Sky, "");
-        Text(button.Owner, "Label", "Menu/MoreTime", -110, 0, 420, 120, 56f, Palette.Ink);
-        var toggle = UiKit.Box(button.Owner, "moreTimeSwitch", 210, 0, 150, 76).AddComponent<MoreTimeToggle>();
+        var button = UiKit.RaisedButton(popup, name, 0, y, 680, 140, face, "");
+        Text(button.Owner, "Label", term, -110, 0, 420, 110, 52f, Palette.Ink);
+        var toggle = UiKit.Box(button.Owner, switchName, 210, 0, 150, 76).AddComponent<MoreTimeToggle>();
+        if (option is { } o) (toggle.isOn, toggle.save) = (o.IsOn, o.Save);
         toggle.track = UiKit.Panel(toggle.Owner, "track", 0, 0, 150, 76, Palette.Ink, 38f);
         toggle.track.RaycastTarget = false;
         var knob = UiKit.Panel(toggle.Owner, "knob", 0, 0, 62, 62, Palette.Cream, 31f);
@@ -209,6 +220,28 @@ public static class MenuScreen
         menu.loadingText = label;
     }
 
+    /// <summary>The note under the cards that says what opens a locked run; hidden until one is tapped.</summary>
+    private static TextLabel BuildLockedNote(ScreenObject panel)
+    {
+        var pill = UiKit.Panel(panel, "lockedNote", 0, -902, 900, 84, Palette.Cream, 42f);
+        KitStyle.Apply(pill).RaycastTarget = false;
+        var label = UiKit.LabelIn(pill.Owner, "lockedNoteText", "", 44f, Palette.Ink, 24f, 12f);
+        pill.Owner.SetActive(false);
+        return label;
+    }
+
+    private static void AddLockedHint(Button button, string openedBy, TextLabel note, int runBit)
+    {
+        var hint = button.Owner.AddComponent<LockedRunHint>();
+        hint.button = button;
+        hint.note = note;
+        hint.openedBy = openedBy;
+        hint.runBit = runBit;
+        hint.openCue = ActionCue.Add(button.Owner.CreateChild("unlockCue"), ClipNames.Snap, motion: CueMotion.None);
+        // Over the top-right corner, clear of the words.
+        hint.padlock = UiKit.Picture(button.Owner, "padlock", "locker", 100, 95, 46, 58);
+    }
+
     private static void BuildResetConfirm(ScreenObject canvas, MainMenuManager menu)
     {
         var popup = UiKit.Card(canvas, "ResetConfirmPopup", 0, 0, 860, 560, Palette.Cream);
@@ -216,8 +249,12 @@ public static class MenuScreen
         UiKit.Veil(popup);
         PopupMotion.AddTo(popup);
         Text(popup, "Question", "Menu/ResetQuestion", 0, 120, 760, 200, 60f, Palette.Ink);
-        TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes").OnClick.Add(menu.ConfirmReset);
-        TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No").OnClick.Add(menu.CancelReset);
+        var yes = TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes");
+        yes.OnClick.Add(menu.ConfirmReset);
+        var no = TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No");
+        no.OnClick.Add(menu.CancelReset);
+        Focusable.Mark(no.Owner, main: true);
+        SameTextSize.Bind(popup, yes.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, no.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         menu.resetConfirmPopup = popup;
     }
 

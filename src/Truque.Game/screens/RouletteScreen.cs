@@ -36,9 +36,9 @@ public static class RouletteScreen
 
         var controller = canvas.AddComponent<RouletteSceneManager>();
 
-        var lost = Popup(canvas, "lostPrefab", T("GameOver/Title"), T("GameOver/Subtitle"), Palette.Coral);
+        var lost = Popup(canvas, "lostPrefab", T("GameOver/Title"), T("GameOver/Subtitle"), Palette.CoralInk);
         controller.ziboLoose = Mascot(lost, "ziboLoose");
-        var ask = Popup(canvas, "askPrefab", T("GameOver/AskTitle"), T("GameOver/AskSubtitle"), Palette.Leaf);
+        var ask = Popup(canvas, "askPrefab", T("GameOver/AskTitle"), T("GameOver/AskSubtitle"), Palette.LeafInk);
         controller.ziboAsk = Mascot(ask, "ziboAsk");
         controller.lostPrefab = lost;
         controller.askPrefab = ask;
@@ -83,13 +83,13 @@ public static class RouletteScreen
         var again = UiKit.RaisedButton(prize, "SpinAgainButton", 0, -520, 600, 130, Palette.Sun, T("GameOver/SpinAgain"), 52f);
         // Only the bonus wheel may be spun again; after a lost run the wheel decides once.
         again.Owner.SetActive(!Player.lost);
-        prize.Find("SpinAgainButtonShadow")?.SetActive(!Player.lost);
         again.OnClick.Add(() =>
         {
             prize.Parent!.SetActive(false);
             wheel.TryAgain();
         });
         ButtonFeedback.AddToAll(canvas);
+        FocusRing.AddTo(canvas);
     }
 
     private static Animator Mascot(ScreenObject popup, string name)
@@ -129,7 +129,9 @@ public static class RouletteScreen
             image.Color = SlotTint;
             var slot = slotObject.AddComponent<RouletteObject>();
             // The slot's up points away from the hub: the word sits outside its picture, where the slot is widest.
-            slot.label = UiKit.Title(slotObject, "rouletteWord" + i, "", 0, SlotSize / 2f + 26f, 200, 46, 34f, Color32.White, 16f);
+            // Deep ink reads on every segment's colour; a white word on the pale segments did not.
+            slot.label = UiKit.Label(slotObject, "rouletteWord" + i, "", 0, SlotSize / 2f + 26f, 200, 46, 34f, Palette.DeepInk);
+            slot.label.MinSize = 16f;
             wheel.rouletteObjects.Add(slot);
         }
         UiKit.Picture(parent, "WheelPointer", "wheel_pointer", 0, 580, 140, 170);
@@ -144,7 +146,7 @@ public static class RouletteScreen
         var controller = backdrop.Owner.AddComponent<PopupPrizeCotroller>();
         var popup = UiKit.Card(backdrop.Owner, "PrizePanel", 0, 40, 900, 1300, Palette.Cream);
         PopupMotion.AddTo(backdrop.Owner, popup);
-        controller.congratsText = UiKit.Title(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.Coral);
+        controller.congratsText = UiKit.Title(popup, "congratsText", translate("Roulette/Congrats"), 0, 500, 820, 150, 96f, Palette.CoralInk);
         string[] pictures = ["prize_heart", "prize_clue", "prize_continue", "prize_nothing"];
         for (var i = 0; i < pictures.Length; i++)
         {

@@ -136,6 +136,7 @@ internal static class RunBoard
         for (var n = 1; n <= count; n++)
         {
             var button = UiKit.Button(area, name + n, 0, 0, 440, 260, Palette.Paper);
+            Focusable.Mark(button.Owner, main: true);
             var picture = UiKit.Fill(button.Owner, name + "Image" + n);
             picture.SizeDelta = new Vector2(-40, -40);
             var image = picture.AddComponent<Image>();
@@ -153,6 +154,8 @@ internal static class RunBoard
         List<Button> buttons, List<TextLabel> labels, float maxSize)
     {
         var button = UiKit.Button(area, group + n, 0, 0, w, height, p.Accent);
+        // Every answer alike is a main action: focus opens on the first one, whichever is right.
+        Focusable.Mark(button.Owner, main: true);
         var label = UiKit.LabelIn(button.Owner, group + "Text" + n, "", maxSize, p.AccentInk, 22f, 18f);
         buttons.Add(button);
         labels.Add(label);

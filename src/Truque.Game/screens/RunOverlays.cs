@@ -30,6 +30,7 @@ internal static class RunOverlays
     public static void BuildCheckpoint(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
     {
         var screen = Overlay(canvas, "checkPoint");
+        FallingConfetti(screen, "checkPointConfetti");
         var panel = UiKit.Card(screen, "checkPointPanel", 0, 40, 940, 1200, Palette.Cream);
         PopupMotion.AddTo(screen, panel);
         UiKit.Picture(panel, "checkPointStar", "star_badge", 0, 440, 260, 247);
@@ -46,6 +47,7 @@ internal static class RunOverlays
     public static void BuildWin(Host host, ScreenObject canvas, GameController controller, CategoryPalette p)
     {
         var screen = Overlay(canvas, "wonCategories");
+        FallingConfetti(screen, "wonScreenConfetti");
         var panel = UiKit.Card(screen, "wonPanel", 0, 20, 960, 1400, Palette.Cream);
         PopupMotion.AddTo(screen, panel);
         UiKit.Picture(panel, "wonConfetti", "confetti", 0, 560, 900, 360);
@@ -88,8 +90,19 @@ internal static class RunOverlays
         yes.OnClick.Add(controller.ReturnToMenu);
         var no = UiKit.RaisedButton(panel, "confirmLeaveNo", 190, -130, 340, 150, Palette.Leaf, Text(host, "Run/No"));
         no.OnClick.Add(() => popup.SetActive(false));
+        Focusable.Mark(no.Owner, main: true);
+        SameTextSize.Bind(panel, yes.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, no.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         controller.cinfirmPopup = popup;
         _ = p;
+    }
+
+    /// <summary>Confetti falling over a celebration's veil (drawn after it, before the card), as on the menu.</summary>
+    private static void FallingConfetti(ScreenObject screen, string name)
+    {
+        UiKit.Picture(screen, name, "confetti", 0, 660, 1080, 600).Owner.AddComponent<ConfettiFall>().loop = 2640f;
+        var low = UiKit.Picture(screen, name + "Low", "confetti", 0, -660, 1080, 600).Owner;
+        low.LocalRotation = 180f;
+        low.AddComponent<ConfettiFall>().loop = 2640f;
     }
 
     /// <summary>A full-screen dimmed layer that blocks the board under it; hidden until shown.</summary>

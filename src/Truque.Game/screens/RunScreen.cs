@@ -15,7 +15,7 @@ namespace Truque.Game.Screens;
 /// </summary>
 public static class RunScreen
 {
-    private static readonly Color32 HeartColor = new(255, 77, 109);
+    private static readonly Color32 CounterRed = new(224, 38, 79);
 
     public static void Build(Scene scene, string runName, Host host, List<QuestionConfigs> questions)
     {
@@ -69,6 +69,8 @@ public static class RunScreen
         RunOverlays.BuildPause(host, canvas, controller, pause, palette);
         RunOverlays.BuildConfirm(host, canvas, controller, palette);
         ButtonFeedback.AddToAll(canvas);
+        // Space is the phone's shake here: Enter presses.
+        FocusRing.AddTo(canvas, spacePresses: false);
         // A run opened straight by name still has the developer's log panel.
         LogManager.CreateIfMissing(scene, host);
     }
@@ -101,8 +103,9 @@ public static class RunScreen
 
         var counter = UiKit.Panel(canvas, "questionCounter", 60, 870, 230, 100, new Color32(255, 255, 255, 235), 50f).Owner;
         var number = UiKit.Box(counter, "questionCountText", -44, 0, 110, 80);
-        // The number is drawn in the hearts' red: "tap something red" may mean it.
-        controller.questionCountText = UiKit.Label(number, "1", 64, HeartColor, 30f);
+        // The number is drawn in a red like the hearts' ("tap something red" may mean it), a shade
+        // deeper so it reads on the white pill.
+        controller.questionCountText = UiKit.Label(number, "1", 64, CounterRed, 30f);
         controller.questionCountText.Alignment = HorizontalAlignment.Right;
         var total = UiKit.Box(counter, "totalQuestionText", 65, -8, 100, 70);
         controller.totalQuestionText = UiKit.Label(total, "/30", 44, Palette.Darker(Palette.Slate, 1.6f), 20f);
@@ -112,16 +115,27 @@ public static class RunScreen
         centring.right = controller.totalQuestionText;
 
         var clue = UiKit.Button(canvas, "clueButton", 395, 870, 190, 104, p.Accent, 52f);
-        UiKit.Picture(clue.Owner, "clueBulb", "clue_bulb", -45, 2, 70, 84);
+        var bulb = UiKit.Picture(clue.Owner, "clueBulb", "clue_bulb", -45, 2, 70, 84);
         var count = UiKit.Box(clue.Owner, "playerClues", 30, 0, 90, 76);
         controller.playerClues = UiKit.Label(count, "10", 56, p.AccentInk, 24f);
         var tips = clue.Owner.AddComponent<Animator>();
         tips.Controller = ClueButtonShake();
         controller.tipsAnimator = tips;
+        // A spent clue is seen (a "-1" rising beside the bulb) and heard as its popup opens.
+        var spent = FloatingMark.Add(canvas, "clueSpent", "-1", 238, 860, 52, Palette.Paper);
+        var opened = ActionCue.Add(clue.Owner.CreateChild("clueOpenCue"), ClipNames.Pop, bulb.Owner);
+        var before = 0;
+        clue.OnClick.Add(() => before = Player.clues);
         // The popup opens before the clue is spent, so the last clue still shows its hint.
         clue.OnClick.Add(() => controller.CluePopup?.ClueActivation());
         clue.OnClick.Add(controller.DecreaseClues);
         clue.OnClick.Add(controller.UpdateUI);
+        clue.OnClick.Add(() =>
+        {
+            if (Player.clues >= before) return;
+            spent.Show();
+            opened.Play();
+        });
     }
 
     private static void BuildPauseButton(ScreenObject canvas, RunPause pause)

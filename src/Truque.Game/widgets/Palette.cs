@@ -8,6 +8,9 @@ public static class Palette
     /// <summary>Outlines and texts of the menu's cards.</summary>
     public static readonly Color32 Ink = Hex("3A2E5C");
 
+    /// <summary>Small words on mid-bright colours (the wheel's segments), where <see cref="Ink"/> is not dark enough.</summary>
+    public static readonly Color32 DeepInk = Hex("1E1836");
+
     /// <summary>Texts on the run's white board and popups.</summary>
     public static readonly Color32 Slate = new(40, 44, 70);
     public static readonly Color32 Paper = new(255, 255, 255);
@@ -20,13 +23,12 @@ public static class Palette
 
     /// <summary>The soft drop shadow under cards and raised buttons.</summary>
     public static readonly Color32 Shadow = new(0, 0, 0, 60);
-    public static readonly Color32 Shine = new(255, 255, 255, 70);
 
     /// <summary>The soft copy drawn under titles.</summary>
     public static readonly Color32 TitleShadow = new(40, 24, 80, 90);
 
     public static readonly Color32 Cream = Hex("FFF6D5");
-    public static readonly Color32 Sky = Hex("4D96FF");
+    public static readonly Color32 Sky = Hex("3385F5");
     public static readonly Color32 Grape = Hex("7B5CFF");
     public static readonly Color32 Sun = Hex("FFD93D");
     public static readonly Color32 Leaf = Hex("6BCB77");
@@ -34,6 +36,10 @@ public static class Palette
     public static readonly Color32 Orange = Hex("FF9F45");
     public static readonly Color32 Berry = Hex("C77DFF");
     public static readonly Color32 Mint = Hex("3DDBD9");
+
+    /// <summary>Deeper coral and leaf for titles on cream: the bright ones are too pale to read there.</summary>
+    public static readonly Color32 CoralInk = Hex("C23B3B");
+    public static readonly Color32 LeafInk = Hex("2E8B47");
 
     /// <summary>The developer gallery's dark theme: its card, its texts, dim texts and chips.</summary>
     public static readonly Color32 Night = new(44, 48, 70);

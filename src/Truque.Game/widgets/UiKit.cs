@@ -12,7 +12,6 @@ namespace Truque.Game.Widgets;
 public static class UiKit
 {
     public const float CardRadius = 64f;
-    public const float RaisedRadius = 48f;
 
     /// <summary>An empty object with a size, its centre at (x, y) from the parent's centre.</summary>
     public static ScreenObject Box(ScreenObject parent, string name, float x, float y, float width, float height)
@@ -92,11 +91,12 @@ public static class UiKit
         return Label(o, text, max, color, min);
     }
 
-    /// <summary>A flat rounded button that lightens under the pointer and darkens when pressed.</summary>
-    public static Button Button(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face, float radius = 34f)
+    /// <summary>A button in the kit's look (rim, shadow) that lightens under the pointer and darkens when pressed.</summary>
+    public static Button Button(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face, float radius = KitStyle.Radius)
     {
-        var image = Panel(parent, name, x, y, width, height, face, radius);
+        var image = KitStyle.Apply(Panel(parent, name, x, y, width, height, face, radius));
         var button = image.Owner.AddComponent<Button>();
+        Focusable.Mark(image.Owner);
         button.Colors = button.Colors with
         {
             Highlighted = new Color32(235, 240, 255),
@@ -106,7 +106,7 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A flat button with a centred text.</summary>
+    /// <summary>A kit button with a centred text.</summary>
     public static Button TextButton(ScreenObject parent, string name, string text, float x, float y, float width, float height, Color32 face, Color32 ink)
     {
         var button = Button(parent, name, x, y, width, height, face);
@@ -138,14 +138,11 @@ public static class UiKit
         return veil;
     }
 
-    /// <summary>A big raised button: a shadow under it, a shine on top, and a label when <paramref name="text"/> is not empty.</summary>
+    /// <summary>A big kit button (the shadow is drawn by its own face, so it hides with it), with a label when <paramref name="text"/> is not empty.</summary>
     public static Button RaisedButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 face, string text = "", float fontSize = 64f)
     {
-        Decor(Panel(parent, name + "Shadow", x, y - 14, width, height, Palette.Shadow, RaisedRadius));
-        var image = Panel(parent, name, x, y, width, height, face, RaisedRadius);
-        var button = image.Owner.AddComponent<Button>();
-        Decor(Panel(image.Owner, "Shine", 0, height * 0.26f, width - 48, height * 0.28f, Palette.Shine, height * 0.14f));
-        if (text.Length > 0) Label(image.Owner, "Label", text, 0, 0, width - 40, height - 16, fontSize, Palette.Ink);
+        var button = Button(parent, name, x, y, width, height, face);
+        if (text.Length > 0) Label(button.Owner, "Label", text, 0, 0, width - 40, height - 16, fontSize, Palette.Ink);
         return button;
     }
 

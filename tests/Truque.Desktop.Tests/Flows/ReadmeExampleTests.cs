@@ -24,7 +24,7 @@ public sealed class ReadmeExampleTests : IDisposable
         Assert.True(code == 0, error);
         var lines = Lines(output);
         Assert.Equal(["screen: MainMenu", "screen: HeroesNoob", "screen: MainMenu"], lines.Where(l => l.StartsWith("screen: ", StringComparison.Ordinal)));
-        // The drawn stroke, the right answer and the pinch each answer right; the last answer is wrong.
+        // The drawn stroke and the two answer buttons each answer right; the last answer is wrong.
         Assert.Equal(["RIGHT", "RIGHT", "RIGHT", "WRONG"], lines.Where(l => l is "RIGHT" or "WRONG"));
     }
 

@@ -93,7 +93,9 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
     [InlineData("wait here !", "wait here", new[] { "wait ", "here !" })]
     [InlineData("« oui » dit-il", "« oui »", new[] { "« oui » ", "dit-il" })]
     [InlineData("le mot « juste »", "le mot « juste", new[] { "le mot ", "« juste »" })]
-    public void A_punctuation_mark_never_stands_alone_on_a_line(string text, string fits, string[] expected)
+    [InlineData("leve o guarda-chuva", "o guarda-chuva", new[] { "leve ", "o guarda-chuva" })]
+    [InlineData("vai à praia", "à praia", new[] { "vai ", "à praia" })]
+    public void A_punctuation_mark_or_a_one_letter_word_never_stands_alone_on_a_line(string text, string fits, string[] expected)
     {
         TextLayout layout = Lay(text, Box(Measure(fits) + 1f));
 

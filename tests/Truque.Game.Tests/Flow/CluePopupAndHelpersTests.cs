@@ -11,6 +11,38 @@ public sealed class CluePopupAndHelpersTests : PlayerTestBase
     public CluePopupAndHelpersTests() => Player.hearts = 5;
 
     [Theory]
+    [InlineData("checkPoint", "checkPointConfetti")]
+    [InlineData("wonCategories", "wonScreenConfetti")]
+    public void A_celebration_s_confetti_falls_over_its_veil(string overlay, string confetti)
+    {
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        run.Get(overlay).SetActive(true);
+        var piece = run.Get(confetti);
+        // A child of the dark layer is drawn after it, so over it.
+        Assert.Same(run.Get(overlay), piece.Parent);
+        var start = piece.AnchoredPosition;
+        run.Host.Step(60);
+        Assert.True(piece.AnchoredPosition.Y < start.Y - 20f, $"the confetti stood still at {piece.AnchoredPosition}");
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void A_spent_clue_shows_minus_one_and_its_popup_opens_with_a_sound(int clues, bool spent)
+    {
+        Player.clues = clues;
+        var run = new RunFixture(RunFixture.Vertical(30)).Open();
+        var device = (RecordingAudioDevice)run.Host.Audio.Device;
+        device.ClearCalls();
+        run.Tap("clueButton");
+
+        Assert.Equal(spent, run.Shown("clueSpent"));
+        Assert.Equal(spent, device.Texts.Any(t => t.StartsWith("play " + Truque.Game.Audio.ClipNames.Pop, StringComparison.Ordinal)));
+        run.Host.Step(60);
+        Assert.False(run.Shown("clueSpent"));
+    }
+
+    [Theory]
     [InlineData(1, true, "PlayerClues:0", 0)]
     [InlineData(0, false, "PlayerClues:-1", 0)]
     [InlineData(5, true, "PlayerClues:4", 4)]

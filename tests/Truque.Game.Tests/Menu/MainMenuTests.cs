@@ -128,11 +128,60 @@ public sealed class MainMenuTests
             }
             var masterDone = groups[c].Length > 3 ? groups[c][3] == '1' : groups[c][2] == '1';
             Assert.Equal(!masterDone, Active(game, "keys" + c));
-            Assert.Equal(!masterDone, Active(game, "lockers" + c));
+            // Every category's Easy run is open: no padlock says the category is closed.
+            Assert.False(Active(game, "lockers" + c));
             Assert.Equal(masterDone ? Color32.White : Color32.Black, menu.ziboCategories[c].Color);
         }
         Assert.True(Active(game, "categoriesSelection"));
         Assert.False(Active(game, "Splash"));
+        game.Test.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_run_newly_open_shows_its_padlock_opening_once_with_a_snap()
+    {
+        using var game = new GameScreenHost(menu: MenuScreen.Build);
+        Player.SetProgress(TypeOfQuestion.QZ1, Dificulty.NOOB, 30, done: true);
+        game.Open(GameScreenHost.MenuName);
+        OpenCategories(game);
+        var padlock = game.Test.Get("QZ1RootsButton/padlock");
+        Assert.True(padlock.ActiveSelf);
+        Assert.True(padlock.LocalScale.X > 1.05f, "the padlock does not open");
+        Assert.Contains(game.Audio.Texts, t => t.StartsWith("play " + ClipNames.Snap, StringComparison.Ordinal));
+        Assert.False(game.Test.Get("QZ1MasterButton/padlock").LocalScale.X > 1.0f);
+        game.Test.Step((int)(LockedRunHint.OpenSeconds * 60) + 5);
+        Assert.False(padlock.ActiveSelf);
+        Assert.Equal(1 << 1, Player.shownOpenRuns & (1 << 1));
+
+        // Shown once: the next visit finds it open and quiet.
+        game.Audio.ClearCalls();
+        game.Open(GameScreenHost.MenuName);
+        OpenCategories(game);
+        Assert.False(game.Test.Get("QZ1RootsButton/padlock").ActiveSelf);
+        Assert.DoesNotContain(game.Audio.Texts, t => t.StartsWith("play " + ClipNames.Snap, StringComparison.Ordinal));
+        game.Test.AssertNoFailures();
+    }
+
+    [Theory]
+    [InlineData("Portuguese (Brazil)", "QZ1RootsButton", "Termine o nível Fácil primeiro.")]
+    [InlineData("English", "QZ1MasterButton", "Finish Medium first.")]
+    [InlineData("Spanish", "GamesRootsButton", "Termina primero el nivel Fácil.")]
+    [InlineData("French", "RCMasterButton", "Termine d'abord le niveau Moyen.")]
+    public void A_locked_run_wears_a_padlock_and_a_tap_on_it_says_what_opens_it(string language, string button, string expected)
+    {
+        using var game = new GameScreenHost(menu: MenuScreen.Build);
+        game.Open(GameScreenHost.MenuName);
+        OpenCategories(game);
+        game.Host.Localization.CurrentLanguage = language;
+        Assert.True(Active(game, button + "/padlock"));
+        Assert.Null(game.Host.Find("QZ1NoobButton/padlock"));
+
+        game.Test.Tap(button);
+        Assert.True(Active(game, "lockedNote"));
+        Assert.Equal(expected, game.Test.Get("lockedNoteText").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(GameScreenHost.MenuName, game.Host.Screens.CurrentName);
+        game.Test.Step((int)(LockedRunHint.ShowSeconds * 60) + 5);
+        Assert.False(Active(game, "lockedNote"));
         game.Test.AssertNoFailures();
     }
 

@@ -105,14 +105,21 @@ public sealed class RouletteWheelTests
         Assert.False(popup.ActiveSelf);
 
         var flashFrames = 0;
+        var won = wheel.rouletteObjects[wheel.reward].Owner;
+        var rest = won.LocalScale.X;
+        var widest = rest;
         while (!popup.ActiveSelf && flashFrames < 200)
         {
             game.Test.Step();
             flashFrames++;
+            widest = Math.Max(widest, won.LocalScale.X);
         }
-        // The spin's last step and the first flash frame may share a frame boundary.
+        // The spin's last step and the first flash frame may share a frame boundary; under a second in all.
         Assert.InRange(flashFrames, RouletteManager.FlashFrames, RouletteManager.FlashFrames + 2);
-        Assert.Equal(new Color32(255, 255, 255, 255), wheel.rouletteObjects[wheel.reward].SlotImage!.Color);
+        Assert.True(flashFrames <= 60, $"{flashFrames} frames from the stop to the prize");
+        // The winning slot visibly swells, and settles back before the prize shows.
+        Assert.True(widest > rest * 1.25f, $"the winning slot grew only to {widest / rest:0.00}x");
+        Assert.Equal(rest, won.LocalScale.X);
         Assert.True(blocker.ActiveSelf);
         Assert.InRange(frames, 299, 302);
     }

@@ -32,7 +32,10 @@ public sealed class UiKitTests
         Assert.Equal(centre + new Vector2(50, -20), panel!.Owner.WorldCenter);
         Assert.Equal(new Vector2(100, 60), panel.Owner.Size);
         Assert.Equal(centre + new Vector2(-100, 80), button!.Owner.WorldCenter);
-        Assert.Equal(centre + new Vector2(-100, 66), parent.Find("raisedShadow")!.WorldCenter);
+        // The shadow and rim belong to the button's own face, so hiding the button hides them.
+        var face = button.Owner.GetComponent<Image>()!;
+        Assert.Equal((KitStyle.Shadow, KitStyle.ShadowDrop, KitStyle.Edge, KitStyle.EdgeWidth), (face.Shadow, face.ShadowDrop, face.Edge, face.EdgeWidth));
+        Assert.Null(parent.Find("raisedShadow"));
     }
 
     [Fact]

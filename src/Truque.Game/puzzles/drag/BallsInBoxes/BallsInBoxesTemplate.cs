@@ -59,7 +59,7 @@ public static class BallsInBoxesTemplate
         cover.Color = new Color32(255, 255, 255, 0);
         question.blocker = blocker;
 
-        var start = DragKit.TextButton(root, "startBallsButton", "", 0, -560, 420, 130, new Color32(59, 206, 172), Palette.Paper);
+        var start = DragKit.TextButton(root, "startBallsButton", "", 0, -560, 420, 130, KitStyle.Look, KitStyle.Ink);
         TranslatedText.Attach(start.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, StartTerm);
         start.OnClick.Add(question.StartButton);
         question.startButton = start;

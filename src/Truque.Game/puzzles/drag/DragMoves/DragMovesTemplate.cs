@@ -76,12 +76,13 @@ public static class DragMovesTemplate
         }
         pictures.SetActive(false);
 
-        var clear = DragKit.TextButton(board, "clearButton", "", -200, -560, 340, 130, new Color32(255, 140, 66), Palette.Paper);
+        var clear = DragKit.TextButton(board, "clearButton", "", -200, -560, 340, 130, KitStyle.Neutral, KitStyle.Ink);
         TranslatedText.Attach(clear.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, ClearTerm);
         clear.OnClick.Add(question.ClearButton);
-        var confirm = DragKit.TextButton(board, "confirmButton", "", 200, -560, 340, 130, new Color32(59, 206, 172), Palette.Paper);
+        var confirm = DragKit.TextButton(board, "confirmButton", "", 200, -560, 340, 130, KitStyle.Go, KitStyle.Ink);
         TranslatedText.Attach(confirm.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, ConfirmTerm);
         confirm.OnClick.Add(question.ConfirmCheck);
+        SameTextSize.Bind(board, clear.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, confirm.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         layer.SetAsLastSibling();
         DragKit.GiveCues(root);
     }

@@ -23,7 +23,6 @@ public static class DragNDropTemplates
     private static readonly Color32 ZoneColor = new(255, 255, 255, 150);
     private static readonly Color32 ColumnColor = new(255, 255, 255, 190);
     private static readonly Color32 PieceColor = new(255, 210, 63);
-    private static readonly Color32 StartColor = new(59, 206, 172);
 
     public static IEnumerable<Template> All()
     {
@@ -106,7 +105,7 @@ public static class DragNDropTemplates
 
         var blocker = UiKit.Panel(container, "columnsBlocker", 0, -60, 980, 900, new Color32(40, 44, 70, 150), 30f);
         question.columnsBlocker = blocker;
-        var start = DragKit.TextButton(container, "startColumns", "", 0, -60, 420, 150, StartColor, Palette.Paper);
+        var start = DragKit.TextButton(container, "startColumns", "", 0, -60, 420, 150, KitStyle.Go, KitStyle.Ink);
         TranslatedText.Attach(start.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, StartTerm);
         start.OnClick.Add(question.StartColumn);
         question.startColumns = start;

@@ -3,6 +3,7 @@ using System.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -40,6 +41,7 @@ public sealed class GuessName : Question
     public readonly List<Color32> colors = GuessPalette.Entries.Select(e => e.Color).ToList();
     public readonly List<Color32> correctAnswerColors = new();
     public readonly List<MathValueOnImage> answeredMath = new(GuessTemplates.SlotsPerRow);
+
 
     // A second word of one letter still has a row to fill.
     private bool hasSecondRow;
@@ -84,14 +86,14 @@ public sealed class GuessName : Question
             }
             var first = Slot(firstRowLetters, i);
             if (first?.letter != null) first.letter.Enabled = true;
-            if (first?.inputedImg != null) first.inputedImg.Color = GuessTemplates.FilledSlot;
+            if (first?.inputedImg != null) first.inputedImg.Color = KitStyle.FilledTile;
         }
         foreach (var option in optionLetters)
         {
             option.SetActive(false);
             var helper = option.GetComponent<ButtonLetterHelper>();
             helper?.SetPicked(false);
-            if (helper?.button?.TargetGraphic != null) helper.button.TargetGraphic.Color = GuessTemplates.OptionFace;
+            if (helper?.button?.TargetGraphic != null) helper.button.TargetGraphic.Color = KitStyle.Tile;
             if (helper?.letter != null) helper.letter.Enabled = true;
         }
         ClearBtn();

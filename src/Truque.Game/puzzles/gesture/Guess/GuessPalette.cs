@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -10,19 +11,20 @@ namespace Truque.Game.Puzzles.Gesture;
 public static class GuessPalette
 {
     /// <summary>The palette in its own order, each entry with the value that selects it.</summary>
+    // Each swatch is clearly its colour yet leaves its name readable (4.5:1) in dark ink or white.
     public static readonly (Colors Value, Color32 Color)[] Entries =
     [
-        (Colors.RED, new Color32(255, 0, 0)),
-        (Colors.MAGENTA, new Color32(255, 0, 255)),
-        (Colors.GREY, new Color32(128, 128, 128)),
-        (Colors.GREEN, new Color32(0, 255, 0)),
-        (Colors.BLUE, new Color32(0, 0, 255)),
-        (Colors.BLACK, new Color32(0, 0, 0)),
-        (Colors.CYAN, new Color32(0, 255, 255)),
-        (Colors.YELLOW, new Color32(255, 235, 4)),
+        (Colors.RED, new Color32(217, 43, 43)),
+        (Colors.MAGENTA, new Color32(192, 38, 192)),
+        (Colors.GREY, new Color32(138, 138, 138)),
+        (Colors.GREEN, new Color32(60, 200, 80)),
+        (Colors.BLUE, new Color32(47, 91, 234)),
+        (Colors.BLACK, new Color32(42, 42, 42)),
+        (Colors.CYAN, new Color32(61, 219, 217)),
+        (Colors.YELLOW, new Color32(255, 217, 61)),
         (Colors.WHITE, new Color32(255, 255, 255)),
-        (Colors.ORANGE, new Color32(255, 125, 0)),
-        (Colors.PURPLE, new Color32(170, 0, 255)),
+        (Colors.ORANGE, new Color32(255, 159, 69)),
+        (Colors.PURPLE, new Color32(138, 60, 240)),
     ];
 
     public static int Count => Entries.Length;
@@ -52,6 +54,6 @@ public static class GuessPalette
     // Built once: a colour tap looks its name up without making a string.
     private static readonly string[] NameTerms = Enum.GetValues<Colors>().OrderBy(v => (int)v).Select(v => "Colors/" + v).ToArray();
 
-    /// <summary>Dark ink on light colours, white on dark ones, so the cue reads on every button.</summary>
-    public static Color32 InkOn(Color32 c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 150f ? new Color32(30, 30, 40) : Color32.White;
+    /// <summary>Dark ink or white, whichever contrasts more with the colour, so the cue reads on every swatch.</summary>
+    public static Color32 InkOn(Color32 c) => Contrast.BetterInk(c, new Color32(30, 30, 40), Color32.White);
 }

@@ -25,13 +25,6 @@ public static class GuessTemplates
 
     private static readonly Color32 EmptySlot = new(214, 222, 238);
 
-    /// <summary>The tint of a filled slot and the face of an option button; the puzzle tints them back the same.</summary>
-    internal static readonly Color32 FilledSlot = new(0, 117, 145);
-    internal static readonly Color32 OptionFace = new(0, 179, 191);
-
-    private static readonly Color32 ConfirmFace = new(60, 190, 110);
-    private static readonly Color32 ClearFace = new(222, 228, 242);
-
     public static Template Name() => new(NameTemplate, root => Build(root, Wiring.Letters));
 
     public static Template Color() => new(ColorTemplate, root => Build(root, Wiring.Colors));
@@ -59,10 +52,12 @@ public static class GuessTemplates
         for (var i = 0; i < Options; i++) guess.optionLetters.Add(Option(guess, i, wiring));
 
         guess.buttonsContainer = UiKit.Box(root, "buttonsContainer", 0, -605, 960, 100);
-        guess.clearButton = Action(guess.buttonsContainer, "guessClear", -240, ClearFace, Palette.Slate, ClearTerm);
+        guess.clearButton = Action(guess.buttonsContainer, "guessClear", -240, KitStyle.Neutral, KitStyle.Ink, ClearTerm);
         guess.clearButton.OnClick.Add(guess.ClearBtn);
-        guess.confirmButton = Action(guess.buttonsContainer, "guessConfirm", 240, ConfirmFace, Color32.White, ConfirmTerm);
+        guess.confirmButton = Action(guess.buttonsContainer, "guessConfirm", 240, KitStyle.Go, KitStyle.Ink, ConfirmTerm);
         guess.confirmButton.OnClick.Add(guess.ConfirmButton);
+        SameTextSize.Bind(guess.buttonsContainer, guess.clearButton.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!,
+            guess.confirmButton.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         PressCue.TapsFor(root);
         var filled = ActionCue.Add(root.CreateChild("filledCue"), null);
         var slots = new List<AnswerLetterHelper>();
@@ -117,10 +112,10 @@ public static class GuessTemplates
         helper.uninputedImg.RaycastTarget = false;
         var filled = UiKit.Fill(slot, "inputedImg").AddComponent<Image>();
         filled.Sprite = Sprite.RoundedRect(18f);
-        filled.Color = FilledSlot;
+        filled.Color = KitStyle.FilledTile;
         filled.RaycastTarget = false;
         helper.inputedImg = filled;
-        helper.letter = UiKit.LabelIn(filled.Owner, "letter", "", 60, Color32.White, 24f, 6f);
+        helper.letter = UiKit.LabelIn(filled.Owner, "letter", "", KitStyle.TileText, KitStyle.FilledTileInk, 24f, 6f);
         helper.cue = Cue(filled.Owner, 18f);
         filled.Owner.SetActive(false);
         slot.SetActive(false);
@@ -131,20 +126,20 @@ public static class GuessTemplates
     private static ScreenObject Option(GuessName guess, int index, Wiring wiring)
     {
         // A dark rim under the face, so a white option still stands out on the light board.
-        var rim = UiKit.Panel(guess.lettersButtonsContainer!, "option" + index, 0, 0, 146, 96, Palette.Slate, 26f);
+        var rim = UiKit.Panel(guess.lettersButtonsContainer!, "option" + index, 0, 0, 146, 96, KitStyle.Edge, 26f);
         var option = rim.Owner;
         var face = UiKit.Fill(option, "face");
         face.SizeDelta = new Vector2(-8f, -8f);
         var faceImage = face.AddComponent<Image>();
         faceImage.Sprite = Sprite.RoundedRect(22f);
-        faceImage.Color = OptionFace;
+        faceImage.Color = KitStyle.Tile;
         faceImage.RaycastTarget = false;
         var button = option.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         var helper = option.AddComponent<ButtonLetterHelper>();
         helper.button = button;
         helper.group = option.AddComponent<CanvasGroup>();
-        helper.letter = UiKit.LabelIn(option, "letter", "", 60, Color32.White, 28f, 8f);
+        helper.letter = UiKit.LabelIn(option, "letter", "", KitStyle.TileText, KitStyle.Ink, 28f, 8f);
         helper.cue = Cue(option, 24f);
         switch (wiring)
         {
@@ -178,7 +173,7 @@ public static class GuessTemplates
 
     private static Button Action(ScreenObject parent, string name, float x, Color32 face, Color32 ink, string term)
     {
-        var button = UiKit.Button(parent, name, x, 0, 420, 96, face, 48f);
+        var button = UiKit.Button(parent, name, x, 0, 420, 96, face);
         TranslatedText.Attach(UiKit.LabelIn(button.Owner, name + "Text", "", 46, ink, 24f), term);
         return button;
     }

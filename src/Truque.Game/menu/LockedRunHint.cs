@@ -1,0 +1,81 @@
+using System.Numerics;
+using Truque.Engine;
+using Truque.Game.Progress;
+using Truque.Game.Widgets;
+
+namespace Truque.Game.Menu;
+
+/// <summary>
+/// On a run button that is still locked: a small padlock over it, and a tap on it says which
+/// difficulty opens it ("finish Easy first") in a note under the cards for a moment. The first time
+/// the menu shows the run open, its padlock opens: it swells and fades, with a snap.
+/// </summary>
+public sealed class LockedRunHint : Component, IPointerClickHandler
+{
+    public const float ShowSeconds = 2f;
+    public const string Term = "Menu/LockedHint";
+    public const float OpenSeconds = 0.8f;
+
+    public Button? button;
+    public Image? padlock;
+    public TextLabel? note;
+
+    /// <summary>The term of the difficulty that opens this one.</summary>
+    public string openedBy = "";
+
+    /// <summary>This run's bit in <see cref="Player.shownOpenRuns"/>.</summary>
+    public int runBit;
+
+    public ActionCue? openCue;
+
+    private float openAge = OpenSeconds;
+
+    private double hideAt = -1;
+
+    protected override void Update()
+    {
+        var locked = button != null && !button.Interactable;
+        var bit = 1 << runBit;
+        if (!locked && (Player.shownOpenRuns & bit) == 0 && button != null && button.IsActiveAndEnabled)
+        {
+            Player.SaveShownOpen(runBit);
+            openAge = 0f;
+            openCue?.Play();
+        }
+        // A run locked again (progress erased) shows its opening again next time.
+        if (locked && (Player.shownOpenRuns & bit) != 0) Player.shownOpenRuns &= ~bit;
+        var opening = openAge < OpenSeconds;
+        if (opening) Open(Host.Clock.UnscaledDeltaTime);
+        if (padlock != null && padlock.Owner.ActiveSelf != (locked || opening)) padlock.Owner.SetActive(locked || opening);
+        if (hideAt >= 0 && Host.Clock.GameTime >= hideAt)
+        {
+            hideAt = -1;
+            if (note != null && ReferenceEquals(note.Text, shownText)) note.Owner.Parent?.SetActive(false);
+        }
+    }
+
+    private string? shownText;
+
+    private void Open(float dt)
+    {
+        openAge += dt;
+        if (padlock == null) return;
+        var t = Math.Min(1f, openAge / OpenSeconds);
+        var grow = 1f + 0.9f * Ease.OutCubic(t);
+        padlock.Owner.LocalScale = new Vector2(grow, grow);
+        padlock.Color = new Color32(255, 255, 255, (byte)(255 * (1f - t)));
+        if (t < 1f) return;
+        padlock.Owner.LocalScale = Vector2.One;
+        padlock.Color = Color32.White;
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (button == null || button.Interactable || note == null) return;
+        var l = Host.Localization;
+        shownText = l.Translate(Term).Replace("{0}", l.Translate(openedBy), StringComparison.Ordinal);
+        note.Text = shownText;
+        note.Owner.Parent?.SetActive(true);
+        hideAt = Host.Clock.GameTime + ShowSeconds;
+    }
+}
