@@ -18,11 +18,17 @@ Raylib.ClearBackground(Color.DarkBlue);
 Raylib.DrawTextEx(font, "Ação rápida", new System.Numerics.Vector2(20, 20), 48, 0, Color.White);
 Raylib.EndDrawing();
 if (Environment.GetEnvironmentVariable("TRUQUE_STARTUP_TRACE") == "1")
-    Console.Error.WriteLine($"startup: {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds,6:0} ms frame drawn");
+{
+    var now = DateTime.Now;
+    Console.Error.WriteLine($"startup: {(now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds,6:0} ms frame drawn");
+    Console.Error.WriteLine(FormattableString.Invariant($"startup: first frame at unix ms {(now.ToUniversalTime() - DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
+}
 if (args.Contains("--rss"))
 {
     var rss = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmRSS:"));
     Console.WriteLine($"rss-kb: {rss?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]}");
+    var peak = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM:"));
+    Console.WriteLine($"peak-kb: {peak?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]}");
 }
 Raylib.UnloadFont(font);
 Raylib.CloseWindow();

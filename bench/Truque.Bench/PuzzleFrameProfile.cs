@@ -22,9 +22,12 @@ public static class PuzzleFrameProfile
     /// <summary>Ten seconds at rest after the set-up: the mascot's idle turn comes inside them.</summary>
     public const int RestFrames = 600;
 
-    private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes);
+    private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes, double WindowMs, double DrawMs, double Coverage);
 
-    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes);
+    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes, double WindowMedian, double DrawMedian, double Coverage);
+
+    /// <summary>Frames of the bare loop, measured before the walk and again after it.</summary>
+    private const int BareFrames = 600;
 
     private sealed record Session(Host Host, GameController Controller, JudgementSpy Judgements);
 
@@ -49,8 +52,16 @@ public static class PuzzleFrameProfile
         using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
         using var renderer = new CanvasRenderer(new Log(), SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         var timed = new TimedRenderer(renderer);
+        var panel = new SidePanel(renderer.Text.AtlasFor(new Host().Fonts.Regular)!.Font);
         var kinds = QuestionKinds.Shipped();
         var ok = true;
+        var bare = BareLoop(renderer);
+        Console.WriteLine($"bare-loop-window-frame-ms: {bare:0.###} (a 1080 x 1920 target cleared and scaled into this window, {BareFrames} frames)");
+        if (filter == null || "menu".Contains(filter, StringComparison.OrdinalIgnoreCase))
+        {
+            var menu = Summary(MenuAtRest(timed, panel));
+            Print("menu", "rest", menu, "", bare);
+        }
         foreach (var kind in kinds.All)
         {
             foreach (var label in kind.Labels())
@@ -64,11 +75,11 @@ public static class PuzzleFrameProfile
                     continue;
                 }
                 // The first pass warms the code paths and rasterises the art; its worst draw is kept as the cold figure.
-                var cold = Gesture(shipped, timed, out _, out _);
-                var rest = Rest(shipped, timed, out var note);
-                var gesture = Gesture(shipped, timed, out var events, out var failure);
-                Print(name, "rest", rest, note);
-                Print(name, "gesture", gesture, "");
+                var cold = Gesture(shipped, timed, panel, out _, out _);
+                var rest = Rest(shipped, timed, panel, out var note);
+                var gesture = Gesture(shipped, timed, panel, out var events, out var failure);
+                Print(name, "rest", rest, note, bare);
+                Print(name, "gesture", gesture, "", bare);
                 Console.WriteLine($"{name}-event-frames: {events}");
                 Console.WriteLine($"{name}-cold-gesture-draw-submission-max-ms: {cold.SubmissionMax:0.###}");
                 if (failure != null)
@@ -78,36 +89,76 @@ public static class PuzzleFrameProfile
                 }
             }
         }
+        Console.WriteLine($"bare-loop-window-frame-ms-after: {BareLoop(renderer):0.###}");
         return ok ? 0 : 1;
     }
 
-    private static void Print(string name, string phase, Figures f, string note)
+    /// <summary>The yardstick of the whole window frame: the portrait target cleared, then scaled into the window, and presented.</summary>
+    private static double BareLoop(CanvasRenderer renderer)
+    {
+        var times = new double[BareFrames];
+        for (var i = -60; i < BareFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Raylib.BeginTextureMode(renderer.Target);
+            Raylib.ClearBackground(renderer.Background);
+            Raylib.EndTextureMode();
+            var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var size = layout.CanvasSize;
+            var dest = new Rectangle(layout.CanvasCenter.X, layout.CanvasCenter.Y, size.X, size.Y);
+            Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height), dest, size / 2, 0f, Color.White);
+            Raylib.EndDrawing();
+            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[BareFrames / 2];
+    }
+
+    /// <summary>The main menu after its splash, at rest, as <see cref="Rest"/> measures a question.</summary>
+    private static List<Sample> MenuAtRest(TimedRenderer renderer, SidePanel panel)
+    {
+        var session = new GameSession();
+        var host = session.Host;
+        host.Renderer = renderer;
+        session.Play("""[{"tap": "logo"}, {"frames": 40}, {"tap": "PlayButton"}, {"frames": 3}]""");
+        for (var i = 0; i < PuzzleBenchmark.SetupFrames; i++) Frame(host, renderer, panel);
+        var samples = new List<Sample>(RestFrames);
+        for (var i = 0; i < RestFrames; i++) samples.Add(Frame(host, renderer, panel));
+        host.Renderer = null;
+        return samples;
+    }
+
+    private static void Print(string name, string phase, Figures f, string note, double bareWindowMs)
     {
         // Frame numbers count from the first measured frame, so a one-off (the mascot's idle turn, art shown for the first time) can be told from noise.
         Console.WriteLine($"{name}-{phase}-update-ms: {f.UpdateMedian:0.###} (max {f.UpdateMax:0.###} at frame {f.UpdateMaxAt}, {f.Frames} frames{note})");
         Console.WriteLine($"{name}-{phase}-draw-submission-ms: {f.SubmissionMedian:0.###} (max {f.SubmissionMax:0.###} at frame {f.SubmissionMaxAt})");
         Console.WriteLine($"{name}-{phase}-alloc-bytes-per-frame: {f.BytesPerFrame:0.##} (worst frame {f.WorstFrameBytes} at frame {f.WorstFrameAt}, in draws {f.DrawBytes})");
+        // The whole draw call includes the final flush; a software renderer rasterises the canvas when the window is presented.
+        if (f.Frames > 0) Console.WriteLine($"{name}-{phase}-window-frame-ms: {f.WindowMedian:0.###} ({f.WindowMedian / bareWindowMs:0.00} x the bare loop; canvas draw with its flush {f.DrawMedian:0.###}, update {f.UpdateMedian:0.###}, the rest presenting; quads cover the canvas {f.Coverage:0.0} times over)");
     }
 
-    private static Session Load(ShippedKindQuestion shipped, TimedRenderer renderer)
+    private static Session Load(ShippedKindQuestion shipped, TimedRenderer renderer, SidePanel panel)
     {
         var host = PuzzleBenchmark.NewHost(shipped);
         var spy = JudgementSpy.On(host);
         host.Renderer = renderer;
         host.Screens.LoadNow(shipped.Run);
-        for (var i = 0; i < PuzzleBenchmark.SetupFrames; i++) Frame(host, renderer);
+        for (var i = 0; i < PuzzleBenchmark.SetupFrames; i++) Frame(host, renderer, panel);
         return new Session(host, GameController.instance!, spy);
     }
 
-    private static Figures Rest(ShippedKindQuestion shipped, TimedRenderer renderer, out string note)
+    private static Figures Rest(ShippedKindQuestion shipped, TimedRenderer renderer, SidePanel panel, out string note)
     {
-        var s = Load(shipped, renderer);
+        var s = Load(shipped, renderer, panel);
         var samples = new List<Sample>(RestFrames);
         note = "";
         var judged = s.Judgements.Count;
         for (var i = 0; i < RestFrames; i++)
         {
-            var sample = Frame(s.Host, renderer);
+            var sample = Frame(s.Host, renderer, panel);
             if (s.Judgements.Count != judged || s.Controller.QuestionCount != shipped.Index)
             {
                 // A countdown ran out: what follows is no longer this question at rest.
@@ -120,9 +171,9 @@ public static class PuzzleFrameProfile
         return Summary(samples);
     }
 
-    private static Figures Gesture(ShippedKindQuestion shipped, TimedRenderer renderer, out int events, out string? failure)
+    private static Figures Gesture(ShippedKindQuestion shipped, TimedRenderer renderer, SidePanel panel, out int events, out string? failure)
     {
-        var s = Load(shipped, renderer);
+        var s = Load(shipped, renderer, panel);
         var host = s.Host;
         var samples = new List<Sample>(PuzzleBenchmark.MaxGestureFrames);
         var player = new ScriptPlayer(host, Script.Parse(PuzzleBenchmark.SolutionOf(shipped), "puzzle frames"));
@@ -134,7 +185,7 @@ public static class PuzzleFrameProfile
             player.BeforeFrame();
             if (player.IsDone) break;
             var judgements = s.Judgements.Count;
-            var sample = Frame(host, renderer);
+            var sample = Frame(host, renderer, panel);
             frames++;
             if (s.Judgements.Count != judgements || s.Controller.QuestionCount != shipped.Index)
             {
@@ -147,7 +198,7 @@ public static class PuzzleFrameProfile
         // A delayed right answer moves on some frames after its judgement.
         for (var guard = 0; guard < 600 && judged && s.Controller.QuestionCount == shipped.Index; guard++)
         {
-            Frame(host, renderer);
+            Frame(host, renderer, panel);
             if (s.Controller.QuestionCount != shipped.Index) events++;
         }
         failure = null;
@@ -158,23 +209,29 @@ public static class PuzzleFrameProfile
         return Summary(samples);
     }
 
-    private static Sample Frame(Host host, TimedRenderer renderer)
+    /// <summary>One whole window frame: the host's step (update, physics, the canvas drawn) and the window presented with its side panel.</summary>
+    private static Sample Frame(Host host, TimedRenderer renderer, SidePanel panel)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Step();
         var ticks = Stopwatch.GetTimestamp() - start;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var sample = new Sample(
+        Present(renderer.Inner, panel, host);
+        var window = Stopwatch.GetTimestamp() - start;
+        return new Sample(
             (ticks - renderer.DrawTicks) * 1000.0 / Stopwatch.Frequency,
             renderer.Inner.SubmissionTicks * 1000.0 / Stopwatch.Frequency,
             allocated,
-            renderer.DrawBytes);
-        Present(renderer.Inner);
-        return sample;
+            renderer.DrawBytes,
+            window * 1000.0 / Stopwatch.Frequency,
+            renderer.DrawTicks * 1000.0 / Stopwatch.Frequency,
+            renderer.Inner.CanvasCoverage);
     }
 
-    private static void Present(CanvasRenderer renderer)
+    private static readonly PhoneView View = new();
+
+    private static void Present(CanvasRenderer renderer, SidePanel panel, Host host)
     {
         var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
@@ -182,6 +239,7 @@ public static class PuzzleFrameProfile
         var size = layout.CanvasSize;
         var dest = new Rectangle(layout.CanvasCenter.X, layout.CanvasCenter.Y, size.X, size.Y);
         Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height), dest, size / 2, 0f, Color.White);
+        panel.Draw(layout, View, host.Input);
         Raylib.EndDrawing();
     }
 
@@ -194,7 +252,10 @@ public static class PuzzleFrameProfile
         return new Figures(samples.Count,
             update[update.Length / 2], update[^1], IndexOfMax(samples, x => x.UpdateMs),
             submission[submission.Length / 2], submission[^1], IndexOfMax(samples, x => x.SubmissionMs),
-            bytes / (double)samples.Count, samples.Max(x => x.Bytes), IndexOfMax(samples, x => x.Bytes), samples.Sum(x => x.DrawBytes));
+            bytes / (double)samples.Count, samples.Max(x => x.Bytes), IndexOfMax(samples, x => x.Bytes), samples.Sum(x => x.DrawBytes),
+            samples.Select(x => x.WindowMs).Order().ElementAt(samples.Count / 2),
+            samples.Select(x => x.DrawMs).Order().ElementAt(samples.Count / 2),
+            samples.Select(x => x.Coverage).Order().ElementAt(samples.Count / 2));
     }
 
     private static int IndexOfMax(List<Sample> samples, Func<Sample, double> value)

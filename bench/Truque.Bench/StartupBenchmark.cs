@@ -1,23 +1,30 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Truque.Bench;
 
 /// <summary>
-/// Start-up against the yardstick: the game (its main menu) and the gallery to their first saved frame versus a bare
-/// raylib window with one font, each run as a fresh process several times (under a private Xvfb
-/// when there is no display), medians compared. Then the gallery's steady frames, measured in a
-/// child process with a window: time, managed allocation and resident size.
+/// Start-up against the yardstick, each program a fresh process, alternated, under a private Xvfb
+/// when there is no display: the game as a player starts it (the normal window with its sound
+/// device, side panel and click watch) to its first presented frame and over the frames after it,
+/// the screenshot path (the menu saved as PNG) as a second figure, and the bare window
+/// (<c>bench/BareWindow</c>). Once with every CPU, then pinned to two and to one. The first frame is
+/// timed from outside: the clock before the process is started to the wall-clock time the program
+/// notes for its first frame. Then the gallery's steady frames and resident size in a child process.
 /// </summary>
 public static class StartupBenchmark
 {
-    private const int Runs = 7;
+    private const int Runs = 9;
+
+    /// <summary>Two seconds of frames after the first at the window's 60 a second.</summary>
+    private const int PlayerFrames = 121;
 
     public static int Run()
     {
-        using var xvfb = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : BenchDisplay.Start();
-        var display = xvfb?.Name ?? Environment.GetEnvironmentVariable("DISPLAY")!;
+        using var xvfb = System.Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : BenchDisplay.Start();
+        var display = xvfb?.Name ?? System.Environment.GetEnvironmentVariable("DISPLAY")!;
         var dir = AppContext.BaseDirectory;
-        var work = Path.Combine(Path.GetTempPath(), "truque-bench-" + Environment.ProcessId);
+        var work = Path.Combine(Path.GetTempPath(), "truque-bench-" + System.Environment.ProcessId);
         Directory.CreateDirectory(work);
         try
         {
@@ -25,48 +32,21 @@ public static class StartupBenchmark
             var root = RepositoryRoot(dir);
             var gameDir = Publish(Path.Combine(root, "src", "Truque.Desktop"), Path.Combine(work, "game"));
             var bareDir = Publish(Path.Combine(root, "bench", "BareWindow"), Path.Combine(work, "bare"));
+            var env = RunEnvironment(display, work);
 
-            // The game as it starts for a player (the main menu), and the gallery, the busiest developer screen.
-            var game = new[] { Path.Combine(gameDir, "truque.dll"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
-            var gallery = new[] { Path.Combine(gameDir, "truque.dll"), "--gallery", "--screenshot", Path.Combine(work, "g.png"), "--frames", "1", "--data-dir", Path.Combine(work, "data") };
+            var data = Path.Combine(work, "data");
+            var player = new[] { Path.Combine(gameDir, "truque.dll"), "--data-dir", data };
+            var screenshot = new[] { Path.Combine(gameDir, "truque.dll"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", data };
             var bare = new[] { Path.Combine(bareDir, "BareWindow.dll") };
 
-            var cold = Time(display, game).Elapsed.TotalMilliseconds;
-            Time(display, gallery);
-            Time(display, bare);
-            var gameTimes = new List<double>();
-            var galleryTimes = new List<double>();
-            var bareTimes = new List<double>();
-            var gameFirstFrames = new List<double>();
-            var galleryFirstFrames = new List<double>();
-            var bareFirstFrames = new List<double>();
-            for (var i = 0; i < Runs; i++)
-            {
-                var b = Time(display, bare);
-                bareTimes.Add(b.Elapsed.TotalMilliseconds);
-                bareFirstFrames.Add(FirstFrame(b.Error));
-                var g = Time(display, game);
-                gameTimes.Add(g.Elapsed.TotalMilliseconds);
-                gameFirstFrames.Add(FirstFrame(g.Error));
-                var w = Time(display, gallery);
-                galleryTimes.Add(w.Elapsed.TotalMilliseconds);
-                galleryFirstFrames.Add(FirstFrame(w.Error));
-            }
-            var bareMedian = Median(bareTimes);
-            var bareFirst = Median(bareFirstFrames);
-            Console.WriteLine($"startup-bare-ms: {bareMedian:0}");
-            Console.WriteLine($"startup-game-ms: {Median(gameTimes):0}");
-            Console.WriteLine($"startup-game-first-run-ms: {cold:0}");
-            Console.WriteLine($"startup-ratio: {Median(gameTimes) / bareMedian:0.00}");
-            Console.WriteLine($"first-frame-bare-ms: {bareFirst:0}");
-            Console.WriteLine($"first-frame-game-ms: {Median(gameFirstFrames):0}");
-            Console.WriteLine($"first-frame-ratio: {Median(gameFirstFrames) / bareFirst:0.00}");
-            Console.WriteLine($"startup-gallery-ms: {Median(galleryTimes):0}");
-            Console.WriteLine($"startup-gallery-ratio: {Median(galleryTimes) / bareMedian:0.00}");
-            Console.WriteLine($"first-frame-gallery-ratio: {Median(galleryFirstFrames) / bareFirst:0.00}");
+            var cold = Time(env, screenshot, null).Elapsed.TotalMilliseconds;
+            Console.WriteLine($"startup-game-first-run-ms: {cold:0} (empty art cache)");
+            var cpus = Affinity();
+            foreach (var pin in new[] { null, string.Join(',', cpus.TakeLast(2)), cpus[^1].ToString(CultureInfo.InvariantCulture) })
+                MeasurePinned(env, pin, bare, player, screenshot);
 
-            var bareRss = Field(Time(display, [.. bare, "--rss"]).Output, "rss-kb");
-            var profile = Time(display, [Path.Combine(dir, "Truque.Bench.dll"), GalleryFrameProfile.Name, Path.Combine(work, "data")]);
+            var bareRss = Field(Time(env, [.. bare, "--rss"], null).Output, "rss-kb");
+            var profile = Time(env, [Path.Combine(dir, "Truque.Bench.dll"), GalleryFrameProfile.Name, data], null);
             if (profile.ExitCode != 0) throw new InvalidOperationException($"gallery profile failed: {profile.Error}");
             Console.Write(profile.Output);
             var gameRss = Field(profile.Output, "gallery-rss-kb");
@@ -80,7 +60,98 @@ public static class StartupBenchmark
         }
     }
 
-    private static string RepositoryRoot(string from)
+    private static void MeasurePinned(Dictionary<string, string?> env, string? pin, string[] bare, string[] player, string[] screenshot)
+    {
+        var tag = pin == null ? "all-cpus" : pin.Contains(',') ? "2-cpus" : "1-cpu";
+        var playerEnv = new Dictionary<string, string?>(env) { ["TRUQUE_STARTUP_TRACE_FRAMES"] = PlayerFrames.ToString(CultureInfo.InvariantCulture) };
+        // Warm the file cache and the art cache first.
+        Time(env, bare, pin);
+        Time(playerEnv, player, pin);
+        Time(env, screenshot, pin);
+        var bareFirst = new List<double>();
+        var playerFirst = new List<double>();
+        var shotFirst = new List<double>();
+        var shotExit = new List<double>();
+        var bareExit = new List<double>();
+        var pairs = new List<double>();
+        var stalls = new List<double>();
+        var medians = new List<double>();
+        var seconds = new List<double>();
+        for (var i = 0; i < Runs; i++)
+        {
+            var b = Time(env, bare, pin);
+            bareFirst.Add(b.FirstFrameMs);
+            bareExit.Add(b.Elapsed.TotalMilliseconds);
+            var p = Time(playerEnv, player, pin);
+            if (p.ExitCode != 0) throw new InvalidOperationException($"the game failed: {p.Error}");
+            playerFirst.Add(p.FirstFrameMs);
+            pairs.Add(p.FirstFrameMs / b.FirstFrameMs);
+            var intervals = Intervals(p.Error);
+            var median = Median([.. intervals]);
+            medians.Add(median);
+            seconds.Add(intervals[0]);
+            stalls.Add(intervals.Max() / median);
+            var s = Time(env, screenshot, pin);
+            shotFirst.Add(s.FirstFrameMs);
+            shotExit.Add(s.Elapsed.TotalMilliseconds);
+        }
+        var bareMedian = Median(bareFirst);
+        Console.WriteLine($"first-frame-bare-ms-{tag}: {bareMedian:0} (min {bareFirst.Min():0})");
+        Console.WriteLine($"first-frame-player-ms-{tag}: {Median(playerFirst):0} (min {playerFirst.Min():0})");
+        Console.WriteLine($"first-frame-player-ratio-{tag}: {Median(playerFirst) / bareMedian:0.00} (pairwise median {Median(pairs):0.00}, min {pairs.Min():0.00}, max {pairs.Max():0.00})");
+        Console.WriteLine($"first-frame-screenshot-ratio-{tag}: {Median(shotFirst) / bareMedian:0.00} ({Median(shotFirst):0} ms)");
+        Console.WriteLine($"startup-screenshot-exit-ratio-{tag}: {Median(shotExit) / Median(bareExit):0.00} ({Median(shotExit):0} / {Median(bareExit):0} ms)");
+        Console.WriteLine($"player-frame-median-ms-{tag}: {Median(medians):0.0}");
+        Console.WriteLine($"player-second-frame-ms-{tag}: {Median(seconds):0.0} (max {seconds.Max():0.0})");
+        Console.WriteLine($"player-worst-frame-vs-median-{tag}: {Median(stalls):0.00} (worst run {stalls.Max():0.00}; {PlayerFrames - 1} frames a run)");
+    }
+
+    /// <summary>The processors this process may run on.</summary>
+    private static List<int> Affinity()
+    {
+        var line = File.ReadLines("/proc/self/status").First(l => l.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal));
+        var list = new List<int>();
+        foreach (var part in line["Cpus_allowed_list:".Length..].Trim().Split(','))
+        {
+            var range = part.Split('-');
+            var from = int.Parse(range[0], CultureInfo.InvariantCulture);
+            var to = range.Length > 1 ? int.Parse(range[1], CultureInfo.InvariantCulture) : from;
+            for (var c = from; c <= to; c++) list.Add(c);
+        }
+        return list;
+    }
+
+    /// <summary>The environment of every run: the display, homes of its own, and a sound device (ALSA's null sink where there is no card).</summary>
+    private static Dictionary<string, string?> RunEnvironment(string display, string work)
+    {
+        var env = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["TRUQUE_STARTUP_TRACE"] = "1",
+            ["XDG_DATA_HOME"] = Path.Combine(work, "xdg-data"),
+            ["XDG_CACHE_HOME"] = Path.Combine(work, "xdg-cache"),
+        };
+        if (!HasSoundCard())
+        {
+            var alsa = Path.Combine(work, "asound.conf");
+            File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
+            env["ALSA_CONFIG_PATH"] = alsa;
+        }
+        return env;
+    }
+
+    private static bool HasSoundCard() =>
+        File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards", StringComparison.Ordinal);
+
+    private static List<double> Intervals(string stderr)
+    {
+        const string prefix = "startup: frame intervals ms ";
+        var line = stderr.Split('\n').First(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return line[prefix.Length..].Trim().Split(' ').Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToList();
+    }
+
+    internal static string RepositoryRoot(string from)
     {
         for (var d = new DirectoryInfo(from); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Truque.sln"))) return d.FullName;
@@ -88,7 +159,7 @@ public static class StartupBenchmark
     }
 
     /// <summary>A release publish for this machine's runtime identifier, compiled ahead of time (ReadyToRun) as the game is for players.</summary>
-    private static string Publish(string project, string output)
+    internal static string Publish(string project, string output)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output })
@@ -107,31 +178,46 @@ public static class StartupBenchmark
         return double.Parse(line[(name.Length + 1)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The process's own "frame drawn" mark: milliseconds from its start to its first presented frame.</summary>
-    private static double FirstFrame(string stderr)
-    {
-        var line = stderr.Split('\n').First(l => l.StartsWith("startup:", StringComparison.Ordinal) && l.EndsWith("frame drawn", StringComparison.Ordinal));
-        return double.Parse(line["startup:".Length..line.IndexOf(" ms", StringComparison.Ordinal)].Trim(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
     private static double Median(List<double> values)
     {
-        values.Sort();
-        return values[values.Count / 2];
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 
-    private static (TimeSpan Elapsed, string Output, string Error, int ExitCode) Time(string display, string[] args)
+    private readonly record struct Result(TimeSpan Elapsed, double FirstFrameMs, string Output, string Error, int ExitCode);
+
+    /// <summary>One fresh process, pinned to <paramref name="pin"/>'s processors when given (taskset).</summary>
+    private static Result Time(Dictionary<string, string?> env, string[] args, string? pin)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(pin == null ? "dotnet" : "taskset") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (pin != null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add(pin);
+            start.ArgumentList.Add("dotnet");
+        }
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        start.Environment["TRUQUE_STARTUP_TRACE"] = "1";
+        foreach (var (key, value) in env)
+        {
+            if (value == null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
+        var before = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         p.WaitForExit();
         clock.Stop();
-        return (clock.Elapsed, output.Result, error.Result, p.ExitCode);
+        var stderr = error.Result;
+        return new Result(clock.Elapsed, FirstFrameAt(stderr) - before, output.Result, stderr, p.ExitCode);
+    }
+
+    /// <summary>The wall-clock time (unix ms) the program noted for its first presented frame; NaN when it noted none.</summary>
+    private static double FirstFrameAt(string stderr)
+    {
+        const string prefix = "startup: first frame at unix ms ";
+        var line = stderr.Split('\n').FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return line == null ? double.NaN : double.Parse(line[prefix.Length..].Trim(), CultureInfo.InvariantCulture);
     }
 }

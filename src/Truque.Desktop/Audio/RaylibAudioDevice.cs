@@ -35,17 +35,32 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public const string NoDeviceMessage = "no sound device found; the game runs silent";
 
     /// <summary>Null when there is no sound device: then one log line, and the same one line on <paramref name="terminal"/>, say so.</summary>
-    public static RaylibAudioDevice? TryOpen(Log log, TextWriter terminal)
+    public static RaylibAudioDevice? TryOpen(Log log, TextWriter terminal) => TryOpen(log, terminal, Task.FromResult(StartOpening()));
+
+    /// <summary>
+    /// Opens raylib's sound device on a thread of its own: it needs no window, and a sound server
+    /// can take a while to answer, so it opens while the window does. <see cref="TryOpen(Log, TextWriter, Task{bool})"/> adopts it.
+    /// </summary>
+    public static Task<bool> OpenAhead() =>
+        Task.Factory.StartNew(StartOpening, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The device <paramref name="opening"/> opened; null (and the one line) when there is none.</summary>
+    public static RaylibAudioDevice? TryOpen(Log log, TextWriter terminal, Task<bool> opening)
+    {
+        if (opening.GetAwaiter().GetResult()) return new RaylibAudioDevice();
+        log.Info("audio: " + NoDeviceMessage);
+        terminal.WriteLine("truque: " + NoDeviceMessage);
+        return null;
+    }
+
+    private static bool StartOpening()
     {
         // The device search's failures are raylib's warning and ALSA's own lines; ours says it once.
         AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-        log.Info("audio: " + NoDeviceMessage);
-        terminal.WriteLine("truque: " + NoDeviceMessage);
-        return null;
+        return Raylib.IsAudioDeviceReady();
     }
 
     public void Open(int voice)

@@ -2,6 +2,7 @@ using Truque.Engine;
 using Truque.Engine.Text;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
 namespace Truque.Desktop;
 
@@ -51,14 +52,20 @@ public static class Launcher
     {
         // The host is made while the window opens: opening it is the slowest step of a start and
         // needs nothing of the host. The window thread takes the host over once both are ready.
+        // It gets a thread of its own: it waits for the store and the faces, and a pool thread that
+        // waits for pool work starves the pool on a machine with one or two CPUs.
         var faces = new TaskCompletionSource<FontFace[]>();
-        var prepared = Task.Run(() =>
+        var prepared = Task.Factory.StartNew(() =>
         {
             try
             {
                 // In the window the log goes to its file (and the log panel with --dev-keys); only
                 // errors also reach the terminal, so a broken start still says why there.
                 var made = Prepare(options, echo: null);
+                // The music the first screen starts is synthesised beside the rest (about 25 ms), so
+                // neither the host nor the first frame waits for it; the first play takes it when ready.
+                if (GameScreens.StartMusic(made.Host, HostFactory.FirstScreen(options, made.Host.Screens)) is { } music)
+                    Task.Factory.StartNew(() => music.Samples, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 made.Host.Log.Written += line =>
                 {
                     if (line.Level == LogLevel.Error) error.WriteLine(line.Text);
@@ -73,7 +80,7 @@ public static class Launcher
             {
                 faces.TrySetCanceled();
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The faces' glyph bitmaps need no GPU: they are made beside the screen and the window.
         var glyphs = faces.Task.ContinueWith(
             t => t.Result.Distinct().Select(GlyphAtlas.RasteriseAhead).ToList(),

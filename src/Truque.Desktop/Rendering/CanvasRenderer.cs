@@ -24,13 +24,15 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly Dictionary<RenderTarget, RenderTexture2D> _cameraTargets = new();
     private readonly Dictionary<Image, Color32> _buttonTints = new();
     private readonly TextDrawer _text;
-    private readonly ShapeTextures _shapes = new();
-    private readonly Shaders _shaders = new();
+    private readonly ShapeTextures _shapes;
+    private readonly Shaders _shaders;
     private readonly ArtTextures _art;
     private readonly ImageDrawer _images;
     private readonly LineDrawer _lines;
     private readonly LiquidDrawer _liquids;
     private RenderTexture2D _current;
+    // Weak, so the renderer never holds a screen that was left.
+    private readonly WeakReference<Scene?> _drawnScene = new(null);
 
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -39,9 +41,11 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     public CanvasRenderer(Log log, string contentDirectory, string? artCacheDirectory)
     {
-        _target = Raylib.LoadRenderTexture((int)Canvas.Width, (int)Canvas.Height);
+        _target = ColorTarget.Load((int)Canvas.Width, (int)Canvas.Height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _text = new TextDrawer(log);
+        _shapes = new ShapeTextures();
+        _shaders = new Shaders();
         _art = new ArtTextures(contentDirectory, artCacheDirectory, log);
         _images = new ImageDrawer(_art, _shapes, _shaders);
         _lines = new LineDrawer(_shapes);
@@ -52,16 +56,6 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     /// <summary>GPU textures this renderer holds: its target, camera targets, the disc, art, glyph atlases and liquid fields.</summary>
     public int TextureCount => 1 + _cameraTargets.Count + 1 + _art.Count + _text.AtlasCount + _liquids.TextureCount;
-
-    /// <summary>
-    /// Mipmaps make small text and corners smooth, but making them costs more than the rest of
-    /// the first frame on a software renderer; the window asks for them once that frame is shown.
-    /// </summary>
-    public void EnableMipmaps()
-    {
-        _shapes.GenerateMipmaps();
-        _text.EnableMipmaps();
-    }
 
     /// <summary>What shows where nothing is drawn.</summary>
     public Color Background { get; set; } = new(28, 31, 46, 255);
@@ -75,6 +69,9 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     public int Quads { get; private set; }
 
+    /// <summary>Pixels the last frame's quads covered, as a multiple of the canvas (1 = the canvas once).</summary>
+    public double CanvasCoverage { get; private set; }
+
     /// <summary>
     /// Stopwatch ticks the last <see cref="Draw"/> spent handing its quads over, up to the final
     /// flush (a software renderer rasterises in that flush).
@@ -84,6 +81,10 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     public void Draw(Host host)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var scene = host.Screens.Current;
+        var newScreen = !_drawnScene.TryGetTarget(out var drawn) || drawn != scene;
+        if (newScreen) _drawnScene.SetTarget(scene);
+        _art.BeginFrame(newScreen);
         QuadBatch.BeginFrame();
         try
         {
@@ -116,6 +117,8 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             Rlgl.EnableBackfaceCulling();
             TextureSwitches = QuadBatch.TextureSwitches;
             Quads = QuadBatch.Quads;
+            CanvasCoverage = QuadBatch.CoveredPixels / (Canvas.Width * Canvas.Height);
+            _art.EndFrame();
         }
     }
 

@@ -35,7 +35,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     }
 
     /// <summary>Glyphs rasterised ahead (<see cref="RasteriseAhead"/>) are only uploaded; else they are rasterised here.</summary>
-    public GlyphAtlas(FontFace face, bool mipmaps, GlyphAtlasPixels? rasterised = null)
+    public GlyphAtlas(FontFace face, GlyphAtlasPixels? rasterised = null)
     {
         _face = face;
         using (var pixels = rasterised ?? RasteriseAhead(face)) _font = pixels.Upload(BaseSize);
@@ -44,8 +44,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
             Raylib.UnloadFont(_font);
             throw new InvalidDataException($"raylib could not load the font {face.Name}");
         }
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        if (mipmaps) GenerateMipmaps();
+        // The pixels came with their mip chain: glyphs drawn well below their base size stay smooth.
+        Raylib.SetTextureFilter(_font.Texture, _font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
 
         Array.Fill(_indexOf, (short)-1);
         for (var i = 0; i < _font.GlyphCount; i++)
@@ -61,17 +61,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     /// <summary>The CPU half of making an atlas, safe on any thread.</summary>
     public static GlyphAtlasPixels RasteriseAhead(FontFace face) => GlyphAtlasPixels.Rasterise(face, BaseSize, Codepoints());
-
-    private bool _mipmapped;
-
-    /// <summary>Glyphs drawn well below their base size stay smooth; costs about a tenth of a second once.</summary>
-    public void GenerateMipmaps()
-    {
-        if (_mipmapped) return;
-        _mipmapped = true;
-        Raylib.GenTextureMipmaps(ref _font.Texture);
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-    }
 
     public Font Font => _font;
 

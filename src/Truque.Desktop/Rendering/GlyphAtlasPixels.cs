@@ -6,7 +6,8 @@ namespace Truque.Desktop;
 /// <summary>
 /// A face's glyphs rasterised and packed into one picture on the CPU alone, so it can be made on
 /// another thread while the window opens; the window's thread then uploads it as the atlas texture.
-/// This is what raylib's LoadFontEx does in one step, split at the GPU.
+/// This is what raylib's LoadFontEx does in one step, split at the GPU, plus the atlas's mip chain
+/// (small text stays smooth).
 /// </summary>
 public sealed unsafe class GlyphAtlasPixels : IDisposable
 {
@@ -48,6 +49,9 @@ public sealed unsafe class GlyphAtlasPixels : IDisposable
         if (glyphs == null) throw new InvalidDataException($"raylib could not load the font {face.Name}");
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
+        // The mip chain is made here, with the pixels: made on the GPU it would cost the window's
+        // thread about a tenth of a second under a software renderer.
+        MipChain.Build(ref atlas);
         return new GlyphAtlasPixels(face, glyphs, recs, atlas, codepoints.Length);
     }
 

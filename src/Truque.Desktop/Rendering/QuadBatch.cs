@@ -18,10 +18,14 @@ public static class QuadBatch
 
     public static int Quads { get; private set; }
 
+    /// <summary>Target pixels the quads since <see cref="BeginFrame"/> cover, overlaps counted each time: what a software renderer fills.</summary>
+    public static double CoveredPixels { get; private set; }
+
     public static void BeginFrame()
     {
         TextureSwitches = 0;
         Quads = 0;
+        CoveredPixels = 0;
         s_lastTexture = 0;
     }
 
@@ -39,6 +43,7 @@ public static class QuadBatch
     public static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color color)
     {
         Use(texture);
+        CoveredPixels += 0.5 * Math.Abs(Cross(br - tl, tr - bl));
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
@@ -59,6 +64,8 @@ public static class QuadBatch
         // Drawn as a quad with a repeated corner: quads and triangles then share one draw call.
         Quad(texture, a, b, c, c, uvA, uvB, uvC, uvC, color);
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private static void Use(uint texture)
     {

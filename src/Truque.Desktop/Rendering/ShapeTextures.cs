@@ -27,29 +27,20 @@ public sealed unsafe class ShapeTextures : IDisposable
         }
         fixed (byte* data = pixels)
         {
-            var image = new RlImage { Data = data, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // A copy raylib owns, so it can grow the mip chain on the CPU (smooth corners at small sizes).
+            var image = Raylib.ImageCopy(new RlImage { Data = data, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            MipChain.Build(ref image);
             Disc = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
         }
-        Raylib.SetTextureFilter(Disc, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(Disc, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(Disc, TextureWrap.Clamp);
     }
 
-    private Texture2D _disc;
-    private bool _mipmapped;
-
-    /// <summary>Smooth corners at small sizes; left until after the first frame, which it would slow by a tenth of a second.</summary>
-    public void GenerateMipmaps()
-    {
-        if (_mipmapped) return;
-        _mipmapped = true;
-        Raylib.GenTextureMipmaps(ref _disc);
-        Raylib.SetTextureFilter(_disc, TextureFilter.Trilinear);
-    }
-
-    public Texture2D Disc { get => _disc; private set => _disc = value; }
+    public Texture2D Disc { get; }
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(_disc);
+        Raylib.UnloadTexture(Disc);
     }
 }

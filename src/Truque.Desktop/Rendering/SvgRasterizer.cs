@@ -10,8 +10,11 @@ namespace Truque.Desktop;
 /// </summary>
 public static class SvgRasterizer
 {
-    /// <summary>Null when the SVG does not parse.</summary>
-    public static byte[]? Rasterize(string svgText, int width, int height)
+    /// <summary>
+    /// Null when the SVG does not parse. The caller disposes the bitmap; its pixels stay in Skia's
+    /// memory, so a big picture does not pass through the managed heap.
+    /// </summary>
+    public static SKBitmap? Rasterize(string svgText, int width, int height)
     {
         using var svg = new SKSvg();
         var picture = svg.FromSvg(svgText);
@@ -20,7 +23,7 @@ public static class SvgRasterizer
         if (bounds.Width <= 0 || bounds.Height <= 0) return null;
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -29,6 +32,9 @@ public static class SvgRasterizer
             canvas.DrawPicture(picture);
             canvas.Flush();
         }
-        return bitmap.Bytes;
+        return bitmap;
     }
+
+    /// <summary>Empties Skia's caches; call only once Skia was used (a first call loads it).</summary>
+    public static void ReleaseCaches() => SKGraphics.PurgeAllCaches();
 }

@@ -15,19 +15,10 @@ public sealed class TextDrawer : IDisposable
     private readonly HashSet<FontFace> _failed = new();
     private readonly Dictionary<FontFace, GlyphAtlasPixels> _rasterised = new();
 
-    private bool _mipmaps;
-
     public TextDrawer(Log log) => _log = log;
 
     /// <summary>Glyph atlas textures, one per font face drawn.</summary>
     public int AtlasCount => _atlases.Count;
-
-    /// <summary>From now on atlases have mipmaps; the ones made so far get them now.</summary>
-    public void EnableMipmaps()
-    {
-        _mipmaps = true;
-        foreach (var atlas in _atlases.Values) atlas.GenerateMipmaps();
-    }
 
     /// <summary>Glyphs rasterised on another thread, uploaded when the face is first drawn.</summary>
     public void Adopt(GlyphAtlasPixels pixels)
@@ -42,7 +33,7 @@ public sealed class TextDrawer : IDisposable
         try
         {
             _rasterised.Remove(face, out var pixels);
-            atlas = new GlyphAtlas(face, _mipmaps, pixels);
+            atlas = new GlyphAtlas(face, pixels);
             _atlases[face] = atlas;
             return atlas;
         }

@@ -36,6 +36,7 @@ internal sealed class WindowLoop
     {
         // Screenshot runs read no desktop input.
         _clickWatch = options.ScreenshotPath == null ? X11ClickWatch.TryOpen() : null;
+        StartupTrace.Mark("click watch open");
         _input = new DesktopInput(_clickWatch);
         _audio = audio;
         _handles = options.CountHandles ? new HandleCountLog(host, renderer, audio) : null;
@@ -77,16 +78,17 @@ internal sealed class WindowLoop
         var framesAfterScript = 0;
         // Art missing from the disk cache waits one frame, so Skia's cold start is not on the way to the first picture.
         _renderer.Art.DeferRasterising = !screenshotMode;
-        var framesShown = 0;
         while (!Raylib.WindowShouldClose())
         {
-            // Once the first frame is on screen (and a one-frame screenshot taken).
-            if (framesShown++ == 1) _renderer.EnableMipmaps();
             var doneBefore = _script == null || _script.IsDone;
             RunFrame(screenshotMode);
-            StartupTrace.Mark("frame drawn");
+            var traceDone = StartupTrace.FramePresented();
             _renderer.Art.DeferRasterising = false;
-            if (!screenshotMode) continue;
+            if (!screenshotMode)
+            {
+                if (traceDone) return 0;
+                continue;
+            }
             if (doneBefore) framesAfterScript++;
             if (doneBefore && framesAfterScript >= _options.Frames) return SaveScreenshot();
         }
@@ -123,6 +125,7 @@ internal sealed class WindowLoop
         _script?.BeforeFrame();
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);
+        StartupTrace.MarkFirstFrame("host frame");
         if (!scripted && !screenshotMode) _input.AfterFrame(_host);
         _view.Update(_host.Input.Acceleration);
         _audio?.Update();
@@ -138,6 +141,7 @@ internal sealed class WindowLoop
         _notice.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetTime());
         // raylib takes its own F12 picture only of a key it saw down; a quick one is taken here, before the buffers swap.
         if (keys.CameAndWent(KeyboardKey.F12)) _screenshots.SaveWindowShot();
+        StartupTrace.MarkFirstFrame("window drawn");
         Raylib.EndDrawing();
         _handles?.AfterFrame();
 

@@ -42,6 +42,10 @@ public static class WindowRunner
         var dataDir = WindowDataDirectory.Resolve(options.DataDir);
         var screenshotMode = options.ScreenshotPath != null;
         var placementLog = new List<string>();
+        // Screenshot runs stay on the silent recorder (they are about pictures, and repeatable), unless sound handles are counted.
+        var withSound = !screenshotMode || options.CountHandles;
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var soundOpening = withSound ? RaylibAudioDevice.OpenAhead() : null;
         using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, placementLog.Add), screenshotMode);
         StartupTrace.Mark("window open");
         var (host, script) = prepared.GetAwaiter().GetResult();
@@ -52,10 +56,10 @@ public static class WindowRunner
         AdoptGlyphs(renderer, glyphs);
         if (renderer.Art.Pixels(IconArt, IconSize, IconSize) is { } icon) DesktopWindow.SetIcon(icon, IconSize);
         StartupTrace.Mark("renderer ready");
-        // Screenshot runs stay on the silent recorder (they are about pictures, and repeatable), unless sound handles are counted.
-        using var audio = screenshotMode && !options.CountHandles ? null : RaylibAudioDevice.TryOpen(host.Log, Console.Error);
+        using var audio = soundOpening == null ? null : RaylibAudioDevice.TryOpen(host.Log, Console.Error, soundOpening);
         var recorder = host.Audio.Device;
         if (audio != null) host.Audio.ReplaceDevice(audio);
+        StartupTrace.Mark("sound device open");
         var loop = new WindowLoop(options, host, script, window, renderer, dataDir, audio);
         var code = loop.Run();
         host.Renderer = null;

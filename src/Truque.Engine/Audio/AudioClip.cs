@@ -9,6 +9,7 @@ public sealed class AudioClip
 {
     private float[]? _samples;
     private readonly Func<float[]>? _render;
+    private readonly object _renderLock = new();
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
         : this(name, CheckedFrames(samples, channels), sampleRate, channels, null)
@@ -65,8 +66,19 @@ public sealed class AudioClip
 
     public bool IsRendered => _samples != null;
 
-    /// <summary>Interleaved samples (left, right, left, ... for stereo).</summary>
-    public float[] Samples => _samples ??= _render!();
+    /// <summary>
+    /// Interleaved samples (left, right, left, ... for stereo). A generated clip renders once, also
+    /// when threads ask together: a clip rendered ahead on another thread is waited for, not made twice.
+    /// </summary>
+    public float[] Samples => _samples ?? RenderOnce();
+
+    private float[] RenderOnce()
+    {
+        lock (_renderLock)
+        {
+            return _samples ??= _render!();
+        }
+    }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 

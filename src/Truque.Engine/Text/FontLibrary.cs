@@ -27,14 +27,15 @@ public sealed class FontLibrary : IDisposable
     public FontFace Bold => bold.Value;
 
     /// <summary>
-    /// Finds and reads both faces on worker threads, side by side: finding one asks fontconfig,
-    /// which takes a while. A failure is thrown where the face is first used, as without this.
+    /// Finds and reads both faces on threads of their own, side by side: finding one waits for
+    /// fontconfig, and a wait must not hold one of the thread pool's few threads at start-up.
+    /// A failure is thrown where the face is first used, as without this.
     /// </summary>
     public void StartLoading()
     {
         foreach (var face in new[] { regular, bold })
         {
-            Task.Run(() =>
+            Task.Factory.StartNew(() =>
             {
                 try
                 {
@@ -44,7 +45,7 @@ public sealed class FontLibrary : IDisposable
                 {
                     // Kept by the lazy value and thrown again to whoever uses the face.
                 }
-            });
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, System.Threading.Tasks.TaskScheduler.Default);
         }
     }
 

@@ -139,8 +139,9 @@ public sealed class FontLocator
             using Process? process = Process.Start(start);
             if (process is null)
                 return null;
-            Task<string> output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
+            // Read after the exit, on this thread: an asynchronous read would need a pool thread,
+            // and start-up keeps the pool's few threads busy (on one CPU, waiting for one starves it).
+            // A path is far smaller than the pipe's buffer.
             if (!process.WaitForExit(FontconfigTimeout))
             {
                 process.Kill(entireProcessTree: true);
@@ -148,7 +149,7 @@ public sealed class FontLocator
             }
             if (process.ExitCode != 0)
                 return null;
-            string file = output.Result.Trim();
+            string file = process.StandardOutput.ReadToEnd().Trim();
             return file.Length == 0 ? null : file;
         }
         catch (System.ComponentModel.Win32Exception)

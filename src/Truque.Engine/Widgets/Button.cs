@@ -3,7 +3,8 @@ namespace Truque.Engine;
 /// <summary>
 /// A clickable widget. It follows the pointer to know its <see cref="State"/>: Highlighted while
 /// hovered, Pressed while held and over it, Disabled when not interactable, else Normal (or
-/// Selected when code selects it), and fades <see cref="CurrentTint"/> toward that state's colour,
+/// Selected when code selects it), and fades <see cref="CurrentTint"/> toward that state's colour
+/// (a press shows at once),
 /// which the renderer multiplies into <see cref="TargetGraphic"/> (by default the object's Image).
 /// A click calls <see cref="OnClick"/> when the button is interactable and active. Subclasses that
 /// show their state otherwise (a word recolouring itself) override <see cref="DoStateTransition"/>.
@@ -139,7 +140,9 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     {
         pointerDown = true;
         hoverForgotten = false;
-        Refresh(instant: false);
+        // A press shows at once, in the frame it arrives: a fade would start from the old colour
+        // there and show the press only frames later. Letting go fades back.
+        Refresh(instant: true);
     }
 
     public void OnPointerUp(PointerEventData eventData)

@@ -26,6 +26,10 @@ public sealed class SoundManager : Component
     /// <summary>The living manager, or null (none made yet, or it was destroyed).</summary>
     public static SoundManager? instance => _instance is { IsDestroyed: false } ? _instance : null;
 
+    /// <summary>Whether a manager starting on <paramref name="screenName"/> starts the menu music.</summary>
+    public static bool PlaysMenuMusicAtStart(string screenName) =>
+        screenName.Contains("Menu", StringComparison.Ordinal) && !Player.hasStarted;
+
     protected override void Start()
     {
         var living = instance;
@@ -36,7 +40,7 @@ public sealed class SoundManager : Component
         }
         _instance = this;
         Host.Screens.KeepAcrossLoads(Owner);
-        if (Host.Screens.CurrentName.Contains("Menu", StringComparison.Ordinal) && !Player.hasStarted)
+        if (PlaysMenuMusicAtStart(Host.Screens.CurrentName))
             SourceAt(MenuMusic)?.Owner.SetActive(true);
         Host.Screens.Loaded += OnScreenLoaded;
         _listening = true;

@@ -39,6 +39,13 @@ public static class GameScreens
     }
 
     /// <summary>
+    /// The music a launch on <paramref name="screenName"/> starts at once (the menu's), or null: a
+    /// window renders its samples on another thread, so the first frame does not synthesise it.
+    /// </summary>
+    public static AudioClip? StartMusic(Host host, string screenName) =>
+        SoundManager.PlaysMenuMusicAtStart(screenName) ? GameSounds.Clip(host, ClipNames.MenuTheme) : null;
+
+    /// <summary>
     /// Starting straight on a run screen (--screen NAME) plays that run as if the menu had picked it:
     /// its category and difficulty, a fresh start with 5 hearts, in the language the player chose,
     /// at the given question as a run resumed there would be.

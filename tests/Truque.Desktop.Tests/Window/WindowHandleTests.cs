@@ -56,8 +56,9 @@ public sealed partial class WindowHandleTests(ITestOutputHelper output) : IDispo
         // Voices (sound aliases and music streams) are never cached: as each menu starts again after a
         // run, the same ones sound as when it first started (its music). Textures (art per picture and
         // size step, a glyph atlas per font face, the liquid fields) and loaded sounds (one per clip)
-        // are caches, filled as each screen is first shown; their first count is the one after the
-        // first round, which shows every run screen once, and later visits add nothing to it.
+        // are caches: art a left screen alone used is released once the next screen has drawn, the
+        // rest is filled as each screen is first shown. Their count after the first round, which
+        // shows every run screen once, is the bound: later visits add nothing to it (no leak).
         var first = menus[0];
         Assert.All(menus, menu => Assert.Equal(first.Voices, menu.Voices));
         var afterFirstRound = menus[runs];

@@ -196,6 +196,25 @@ public class ButtonTests
         Assert.Equal(new Color32(200, 200, 200), button.CurrentTint);
     }
 
+    [Fact]
+    public void A_press_shows_its_colour_in_the_frame_it_arrives_and_letting_go_fades_back()
+    {
+        Button button = null!;
+        var t = new TestHost(s => button = Button(Canvas.Create(s), "ok", 540, 960));
+        button.Colors = button.Colors with { Normal = new Color32(0, 0, 0), Highlighted = new Color32(0, 0, 0), Pressed = new Color32(200, 200, 200), FadeDuration = 0.1f };
+        t.Feed.HoverPosition = Center;
+        t.Step();
+
+        t.Feed.SetFinger(0, Center);
+        t.Step();
+        Assert.Equal(new Color32(200, 200, 200), button.CurrentTint);
+
+        t.Feed.LiftFinger(0);
+        t.Step();
+        t.Step(3);
+        Assert.Equal(new Color32(100, 100, 100), button.CurrentTint);
+    }
+
     private sealed class Listener : Component
     {
         public List<string> Calls { get; } = new();

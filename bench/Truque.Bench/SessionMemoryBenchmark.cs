@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Truque.Engine;
+using Truque.Game.Run;
+
+namespace Truque.Bench;
+
+/// <summary>
+/// A long session in the real window: the game plays all twelve runs from the menu, every question
+/// by its shipped solution (content/solutions), through the checkpoint and the win screen back to
+/// the menu, with the sound device open. After each run the window's own handle line gives the
+/// resident size, its peak and the textures held; at the end the art raster cache's size on disk.
+/// The bare window's peak is the anchor.
+/// </summary>
+public static partial class SessionMemoryBenchmark
+{
+    public const string Name = "session-memory";
+
+    public static int Run(string[] args)
+    {
+        var runCount = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : RunScreenNames.All.Count();
+        using var xvfb = System.Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : BenchDisplay.Start();
+        var display = xvfb?.Name ?? System.Environment.GetEnvironmentVariable("DISPLAY")!;
+        var work = Path.Combine(Path.GetTempPath(), "truque-session-" + System.Environment.ProcessId);
+        Directory.CreateDirectory(work);
+        try
+        {
+            var data = Path.Combine(work, "data");
+            UnlockEveryRun(data);
+            var script = Path.Combine(work, "session.json");
+            File.WriteAllText(script, PlayEveryRun(runCount));
+            var alsa = Path.Combine(work, "asound.conf");
+            File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
+            var env = new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["XDG_DATA_HOME"] = Path.Combine(work, "xdg-data"),
+                ["XDG_CACHE_HOME"] = Path.Combine(work, "xdg-cache"),
+            };
+            if (!File.Exists("/proc/asound/cards") || File.ReadAllText("/proc/asound/cards").Contains("no soundcards", StringComparison.Ordinal))
+                env["ALSA_CONFIG_PATH"] = alsa;
+
+            var bareDir = StartupBenchmark.Publish(Path.Combine(StartupBenchmark.RepositoryRoot(AppContext.BaseDirectory), "bench", "BareWindow"), Path.Combine(work, "bare"));
+            var bare = RunChild(env, [Path.Combine(bareDir, "BareWindow.dll"), "--rss"], work);
+            var game = RunChild(env, [Path.Combine(AppContext.BaseDirectory, "truque.dll"), "--screenshot", Path.Combine(work, "end.png"), "--script", script, "--frames", "2", "--count-handles", "--data-dir", data], work);
+            if (game.ExitCode != 0)
+            {
+                Console.Error.WriteLine($"the session failed (exit {game.ExitCode}): {string.Join('\n', game.Error.Split('\n').TakeLast(10))}");
+                return 1;
+            }
+            var barePeak = Field(bare.Output, "peak-kb");
+            var menus = HandleLine().Matches(File.ReadAllText(Path.Combine(data, "truque.log")))
+                .Where(m => m.Groups[1].Value == "MainMenu").ToList();
+            Console.WriteLine($"bare-window-peak-kb: {barePeak:0}");
+            var runs = RunScreenNames.All.Take(runCount).ToList();
+            for (var i = 0; i < menus.Count; i++)
+            {
+                var m = menus[i];
+                var after = i == 0 ? "start" : i <= runs.Count ? runs[i - 1] : "?";
+                Console.WriteLine($"session-menu-after-{after}: textures {m.Groups[2].Value} art {m.Groups[3].Value} rss-kb {m.Groups[4].Value} peak-kb {m.Groups[5].Value} managed-kb {m.Groups[6].Value}");
+            }
+            if (WinCount(data) is var wins && wins != runs.Count) Console.WriteLine($"session: only {wins} of {runs.Count} runs were won");
+            var last = menus[^1];
+            var peak = double.Parse(last.Groups[5].Value, CultureInfo.InvariantCulture);
+            Console.WriteLine($"session-peak-rss-ratio: {peak / barePeak:0.00} ({peak / 1024:0} MB vs the bare window's {barePeak / 1024:0} MB)");
+            if (menus.Count > 2)
+            {
+                var firstRunPeak = double.Parse(menus[1].Groups[5].Value, CultureInfo.InvariantCulture);
+                Console.WriteLine($"session-peak-growth-after-first-run: {(peak - firstRunPeak) / 1024:0} MB ({firstRunPeak / 1024:0} -> {peak / 1024:0} MB)");
+            }
+            var cache = Path.Combine(work, "xdg-cache");
+            var dataCache = Path.Combine(data, "cache");
+            long bytes = 0;
+            var files = 0;
+            foreach (var dir in new[] { cache, dataCache }.Where(Directory.Exists))
+            {
+                foreach (var f in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
+                {
+                    bytes += new FileInfo(f).Length;
+                    files++;
+                }
+            }
+            Console.WriteLine($"art-cache-on-disk-mb: {bytes / 1048576.0:0.0} ({files} files)");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    private static int WinCount(string data) =>
+        File.ReadLines(Path.Combine(data, "truque.log")).Count(l => l.Contains("YOU WIN", StringComparison.Ordinal));
+
+    /// <summary>Each run's first two difficulties marked done, so the menu offers all twelve.</summary>
+    private static void UnlockEveryRun(string data)
+    {
+        Directory.CreateDirectory(data);
+        var store = new PreferenceStore(Path.Combine(data, "prefs.json"), new Log());
+        foreach (var prefix in new[] { "qz", "logic", "heroesVillains", "game" })
+        {
+            store.SetInt(prefix + "NoobDone", 1);
+            store.SetInt(prefix + "RootsDone", 1);
+        }
+        store.Save();
+    }
+
+    /// <summary>From the splash into each run, every question by its solution, the checkpoint's and the win screen's buttons, back to the menu.</summary>
+    private static string PlayEveryRun(int runCount)
+    {
+        var steps = new List<JsonElement>();
+        void Add(string json) => steps.Add(JsonDocument.Parse(json).RootElement.Clone());
+        Add("""{"frames": 5}""");
+        Add("""{"tap": "logo"}""");
+        Add("""{"frames": 40}""");
+        Add("""{"tap": "PlayButton"}""");
+        Add("""{"frames": 3}""");
+        foreach (var run in RunScreenNames.All.Take(runCount))
+        {
+            Add($$"""{"tap": "{{run}}Button"}""");
+            Add("""{"frames": 30}""");
+            using var solutions = JsonDocument.Parse(File.ReadAllText(Path.Combine(SpriteLibrary.DefaultContentDirectory, "solutions", run + ".json")));
+            var count = 0;
+            foreach (var solution in solutions.RootElement.EnumerateArray())
+            {
+                foreach (var step in solution.GetProperty("steps").EnumerateArray()) steps.Add(step.Clone());
+                count++;
+                // The next question comes a few frames after the answer is judged.
+                Add("""{"frames": 3}""");
+                if (count == GameController.CheckpointEvery)
+                {
+                    Add("""{"frames": 30}""");
+                    Add("""{"tap": "checkPointButton"}""");
+                    Add("""{"frames": 30}""");
+                }
+            }
+            Add("""{"frames": 60}""");
+            Add("""{"tap": "winMenuButton"}""");
+            Add("""{"frames": 40}""");
+        }
+        return JsonSerializer.Serialize(steps);
+    }
+
+    private static double Field(string output, string name)
+    {
+        var line = output.Split('\n').First(l => l.StartsWith(name + ":", StringComparison.Ordinal));
+        return double.Parse(line[(name.Length + 1)..].Trim(), CultureInfo.InvariantCulture);
+    }
+
+    private static (string Output, string Error, int ExitCode) RunChild(Dictionary<string, string?> env, string[] args, string work)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = work };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (key, value) in env)
+        {
+            if (value == null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        return (output.Result, error.Result, p.ExitCode);
+    }
+
+    [GeneratedRegex(@"handles: (\S+) textures (\d+) art (\d+) voices -?\d+ sounds -?\d+ rss-kb (-?\d+) peak-kb (-?\d+) managed-kb (-?\d+)")]
+    private static partial Regex HandleLine();
+}

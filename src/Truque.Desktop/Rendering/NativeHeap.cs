@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace Truque.Desktop;
+
+/// <summary>
+/// The C heap behind raylib's and the GL driver's textures. A software renderer keeps every
+/// texture there, and glibc keeps the pages of freed ones unless asked to hand them back.
+/// </summary>
+public static partial class NativeHeap
+{
+    private static bool s_unavailable;
+
+    /// <summary>Returns the heap's free pages to the system (glibc); does nothing where there is no such call.</summary>
+    public static void Trim()
+    {
+        if (s_unavailable || !OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            s_unavailable = true;
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
