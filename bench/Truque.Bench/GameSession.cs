@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Bench;
 
@@ -21,12 +22,7 @@ internal sealed class GameSession
     /// <summary>Plays script steps to their end; false when a step could not be played.</summary>
     public bool Play(string json)
     {
-        var player = new ScriptPlayer(Host, Script.Parse(json, "bench"));
-        for (var guard = 0; guard < 100_000 && !player.IsDone; guard++)
-        {
-            player.BeforeFrame();
-            if (!player.IsDone) Host.Step();
-        }
+        var player = ScriptRun.Play(Host, json, "bench", frameLimit: 100_000);
         if (player.Error != null) Console.Error.WriteLine(player.Error);
         return player.Error == null;
     }

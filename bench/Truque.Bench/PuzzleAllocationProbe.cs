@@ -1,6 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
+using Truque.Testing;
 
 namespace Truque.Bench;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Truque.Engine;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Bench;
 
@@ -169,13 +169,5 @@ public static class PuzzleBenchmark
     internal static string SolutionOf(ShippedKindQuestion shipped) => shipped.SolutionSteps(SpriteLibrary.DefaultContentDirectory);
 
     /// <summary>A game host with the shipped texts and screens, seeded, set to open <paramref name="shipped"/> when its run loads.</summary>
-    internal static Host NewHost(ShippedKindQuestion shipped)
-    {
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        host.Rng.Reseed(1);
-        GameScreens.Register(host);
-        shipped.OpenOn(host);
-        return host;
-    }
+    internal static Host NewHost(ShippedKindQuestion shipped) => shipped.NewHost(seed: 1);
 }

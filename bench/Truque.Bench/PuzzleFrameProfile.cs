@@ -4,6 +4,7 @@ using Truque.Desktop;
 using Truque.Engine;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
+using Truque.Testing;
 
 namespace Truque.Bench;
 

@@ -118,12 +118,7 @@ public sealed class StuckCheck
             {
                 SkipsMissingTargets = tryNumber == 2,
             };
-            for (var guard = 0; guard < SolutionFrameLimit && !player.IsDone && Moved(controller, index) == null; guard++)
-            {
-                player.BeforeFrame();
-                if (player.IsDone) break;
-                Host.Step();
-            }
+            ScriptRun.PlayToEnd(player, Host, SolutionFrameLimit, stopWhen: () => Moved(controller, index) != null);
             Host.Input.Feed.LiftAllFingers();
             Host.Input.Feed.Acceleration = ScriptPlayer.Upright;
             for (var guard = 0; guard < AnswerFrameLimit && Moved(controller, index) == null; guard++) Host.Step();
@@ -140,12 +135,8 @@ public sealed class StuckCheck
     /// <summary>Opens the run at the question as a resumed run would, with <see cref="StartHearts"/> hearts.</summary>
     private int Enter(int index)
     {
-        Player.currentCategory = _category;
-        Player.currentDificulty = _difficulty;
-        Player.lost = false;
-        Player.hearts = StartHearts;
+        RunStart.Prepare(_category, _difficulty, index, StartHearts);
         Player.clues = 10;
-        Player.lastQuestion = index;
         // Right answers past the checkpoint raise the run's progress, and a run at 0 would then resume there.
         Player.SetProgress(_category, _difficulty, 0, false);
         Host.Input.Feed.LiftAllFingers();

@@ -41,27 +41,12 @@ public sealed class TestHost
         Host.Find(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"no object '{nameOrPath}' on screen '{Scene.Name}'");
 
     /// <summary>Presses the first finger at a canvas point for one frame, then lifts it.</summary>
-    public void Tap(Vector2 canvasPoint)
-    {
-        Feed.SetFinger(0, canvasPoint);
-        Step();
-        Feed.LiftFinger(0);
-        Step();
-    }
+    public void Tap(Vector2 canvasPoint) => Fingers.Tap(Host, canvasPoint);
 
     /// <summary>Taps the centre of a named object's rectangle.</summary>
     public void Tap(string nameOrPath) => Tap(Get(nameOrPath).WorldCenter);
 
-    public void Drag(Vector2 from, Vector2 to, int frames = 10)
-    {
-        for (var i = 0; i <= frames; i++)
-        {
-            Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            Step();
-        }
-        Feed.LiftFinger(0);
-        Step();
-    }
+    public void Drag(Vector2 from, Vector2 to, int frames = 10) => Fingers.Drag(Host, from, to, frames);
 
     public void AssertNoFailures()
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Run;
 
 namespace Truque.Bench;
 
@@ -136,7 +137,7 @@ internal static class SoakBenchmark
         InRange("clues", 0, int.MaxValue);
         for (var i = 0; i < Runs.Length; i++)
         {
-            InRange(Runs[i], 0, Player.QuestionsPerRun);
+            InRange(Runs[i], 0, GameController.QuestionsPerRun);
             InRange(Runs[i] + "Done", 0, 1);
             if (ack == null) continue;
             if (store.GetInt(Runs[i]) < ack[i]) problems.Add($"{Runs[i]} is {store.GetInt(Runs[i])}, {ack[i]} was acknowledged");

@@ -47,13 +47,9 @@ internal static class SoakChild
     /// <summary>What a run button does, for any run (locked ones too, so every run gets played).</summary>
     private static void StartRun(Host host, TypeOfQuestion category, Dificulty difficulty, int question)
     {
-        Player.currentCategory = category;
-        Player.currentDificulty = difficulty;
-        Player.lost = false;
-        Player.hearts = 5;
-        Player.lastQuestion = question;
+        var run = RunStart.Prepare(category, difficulty, question);
         Player.Save();
-        host.Screens.Load(RunScreenNames.For(category, difficulty));
+        host.Screens.Load(run);
     }
 
     private static string Acknowledged()

@@ -35,11 +35,8 @@ internal static class Stations
     {
         if (RunScreenNames.TryParse(station.Screen, out var category, out var difficulty))
         {
-            Player.currentCategory = category;
-            Player.currentDificulty = difficulty;
-            Player.lost = false;
-            Player.hearts = 5;
-            Player.lastQuestion = station.Question;
+            RunStart.Open(host, category, difficulty, station.Question);
+            return;
         }
         else if (station.Screen == GameScreens.GameOverName)
         {

@@ -240,9 +240,9 @@ public sealed class MainMenuManager : Component
 
     public void LoadGameDificulty(int dificulty)
     {
-        if (dificulty == 2) Player.currentDificulty = Dificulty.MASTER;
-        else if (dificulty == 1) Player.currentDificulty = Dificulty.ROOTS;
-        else if (dificulty == 0) Player.currentDificulty = Dificulty.NOOB;
+        // A number the buttons never give keeps the difficulty chosen last.
+        var chosen = dificulty switch { 2 => Dificulty.MASTER, 1 => Dificulty.ROOTS, 0 => Dificulty.NOOB, _ => Player.currentDificulty };
+        RunStart.Prepare(Player.currentCategory, chosen);
         StartTask(PreLoad());
     }
 

@@ -15,7 +15,6 @@ public static class Player
     public const string DefaultLanguage = "Portuguese (Brazil)";
     public const string LanguageKey = "language";
     public const int MaxHearts = 5;
-    public const int QuestionsPerRun = 30;
 
     /// <summary>The languages as the text table names them; a stored language must be one of them.</summary>
     public static readonly IReadOnlyList<string> KnownLanguages = [DefaultLanguage, "English", "Spanish", "French"];
@@ -113,7 +112,7 @@ public static class Player
         if (store.HasKey("name")) name = store.GetString("name", name);
         clues = ReadInt(store, "clues", clues, 0, int.MaxValue);
         hearts = ReadInt(store, "hearts", hearts, 0, MaxHearts);
-        foreach (var counter in Counters) counter.Set(ReadInt(store, counter.Key, counter.Get(), 0, QuestionsPerRun));
+        foreach (var counter in Counters) counter.Set(ReadInt(store, counter.Key, counter.Get(), 0, GameController.QuestionsPerRun));
         foreach (var flag in DoneFlags)
         {
             if (!store.HasKey(flag.Key)) continue;
@@ -124,8 +123,8 @@ public static class Player
         // The save rule sets the flag when the counter reaches the end; a store that lost the flag still holds a won run.
         for (var i = 0; i < Counters.Length; i++)
         {
-            if (Counters[i].Get() < QuestionsPerRun || DoneFlags[i].Get()) continue;
-            _log?.Error($"store: {Counters[i].Key} is {QuestionsPerRun} but {DoneFlags[i].Key} is not set; the run is marked done");
+            if (Counters[i].Get() < GameController.QuestionsPerRun || DoneFlags[i].Get()) continue;
+            _log?.Error($"store: {Counters[i].Key} is {GameController.QuestionsPerRun} but {DoneFlags[i].Key} is not set; the run is marked done");
             DoneFlags[i].Set(true);
         }
         if (store.HasKey(MoreTimeKey)) moreTime = TransformIntInBool(store.GetInt(MoreTimeKey, 0));

@@ -34,6 +34,9 @@ public abstract class QuestionKind
     /// <summary>What a record of this kind needs to be playable, beyond what every record needs.</summary>
     public virtual IEnumerable<RecordProblem> Check(QuestionConfigs record) => [];
 
+    /// <summary>What the texts of a record of this kind (its <see cref="Terms"/>) need to be playable, in every language.</summary>
+    public virtual IEnumerable<RecordProblem> CheckTexts(QuestionConfigs record, TypeOfQuestion category, KindTexts texts) => [];
+
     /// <summary>The texts this kind looks up for a record played in a run of <paramref name="category"/>.</summary>
     public virtual IEnumerable<KindTerm> Terms(QuestionConfigs record, TypeOfQuestion category) => [];
 

@@ -11,7 +11,6 @@ namespace Truque.Game.Roulette;
 /// </summary>
 public sealed class RouletteSceneManager : Component
 {
-    public const int MenuBuildIndex = 0;
     public const int RunBuildIndex = 2;
 
     public ScreenObject? askPrefab;
@@ -41,7 +40,7 @@ public sealed class RouletteSceneManager : Component
         if (Player.hasStarted && !Player.lost && Player.lastQuestion == 0)
         {
             Player.Save();
-            Host.Screens.Load(MenuBuildIndex);
+            Host.Screens.Load(GameController.MenuBuildIndex);
         }
         else if (Player.hearts >= 1)
         {
@@ -59,7 +58,7 @@ public sealed class RouletteSceneManager : Component
         RaiseRunProgress(Player.currentCategory, Player.currentDificulty, Player.lastQuestion);
         Player.hearts = 5;
         Player.Save();
-        Host.Screens.Load(MenuBuildIndex);
+        Host.Screens.Load(GameController.MenuBuildIndex);
     }
 
     public void TryButton()

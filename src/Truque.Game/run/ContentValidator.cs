@@ -1,3 +1,4 @@
+using Truque.Engine;
 using Truque.Game.Puzzles;
 using Truque.Game.Tricks;
 
@@ -9,8 +10,6 @@ namespace Truque.Game.Run;
 /// </summary>
 public sealed class ContentValidator
 {
-    public const int QuestionsPerRun = 30;
-
     private readonly QuestionKinds _kinds;
     private readonly Dictionary<string, CustomTypes> _templateOwners = new(StringComparer.Ordinal);
     private readonly ButtonGroupSizes _groups;
@@ -32,6 +31,8 @@ public sealed class ContentValidator
         var needed = new List<NeededTerm>();
         var idOwners = new QuestionIdOwners();
         var tricks = new TricksCheck();
+        // A table of its own: the kinds' text checks switch its language.
+        var texts = new KindTexts(Localization.Load(layout.Strings, new Log()));
         if (!Directory.Exists(layout.Questions))
         {
             problems.Add(new ContentProblem(layout.Show(layout.Questions), 0, null, "no questions folder"));
@@ -39,7 +40,7 @@ public sealed class ContentValidator
         else
         {
             foreach (var path in Directory.EnumerateFiles(layout.Questions, "*.json").Order(StringComparer.Ordinal))
-                CheckQuestionFile(layout, path, problems, needed, idOwners, tricks);
+                CheckQuestionFile(layout, path, problems, needed, idOwners, tricks, texts);
             problems.AddRange(RunFilesCheck.Missing(layout));
         }
         problems.AddRange(ArtChecks.CheckFolder(layout));
@@ -48,7 +49,8 @@ public sealed class ContentValidator
         return problems;
     }
 
-    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners, TricksCheck tricks)
+    private void CheckQuestionFile(ContentLayout layout, string path, List<ContentProblem> problems, List<NeededTerm> needed, QuestionIdOwners idOwners,
+        TricksCheck tricks, KindTexts texts)
     {
         var file = layout.Show(path);
         var list = QuestionListLoader.Load(path, file);
@@ -59,8 +61,8 @@ public sealed class ContentValidator
                 $"not a run screen name (one of {string.Join(", ", RunScreenNames.All)})"));
             return;
         }
-        if (list.Entries.Count != QuestionsPerRun)
-            problems.Add(new ContentProblem(file, 1, null, $"a run has {QuestionsPerRun} questions; this file has {list.Entries.Count}"));
+        if (list.Entries.Count != GameController.QuestionsPerRun)
+            problems.Add(new ContentProblem(file, 1, null, $"a run has {GameController.QuestionsPerRun} questions; this file has {list.Entries.Count}"));
 
         foreach (var entry in list.Entries)
         {
@@ -71,6 +73,7 @@ public sealed class ContentValidator
                     $"{id} is already used at {owner}: term keys carry only the category, so the two questions would share their texts"));
             var check = new RecordCheck(entry, file, layout, _kinds, _templateOwners, _groups, problems);
             check.Run();
+            check.CheckTexts(category, texts);
             tricks.Add(category, difficulty, entry, file);
             needed.AddRange(check.NeededTerms(category));
         }

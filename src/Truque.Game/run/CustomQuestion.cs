@@ -62,7 +62,7 @@ public class CustomQuestion : Question
             ShowBlinkLabels();
         }
         blinkOptions = false;
-        var controller = GameController.instance;
+        var controller = Controller;
         DropClickRegistrations();
         foreach (var name in PuzzleMessages)
             if (Host.Broadcaster.Has(name)) Host.Broadcaster.Cleanup();
@@ -84,17 +84,17 @@ public class CustomQuestion : Question
         if (doorKnockQuestion) ReadTouch();
         if (doorKnockCounter > KnocksToAnswer - 1)
         {
-            GameController.instance?.RightAnswer();
+            AnswerRight();
             doorKnockCounter = 0;
             doorKnockQuestion = false;
         }
-        if (atSleep && GameController.instance is { zibinhoAnimator: { } mascot } controller && mascot.CurrentStateName == SleepIdleState)
+        if (atSleep && Controller is { zibinhoAnimator: { } mascot } controller && mascot.CurrentStateName == SleepIdleState)
         {
             atSleep = false;
             Register("zibo", controller);
         }
         if (isTouchQuatity && actualQuestion != null && Host.Input.FingersDown == actualQuestion.touchQuantity)
-            GameController.instance?.RightAnswer();
+            AnswerRight();
     }
 
     public void CustomConfig()
@@ -164,7 +164,7 @@ public class CustomQuestion : Question
     public void AnywhereClickConfig()
     {
         AllWrong();
-        var controller = GameController.instance;
+        var controller = Controller;
         if (controller == null || actualQuestion == null) return;
         switch (actualQuestion.whereToClick)
         {
@@ -211,7 +211,7 @@ public class CustomQuestion : Question
             if (candidate != null && candidate.Owner.ActiveSelf) usedImage = candidate;
         if (usedImage != null) usedImage.Color = Color32.Black;
         revealed = false;
-        var controller = GameController.instance;
+        var controller = Controller;
         if (actualButtons == null || controller == null) return;
         for (var n = 1; n <= actualButtons.Count; n++)
         {
@@ -239,7 +239,7 @@ public class CustomQuestion : Question
 
     private void DropClickRegistrations()
     {
-        var controller = registeredWith ?? GameController.instance;
+        var controller = registeredWith ?? Controller;
         registeredWith = null;
         if (controller == null) return;
         foreach (var name in ClickMessages)

@@ -365,5 +365,17 @@ public class Question : Component
     private static bool IsPictureAnswer(QuestionConfigs q) => q.answerType is AnswerTypes.IMAGE or AnswerTypes.CUSTOM_IMAGE;
 
     /// <summary>The text of a term in the current language; null when there is no term to ask for.</summary>
+    /// <summary>The run playing this question; null on a board outside a run (the gallery, a test board).</summary>
+    protected static GameController? Controller => GameController.instance;
+
+    /// <summary>Judges the question right, as its right answer button would.</summary>
+    protected static void AnswerRight() => GameController.instance?.RightAnswer();
+
+    /// <summary>Judges the question wrong: the run takes a heart, as a wrong answer button would.</summary>
+    protected static void AnswerWrong() => GameController.instance?.WrongAnswer();
+
+    /// <summary>Takes the run's own title and buttons off the board once a puzzle shows its own.</summary>
+    protected static void ClearBoardQuestion() => GameController.instance?.CustomQuestion?.ClearQuestion();
+
     protected string? Translate(string? term) => term == null || Host.Localization == null ? null : Host.Localization.Translate(term);
 }

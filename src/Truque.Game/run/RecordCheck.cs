@@ -38,6 +38,13 @@ internal sealed class RecordCheck(
             foreach (var (field, message) in Kind.Check(Record)) Problem(field, message);
     }
 
+    /// <summary>The kind's own check of the texts this record shows in a run of this category.</summary>
+    public void CheckTexts(TypeOfQuestion category, KindTexts texts)
+    {
+        if (Kind != null)
+            foreach (var (field, message) in Kind.CheckTexts(Record, category, texts)) Problem(field, message);
+    }
+
     /// <summary>Terms the presenter and the clue popup look up for this record when played in a run of this category.</summary>
     public IEnumerable<NeededTerm> NeededTerms(TypeOfQuestion category)
     {

@@ -47,9 +47,10 @@ public static class GameScreens
 
     /// <summary>
     /// Starting straight on a run screen (--screen NAME) plays that run as if the menu had picked it:
-    /// its category and difficulty, a fresh start with 5 hearts, in the language the player chose.
+    /// its category and difficulty, a fresh start with 5 hearts, in the language the player chose,
+    /// at the given question as a run resumed there would be.
     /// </summary>
-    public static void PrepareFirstScreen(Host host, string screenName)
+    public static void PrepareFirstScreen(Host host, string screenName, int atQuestion = 0)
     {
         if (screenName == JournalScreen.Name)
         {
@@ -63,9 +64,6 @@ public static class GameScreens
         // The menu applies the saved language on its way to a run; starting on the run skips the menu.
         Player.LoadLanguage();
         new LanguageSetter(Player.language).Apply(host.Localization);
-        Player.currentCategory = category;
-        Player.currentDificulty = difficulty;
-        Player.hearts = 5;
-        Player.lastQuestion = 0;
+        RunStart.Prepare(category, difficulty, atQuestion);
     }
 }

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Truque.Engine;
 using Truque.Game.Widgets;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -18,8 +17,7 @@ public sealed class GamepadPuzzleTests
         host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
         if (adjust == null) GameScreens.Register(host);
         else GameScreens.Register(host, name => adjust(RunScreen.LoadQuestions(host, name)));
-        GameScreens.PrepareFirstScreen(host, run);
-        Player.lastQuestion = index;
+        GameScreens.PrepareFirstScreen(host, run, index);
         host.Screens.LoadNow(run);
         host.Step(2);
         return new PadPlayer(host);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -22,8 +21,7 @@ public sealed class GestureStandInTests
             Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), Host.Log);
             if (adjust == null) GameScreens.Register(Host);
             else GameScreens.Register(Host, name => adjust(RunScreen.LoadQuestions(Host, name)));
-            GameScreens.PrepareFirstScreen(Host, run);
-            Player.lastQuestion = index;
+            GameScreens.PrepareFirstScreen(Host, run, index);
             Host.Screens.LoadNow(run);
             Host.Step(2);
             Index = index;

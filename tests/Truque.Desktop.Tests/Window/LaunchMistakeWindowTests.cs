@@ -1,3 +1,5 @@
+using Truque.Testing;
+
 namespace Truque.Desktop.Tests;
 
 /// <summary>The real program met with ordinary mistakes: each ends in one plain line, never a crash or a wall of library output.</summary>

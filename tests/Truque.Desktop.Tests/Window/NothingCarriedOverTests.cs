@@ -1,8 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 
@@ -13,11 +12,7 @@ public sealed class NothingCarriedOverTests
 
     private static Host RunAt(string run, int index)
     {
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        GameScreens.Register(host);
-        GameScreens.PrepareFirstScreen(host, run);
-        Player.lastQuestion = index;
+        var host = ShippedGame.At(run, index);
         host.Screens.LoadNow(run);
         return host;
     }

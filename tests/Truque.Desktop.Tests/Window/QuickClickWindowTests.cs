@@ -3,6 +3,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 

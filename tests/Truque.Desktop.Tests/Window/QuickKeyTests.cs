@@ -1,7 +1,6 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 
@@ -11,11 +10,7 @@ public sealed class QuickKeyTests
     [Fact]
     public void Esc_tapped_between_two_frames_opens_the_leave_popup_once()
     {
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        GameScreens.Register(host);
-        GameScreens.PrepareFirstScreen(host, "QZ1Noob");
-        Player.lastQuestion = 0;
+        var host = ShippedGame.At("QZ1Noob", 0);
         host.Screens.LoadNow("QZ1Noob");
         var input = new DesktopInput();
         void Frame(bool escapeTapped)

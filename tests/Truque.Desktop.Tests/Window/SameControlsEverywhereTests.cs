@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;
@@ -28,8 +27,7 @@ public sealed class SameControlsEverywhereTests
         {
             for (var index = 0; index < 30; index++)
             {
-                GameScreens.PrepareFirstScreen(host, run);
-                Player.lastQuestion = index;
+                GameScreens.PrepareFirstScreen(host, run, index);
                 host.Screens.LoadNow(run);
                 host.Step(2);
                 var question = GameController.instance!.CustomQuestion!.actualQuestion!;

@@ -5,6 +5,7 @@ using Truque.Engine;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Xunit.Abstractions;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 

@@ -2,6 +2,7 @@ using SkiaSharp;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 

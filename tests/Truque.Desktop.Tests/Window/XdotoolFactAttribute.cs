@@ -1,3 +1,5 @@
+using Truque.Testing;
+
 namespace Truque.Desktop.Tests;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Audio;
-using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
@@ -11,21 +10,9 @@ namespace Truque.Game.Tests.Audio;
 
 /// <summary>The pinch, ducks, twins, hammer and animated answers: each action heard on the recording device and seen on the board.</summary>
 [Collection("PlayerTests")]
-public sealed class GestureCueTests : IDisposable
+public sealed class GestureCueTests : PlayerTestBase
 {
-    public GestureCueTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(QuestionConfigs question)
-    {
-        var questions = RunFixture.Vertical(3);
-        question.questionID = 1;
-        question.titleType = TitleType.TEXT;
-        questions[0] = question;
-        Player.hearts = 5;
-        return new RunFixture(questions).Open();
-    }
+    private static RunFixture Open(QuestionConfigs question) => RunFixture.FirstIs(question, length: 3, hearts: 5);
 
     private static int Plays(RunFixture run, string clip) =>
         ((RecordingAudioDevice)run.Host.Audio.Device).Texts.Count(t => t == "play " + clip);

@@ -11,12 +11,8 @@ namespace Truque.Game.Tests.Audio;
 
 /// <summary>What a puzzle action makes heard (read from the recording device) and seen, with and without the game muted.</summary>
 [Collection("PlayerTests")]
-public sealed class PuzzleCueTests : IDisposable
+public sealed class PuzzleCueTests : PlayerTestBase
 {
-    public PuzzleCueTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     private static DragRun Basket() => new(new QuestionConfigs
     {
         customType = CustomTypes.DRAG_N_DROP,

@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
 using Truque.Game.Screens;
@@ -8,12 +7,8 @@ namespace Truque.Game.Tests.Drag;
 
 /// <summary>Balls in boxes on its shipped template: the viewing, the third drop, and another viewing after a wrong answer.</summary>
 [Collection("PlayerTests")]
-public sealed class BallsInBoxesTests : IDisposable
+public sealed class BallsInBoxesTests : PlayerTestBase
 {
-    public BallsInBoxesTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     private static DragRun Balls(int animation = 0, int hearts = 5) => new(new QuestionConfigs
     {
         customType = CustomTypes.BALLS_IN_BOXES,

@@ -9,12 +9,8 @@ namespace Truque.Game.Tests.Drag;
 
 /// <summary>Drag and drop on its shipped templates: pictures onto a zone before the right button counts, and the six columns.</summary>
 [Collection("PlayerTests")]
-public sealed class DragNDropTests : IDisposable
+public sealed class DragNDropTests : PlayerTestBase
 {
-    public DragNDropTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     private static DragRun Area() => new(new QuestionConfigs
     {
         customType = CustomTypes.DRAG_N_DROP,

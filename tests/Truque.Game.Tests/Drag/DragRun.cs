@@ -1,9 +1,8 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Drag;
 
@@ -12,14 +11,7 @@ internal sealed class DragRun
 {
     public DragRun(QuestionConfigs first, int hearts = 5)
     {
-        var list = RunFixture.Vertical(30);
-        first.questionID = 1;
-        if (first.titleType == TitleType.NONE) first.titleType = TitleType.TEXT;
-        list[0] = first;
-        Run = new RunFixture(list);
-        QuestionKinds.Shipped().AttachTo(Run.Host);
-        Player.hearts = hearts;
-        Run.Open();
+        Run = RunFixture.FirstIs(first, hearts: hearts);
     }
 
     public RunFixture Run { get; }
@@ -41,13 +33,7 @@ internal sealed class DragRun
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
         Run.SettleBeat();
-        for (var i = 0; i <= frames; i++)
-        {
-            Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            Host.Step();
-        }
-        Feed.LiftFinger(0);
-        Host.Step();
+        Fingers.Drag(Host, from, to, frames);
         Run.SettleBeat();
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Drag;
 
@@ -14,17 +14,13 @@ namespace Truque.Game.Tests.Drag;
 /// down into its log), and the question's own solution still plays it to its right answer.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class OffBoardDropTests : IDisposable
+public sealed class OffBoardDropTests : PlayerTestBase
 {
     private static readonly CustomTypes[] DragKinds =
         [CustomTypes.DRAG_N_DROP, CustomTypes.DRAG_MOVES, CustomTypes.BALLS_IN_BOXES, CustomTypes.DRAG_AWAY, CustomTypes.THROW_SHURIKEN, CustomTypes.SUPER_TWINS];
 
     // Left of the phone, on the side panel, below it and above it.
     private static readonly Vector2[] OffBoard = [new(-80, 900), new(1350, 700), new(400, -150), new(700, 2080)];
-
-    public OffBoardDropTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     public static TheoryData<string, int> ShippedDragQuestions()
     {
@@ -43,12 +39,8 @@ public sealed class OffBoardDropTests : IDisposable
     [MemberData(nameof(ShippedDragQuestions))]
     public void Every_piece_let_go_off_the_board_comes_back_and_the_question_stays_solvable(string run, int index)
     {
-        var content = SpriteLibrary.DefaultContentDirectory;
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
-        GameScreens.Register(host);
-        var shipped = new ShippedKindQuestion(run, index, RunScreen.LoadQuestions(host, run)[index].questionID);
-        shipped.OpenOn(host);
+        var shipped = new ShippedKindQuestion(run, index, RunScreen.LoadQuestions(new Host(), run)[index].questionID);
+        var host = shipped.NewHost();
         Player.hearts = 30;
         host.Screens.LoadNow(run);
         host.Step(2);
@@ -70,14 +62,8 @@ public sealed class OffBoardDropTests : IDisposable
             }
         }
 
-        var player = new ScriptPlayer(host, Script.Parse(shipped.SolutionSteps(content), $"solution of {run} #{index + 1}"));
-        for (var guard = 0; guard < 5000 && !player.IsDone; guard++)
-        {
-            player.BeforeFrame();
-            if (!player.IsDone) host.Step();
-        }
+        var player = shipped.PlaySolution(host, $"solution of {run} #{index + 1}");
         Assert.Null(player.Error);
-        for (var guard = 0; guard < 600 && controller.QuestionCount == index; guard++) host.Step();
         Assert.Equal(index + 1, controller.QuestionCount);
         Assert.Equal(0, host.FailureCount);
     }
@@ -104,14 +90,5 @@ public sealed class OffBoardDropTests : IDisposable
         return found.Where(o => o.ActiveInHierarchy).Distinct().ToList();
     }
 
-    private static void Drag(Host host, Vector2 from, Vector2 to, int frames = 20)
-    {
-        for (var i = 0; i <= frames; i++)
-        {
-            host.Input.Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            host.Step();
-        }
-        host.Input.Feed.LiftFinger(0);
-        host.Step();
-    }
+    private static void Drag(Host host, Vector2 from, Vector2 to) => Fingers.Drag(host, from, to, frames: 20);
 }

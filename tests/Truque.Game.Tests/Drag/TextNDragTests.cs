@@ -7,12 +7,8 @@ namespace Truque.Game.Tests.Drag;
 
 /// <summary>The moves board: the tray's contents, confirm and clear, through drags on the shipped template.</summary>
 [Collection("PlayerTests")]
-public sealed class TextNDragTests : IDisposable
+public sealed class TextNDragTests : PlayerTestBase
 {
-    public TextNDragTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     private static DragRun Moves(int spaces, int options, params MovesList[] answer) => new(new QuestionConfigs
     {
         customType = CustomTypes.DRAG_MOVES,

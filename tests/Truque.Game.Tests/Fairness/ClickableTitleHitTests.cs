@@ -1,10 +1,8 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Run;
-using Truque.Game.Screens;
 using Truque.Game.Widgets;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Fairness;
 
@@ -13,12 +11,8 @@ namespace Truque.Game.Tests.Fairness;
 /// taps exactly where it is drawn, and is drawn like the words around it.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class ClickableTitleHitTests : IDisposable
+public sealed class ClickableTitleHitTests : PlayerTestBase
 {
-    public ClickableTitleHitTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     public static TheoryData<string, int, string, int> EveryHiddenWordTitle()
     {
         var data = new TheoryData<string, int, string, int>();
@@ -42,11 +36,7 @@ public sealed class ClickableTitleHitTests : IDisposable
     [MemberData(nameof(EveryHiddenWordTitle))]
     public void The_hidden_word_is_hit_where_it_is_drawn_and_looks_like_its_title(string run, int index, string language, int settleFrames)
     {
-        var content = SpriteLibrary.DefaultContentDirectory;
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
-        GameScreens.Register(host);
-        new ShippedKindQuestion(run, 0, 0).OpenOn(host);
+        var host = new ShippedKindQuestion(run, 0, 0).NewHost();
         host.Localization.CurrentLanguage = language;
         host.Screens.LoadNow(run);
         host.Step(2);

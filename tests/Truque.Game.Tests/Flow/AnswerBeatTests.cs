@@ -5,15 +5,9 @@ namespace Truque.Game.Tests.Flow;
 
 /// <summary>One judgement per answer: what arrives during an answer's beat answers nothing.</summary>
 [Collection("PlayerTests")]
-public sealed class AnswerBeatTests : IDisposable
+public sealed class AnswerBeatTests : PlayerTestBase
 {
-    public AnswerBeatTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public AnswerBeatTests() => Player.hearts = 5;
 
     // The second question's right answer is elsewhere, so a click that reached it would be judged wrong.
     private static RunFixture Run()

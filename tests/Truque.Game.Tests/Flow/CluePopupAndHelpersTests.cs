@@ -6,15 +6,9 @@ using Truque.Game.Screens;
 namespace Truque.Game.Tests.Flow;
 
 [Collection("PlayerTests")]
-public sealed class CluePopupAndHelpersTests : IDisposable
+public sealed class CluePopupAndHelpersTests : PlayerTestBase
 {
-    public CluePopupAndHelpersTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public CluePopupAndHelpersTests() => Player.hearts = 5;
 
     [Theory]
     [InlineData("checkPoint", "checkPointConfetti")]

@@ -8,13 +8,12 @@ namespace Truque.Game.Tests.Flow;
 
 /// <summary>The game played by keys alone: focus moves over ordinary buttons, Enter presses, Escape goes back.</summary>
 [Collection("PlayerTests")]
-public sealed class KeyboardPlayTests : IDisposable
+public sealed class KeyboardPlayTests : PlayerTestBase
 {
     private readonly TestHost test;
 
     public KeyboardPlayTests()
     {
-        Player.ResetForNewLaunch();
         test = new TestHost();
         test.Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), test.Host.Log);
         Player.Attach(test.Host.Store);
@@ -22,8 +21,6 @@ public sealed class KeyboardPlayTests : IDisposable
         test.Host.Screens.LoadNow(GameScreens.MenuName);
         test.Step();
     }
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     private Host Host => test.Host;
 

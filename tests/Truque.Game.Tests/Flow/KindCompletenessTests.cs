@@ -1,8 +1,7 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Flow;
 
@@ -12,12 +11,8 @@ namespace Truque.Game.Tests.Flow;
 /// A kind without one fails here by its own name.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class KindCompletenessTests : IDisposable
+public sealed class KindCompletenessTests : PlayerTestBase
 {
-    public KindCompletenessTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     public static TheoryData<string> EveryKindAndForm()
     {
         var labels = new TheoryData<string>();
@@ -33,26 +28,15 @@ public sealed class KindCompletenessTests : IDisposable
         var shipped = ShippedKindQuestion.FirstOf(QuestionKinds.Shipped(), SpriteLibrary.DefaultContentDirectory, label);
         Assert.True(shipped is not null, $"{label}: no shipped question in content/questions plays this kind");
         var (run, index, id) = shipped.Value;
-        var content = SpriteLibrary.DefaultContentDirectory;
 
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(content, "strings.csv"), host.Log);
-        GameScreens.Register(host);
-        shipped.Value.OpenOn(host);
+        var host = shipped.Value.NewHost();
         host.Screens.LoadNow(run);
         host.Step(2);
         var controller = GameController.instance!;
         Assert.Equal(id, controller.questions[controller.QuestionCount].questionID);
 
-        var player = new ScriptPlayer(host, Script.Parse(shipped.Value.SolutionSteps(content), $"solution of {run} {id}"));
-        for (var guard = 0; guard < 5000 && !player.IsDone; guard++)
-        {
-            player.BeforeFrame();
-            if (!player.IsDone) host.Step();
-        }
+        var player = shipped.Value.PlaySolution(host, $"solution of {run} {id}");
         Assert.Null(player.Error);
-        // Delayed right answers move on some frames or seconds after the trick is done.
-        for (var guard = 0; guard < 600 && controller.QuestionCount == index; guard++) host.Step();
 
         Assert.False(host.Log.Contains("WRONG"), $"{label} ({run} {id}): a solution step answered wrong");
         Assert.Equal(index + 1, controller.QuestionCount);

@@ -2,6 +2,7 @@ using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Flow;
 
@@ -36,12 +37,7 @@ internal static class MenuPath
 
     private static void Play(Host host, string steps)
     {
-        var player = new ScriptPlayer(host, Script.Parse(steps, "menu path"));
-        for (var guard = 0; guard < 1000 && !player.IsDone; guard++)
-        {
-            player.BeforeFrame();
-            if (!player.IsDone) host.Step();
-        }
+        var player = ScriptRun.Play(host, steps, "menu path", frameLimit: 1000);
         if (player.Error != null) throw new Xunit.Sdk.XunitException("menu path: " + player.Error);
     }
 }

@@ -5,15 +5,9 @@ using Truque.Game.Run;
 namespace Truque.Game.Tests.Flow;
 
 [Collection("PlayerTests")]
-public sealed class PresenterTests : IDisposable
+public sealed class PresenterTests : PlayerTestBase
 {
-    public PresenterTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public PresenterTests() => Player.hearts = 5;
 
     [Theory]
     [InlineData(1, false)]

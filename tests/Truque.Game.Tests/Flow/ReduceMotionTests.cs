@@ -6,15 +6,9 @@ namespace Truque.Game.Tests.Flow;
 
 /// <summary>With "reduce motion" on, an answer is shown by its flash alone: the board stays put and no burst flies.</summary>
 [Collection("PlayerTests")]
-public sealed class ReduceMotionTests : IDisposable
+public sealed class ReduceMotionTests : PlayerTestBase
 {
-    public ReduceMotionTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public ReduceMotionTests() => Player.hearts = 5;
 
     [Theory]
     [InlineData(false)]

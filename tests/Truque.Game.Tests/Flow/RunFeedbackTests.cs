@@ -7,15 +7,9 @@ using Truque.Game.Widgets;
 namespace Truque.Game.Tests.Flow;
 
 /// <summary>What the run shows of answers and the back key: drawn over the logic, never changing it.</summary>
-public sealed class RunFeedbackTests : IDisposable
+public sealed class RunFeedbackTests : PlayerTestBase
 {
-    public RunFeedbackTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public RunFeedbackTests() => Player.hearts = 5;
 
     [Fact]
     public void The_back_key_closes_the_top_popup_first_and_never_stacks_the_leave_popup()

@@ -5,6 +5,7 @@ using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Flow;
 
@@ -54,6 +55,22 @@ internal sealed class RunFixture
         return this;
     }
 
+    /// <summary>
+    /// A run whose first question is <paramref name="first"/> (given id 1 and, lacking a title, a text one),
+    /// then plain questions up to <paramref name="length"/>, opened at that first question; the record
+    /// keeps what the test set, and <paramref name="hearts"/> when given.
+    /// </summary>
+    public static RunFixture FirstIs(QuestionConfigs first, int length = 30, int? hearts = null,
+        IReadOnlyDictionary<int, string>? titles = null, IReadOnlyDictionary<string, string>? terms = null)
+    {
+        var questions = Vertical(length);
+        first.questionID = 1;
+        if (first.titleType == TitleType.NONE) first.titleType = TitleType.TEXT;
+        questions[0] = first;
+        if (hearts is { } count) Player.hearts = count;
+        return new RunFixture(questions, titles: titles, terms: terms).Open();
+    }
+
     public static List<QuestionConfigs> Vertical(int count, int right = 1) =>
         Enumerable.Range(1, count).Select(i => new QuestionConfigs
         {
@@ -81,10 +98,7 @@ internal sealed class RunFixture
     public void Tap(Vector2 point)
     {
         SettleBeat();
-        Host.Input.Feed.SetFinger(0, point);
-        Host.Step();
-        Host.Input.Feed.LiftFinger(0);
-        Host.Step();
+        Fingers.Tap(Host, point);
         SettleBeat();
     }
 
@@ -97,13 +111,7 @@ internal sealed class RunFixture
     }
 
     /// <summary>A press and release at once, waiting for nothing: for what happens while a beat plays.</summary>
-    public void TapNow(Vector2 point)
-    {
-        Host.Input.Feed.SetFinger(0, point);
-        Host.Step();
-        Host.Input.Feed.LiftFinger(0);
-        Host.Step();
-    }
+    public void TapNow(Vector2 point) => Fingers.Tap(Host, point);
 
     /// <summary>Where the current question's right (or first wrong) answer button is.</summary>
     public Vector2 AnswerPoint(bool right) => Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(right)!.WorldCenter;

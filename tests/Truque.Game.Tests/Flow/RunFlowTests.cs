@@ -7,18 +7,9 @@ using Truque.Game.Screens;
 namespace Truque.Game.Tests.Flow;
 
 [Collection("PlayerTests")]
-public sealed class RunFlowTests : IDisposable
+public sealed class RunFlowTests : PlayerTestBase
 {
-    public RunFlowTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose()
-    {
-        Player.ResetForNewLaunch();
-    }
+    public RunFlowTests() => Player.hearts = 5;
 
     [Theory]
     [InlineData(3, 4, false)]

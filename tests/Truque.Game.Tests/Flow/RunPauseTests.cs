@@ -8,18 +8,15 @@ namespace Truque.Game.Tests.Flow;
 
 /// <summary>A countdown only counts the time the player could play.</summary>
 [Collection("PlayerTests")]
-public sealed class RunPauseTests : IDisposable
+public sealed class RunPauseTests : PlayerTestBase
 {
     private const float PuzzleSeconds = 2f;
 
     public RunPauseTests()
     {
-        Player.ResetForNewLaunch();
         Player.hearts = 5;
         Player.clues = 3;
     }
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     /// <summary>The jumping mole with a two-second countdown, started.</summary>
     private static RunFixture TimedMole()

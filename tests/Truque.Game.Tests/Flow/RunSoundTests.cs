@@ -7,15 +7,9 @@ namespace Truque.Game.Tests.Flow;
 
 /// <summary>What the run screen makes heard, read from the recording audio device: answers, checkpoint, win and leaving.</summary>
 [Collection("PlayerTests")]
-public sealed class RunSoundTests : IDisposable
+public sealed class RunSoundTests : PlayerTestBase
 {
-    public RunSoundTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public RunSoundTests() => Player.hearts = 5;
 
     private static RecordingAudioDevice Device(RunFixture run) => (RecordingAudioDevice)run.Host.Audio.Device;
 

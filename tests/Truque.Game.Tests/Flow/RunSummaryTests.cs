@@ -9,15 +9,9 @@ using Truque.Game.Screens;
 namespace Truque.Game.Tests.Flow;
 
 [Collection("PlayerTests")]
-public sealed class RunSummaryTests : IDisposable
+public sealed class RunSummaryTests : PlayerTestBase
 {
-    public RunSummaryTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public RunSummaryTests() => Player.hearts = 5;
 
     private static Dictionary<string, string> HowTexts(int count) =>
         Enumerable.Range(1, count).ToDictionary(id => "How/Q" + id, id => "How " + id);

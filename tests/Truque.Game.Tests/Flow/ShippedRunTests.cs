@@ -3,6 +3,7 @@ using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Flow;
 
@@ -11,12 +12,8 @@ namespace Truque.Game.Tests.Flow;
 /// below marked done, so the menu offers it) and played to its win by its own solution steps.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class ShippedRunTests : IDisposable
+public sealed class ShippedRunTests : PlayerTestBase
 {
-    public ShippedRunTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     public static TheoryData<string> SolvedRuns()
     {
         var runs = new TheoryData<string>();
@@ -48,12 +45,7 @@ public sealed class ShippedRunTests : IDisposable
             Assert.True(controller.QuestionCount < controller.questions.Count, $"at {controller.QuestionCount} of {controller.questions.Count} on {host.Screens.CurrentName}");
             Assert.Equal(id, controller.questions[controller.QuestionCount].questionID);
             var before = controller.QuestionCount;
-            var player = new ScriptPlayer(host, Script.Parse(solution.GetProperty("steps").GetRawText(), $"solution of {runName} Q{id}"));
-            for (var guard = 0; guard < 5000 && !player.IsDone; guard++)
-            {
-                player.BeforeFrame();
-                if (!player.IsDone) host.Step();
-            }
+            var player = ScriptRun.Play(host, solution.GetProperty("steps").GetRawText(), $"solution of {runName} Q{id}");
             Assert.Null(player.Error);
             host.Step(2);
             Assert.False(host.Log.Contains("WRONG"), $"{runName} Q{id}: a solution step answered wrong");
@@ -61,21 +53,16 @@ public sealed class ShippedRunTests : IDisposable
             if (host.Find("checkPoint")!.ActiveInHierarchy) TapCheckpoint(host);
             played++;
         }
-        Assert.Equal(ContentValidator.QuestionsPerRun, played);
+        Assert.Equal(GameController.QuestionsPerRun, played);
         Assert.True(host.Find("wonCategories")!.ActiveInHierarchy);
-        Assert.Equal(ContentValidator.QuestionsPerRun, Player.Progress(category, difficulty));
+        Assert.Equal(GameController.QuestionsPerRun, Player.Progress(category, difficulty));
         Assert.True(Player.Done(category, difficulty));
         Assert.Equal(0, host.FailureCount);
     }
 
     private static void TapCheckpoint(Host host)
     {
-        var player = new ScriptPlayer(host, Script.Parse("""[{"tap": "checkPointButton"}]"""));
-        for (var guard = 0; guard < 100 && !player.IsDone; guard++)
-        {
-            player.BeforeFrame();
-            if (!player.IsDone) host.Step();
-        }
+        ScriptRun.Play(host, """[{"tap": "checkPointButton"}]""", "script", frameLimit: 100);
         host.Step();
     }
 }

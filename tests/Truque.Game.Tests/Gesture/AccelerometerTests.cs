@@ -10,13 +10,9 @@ namespace Truque.Game.Tests.Gesture;
 
 /// <summary>The tilt and shake questions played through the accelerometer and taps, on the shipped templates.</summary>
 [Collection("PlayerTests")]
-public sealed class AccelerometerTests : IDisposable
+public sealed class AccelerometerTests : PlayerTestBase
 {
     private static readonly Vector3 Upright = new(0f, -1f, 0f);
-
-    public AccelerometerTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     [Theory]
     [InlineData(0.70f, false, 0.55f, false)]
@@ -349,7 +345,6 @@ public sealed class AccelerometerTests : IDisposable
     private static RunFixture Open(QuestionConfigs q)
     {
         var run = new RunFixture([q, .. RunFixture.Vertical(2).Select(r => { r.questionID += 1; return r; })]);
-        QuestionKinds.Shipped().AttachTo(run.Host);
         run.Open();
         run.Host.Step();
         return run;

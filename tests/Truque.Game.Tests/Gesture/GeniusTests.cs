@@ -1,5 +1,4 @@
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
 using Truque.Game.Screens;
@@ -9,29 +8,14 @@ namespace Truque.Game.Tests.Gesture;
 
 /// <summary>The colour sequence played through taps on its start button and pads.</summary>
 [Collection("PlayerTests")]
-public sealed class GeniusTests : IDisposable
+public sealed class GeniusTests : PlayerTestBase
 {
     private const float Seconds = 6f;
 
-    public GeniusTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
+    public GeniusTests() => Player.hearts = 5;
 
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(params GeniusColors[] sequence)
-    {
-        var questions = new List<QuestionConfigs>
-        {
-            new() { questionID = 1, customType = CustomTypes.GENIUS, questionPrefab = GeniusTemplate.Name, geniusSequence = sequence.ToList(), time = Seconds, titleType = TitleType.TEXT },
-            new() { questionID = 2, titleType = TitleType.TEXT, buttonsLayout = ButtonsLayout.VERTICAL },
-        };
-        var run = new RunFixture(questions);
-        QuestionKinds.Shipped().AttachTo(run.Host);
-        return run.Open();
-    }
+    private static RunFixture Open(params GeniusColors[] sequence) => RunFixture.FirstIs(
+        new QuestionConfigs { customType = CustomTypes.GENIUS, questionPrefab = GeniusTemplate.Name, geniusSequence = sequence.ToList(), time = Seconds }, length: 2);
 
     private static Genius GeniusOf(RunFixture run) => run.Host.Screens.Current.FindComponent<Genius>()!;
 

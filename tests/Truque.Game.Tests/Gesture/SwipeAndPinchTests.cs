@@ -1,34 +1,21 @@
 using System.Numerics;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Gesture;
 
 /// <summary>Swipes and pinches played with fingers on the run screen.</summary>
 [Collection("PlayerTests")]
-public sealed class SwipeAndPinchTests : IDisposable
+public sealed class SwipeAndPinchTests : PlayerTestBase
 {
     private static readonly Vector2 OnBoard = new(900, 1605);
 
-    public SwipeAndPinchTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
+    public SwipeAndPinchTests() => Player.hearts = 5;
 
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(QuestionConfigs first)
-    {
-        first.questionID = 1;
-        first.titleType = TitleType.TEXT;
-        var run = new RunFixture([first, new QuestionConfigs { questionID = 2, titleType = TitleType.TEXT, buttonsLayout = ButtonsLayout.VERTICAL }]);
-        QuestionKinds.Shipped().AttachTo(run.Host);
-        return run.Open();
-    }
+    private static RunFixture Open(QuestionConfigs first) => RunFixture.FirstIs(first, length: 2);
 
     private static RunFixture Swipe(SwipeType type) =>
         Open(new QuestionConfigs { customType = CustomTypes.SWIPE, swipeType = type, questionPrefab = SwipeTemplate.Name });
@@ -36,13 +23,8 @@ public sealed class SwipeAndPinchTests : IDisposable
     private static void Stroke(RunFixture run, Vector2 from, Vector2 to, int frames = 10)
     {
         run.SettleBeat();
-        for (var i = 0; i <= frames; i++)
-        {
-            run.Host.Input.Feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            run.Host.Step();
-        }
-        run.Host.Input.Feed.LiftFinger(0);
-        run.Host.Step(2);
+        Fingers.Drag(run.Host, from, to, frames);
+        run.Host.Step();
         run.SettleBeat();
     }
 

@@ -6,12 +6,8 @@ namespace Truque.Game.Tests.Menu;
 
 /// <summary>How the categories show what is locked and what is finished, over the menu's own tints and labels.</summary>
 [Collection("PlayerTests")]
-public sealed class CategoryLookTests : IDisposable
+public sealed class CategoryLookTests : PlayerTestBase
 {
-    public CategoryLookTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     [Fact]
     public void A_locked_category_shows_the_mascots_silhouette_and_a_finished_run_its_star()
     {

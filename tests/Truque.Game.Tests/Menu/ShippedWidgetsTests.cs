@@ -3,6 +3,7 @@ using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Menu;
 
@@ -64,12 +65,7 @@ public sealed class ShippedWidgetsTests : IDisposable
 
     private static void PastTheSplash(Host host)
     {
-        var player = new ScriptPlayer(host, Script.Parse("""[{"tap": "logo"}, {"frames": 40}]""", "splash"));
-        for (var guard = 0; guard < 200 && !player.IsDone; guard++)
-        {
-            player.BeforeFrame();
-            if (!player.IsDone) host.Step();
-        }
+        var player = ScriptRun.Play(host, """[{"tap": "logo"}, {"frames": 40}]""", "splash", frameLimit: 200);
         Assert.Null(player.Error);
     }
 

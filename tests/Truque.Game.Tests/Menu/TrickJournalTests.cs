@@ -7,7 +7,7 @@ using Truque.Game.Tricks;
 namespace Truque.Game.Tests.Menu;
 
 [Collection("PlayerTests")]
-public sealed class TrickJournalTests : IDisposable
+public sealed class TrickJournalTests : PlayerTestBase
 {
     private const string Strings = """
         Key,Portuguese (Brazil),English,Spanish,French
@@ -26,10 +26,6 @@ public sealed class TrickJournalTests : IDisposable
         """;
 
     private static readonly string[] Unsolved = ["How two", "How thirty-two", "How R one"];
-
-    public TrickJournalTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     private static Host OpenJournal()
     {

@@ -8,7 +8,7 @@ namespace Truque.Game.Tests.Modes;
 
 /// <summary>Click-anywhere questions: every answer button is wrong and the named place on the run screen answers.</summary>
 [Collection("PlayerTests")]
-public sealed class ClickAnywhereTests : IDisposable
+public sealed class ClickAnywhereTests : PlayerTestBase
 {
     private const string LinkedTitle = "Tap the <color=#000000FF><a href=titleWord>hidden</a></color> word";
 
@@ -17,28 +17,21 @@ public sealed class ClickAnywhereTests : IDisposable
 
     public ClickAnywhereTests()
     {
-        Player.ResetForNewLaunch();
         Player.hearts = 5;
         Player.clues = 3;
     }
 
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(AnywhereClick target, bool sleep = false)
-    {
-        var list = RunFixture.Vertical(30);
-        list[0] = new QuestionConfigs
+    private static RunFixture Open(AnywhereClick target, bool sleep = false) => RunFixture.FirstIs(
+        new QuestionConfigs
         {
-            questionID = 1,
             customType = CustomTypes.ANYWHERE_CLICK,
             whereToClick = target,
             ziboSleep = sleep,
             titleType = TitleType.TEXT,
             whichTitle = target == AnywhereClick.TITLE ? WhichTitle.CLICKABLE_TEXT : WhichTitle.TEXT_ONE_LINE,
             buttonsLayout = ButtonsLayout.VERTICAL,
-        };
-        return new RunFixture(list, titles: new Dictionary<int, string> { [1] = LinkedTitle }).Open();
-    }
+        },
+        titles: new Dictionary<int, string> { [1] = LinkedTitle });
 
     [Theory]
     [InlineData(AnywhereClick.HEART, "hearts")]

@@ -10,20 +10,14 @@ namespace Truque.Game.Tests.Modes;
 
 /// <summary>The presenter's own modes, played on the run screen through real input.</summary>
 [Collection("PlayerTests")]
-public sealed class CustomModeTests : IDisposable
+public sealed class CustomModeTests : PlayerTestBase
 {
     // On the door's upper panel (door_knock.svg units, y down) as the picture is drawn on the board.
     private static readonly Vector2 KnockOnDoor = new(580, 150);
 
     private Vector2 KnockPoint => DoorPoint(KnockOnDoor);
 
-    public CustomModeTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public CustomModeTests() => Player.hearts = 5;
 
     private static List<QuestionConfigs> WithFirst(QuestionConfigs first)
     {

@@ -6,7 +6,7 @@ namespace Truque.Game.Tests.Progress;
 
 /// <summary>Player is static: these tests reset it to a fresh launch and never run beside each other.</summary>
 [Collection(nameof(PlayerTests))]
-public sealed class PlayerTests : IDisposable
+public sealed class PlayerTests : PlayerTestBase
 {
     private static readonly string[] IntKeys =
     [
@@ -21,10 +21,6 @@ public sealed class PlayerTests : IDisposable
         "heroesVillainsNoobDone", "heroesVillainsRootsDone", "heroesVillainsMasterDone",
         "gameNoobDone", "gameRootsDone", "gameMasterDone",
     ];
-
-    public PlayerTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     [Fact]
     public void Every_key_round_trips_through_the_store_into_a_fresh_launch()
@@ -97,7 +93,7 @@ public sealed class PlayerTests : IDisposable
 
         Assert.Equal(loaded, store.GetInt(key));
         // A counter clamped to the run's end also marks the run done, with a line of its own.
-        Assert.Equal(loaded == Player.QuestionsPerRun && key != "hearts" ? 2 : 1, log.Lines.Count);
+        Assert.Equal(loaded == GameController.QuestionsPerRun && key != "hearts" ? 2 : 1, log.Lines.Count);
         Assert.All(log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
         Assert.StartsWith($"store: {key} holds {stored}, outside ", log.Lines[0].Text);
     }

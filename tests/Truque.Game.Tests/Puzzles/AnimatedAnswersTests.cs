@@ -7,12 +7,8 @@ namespace Truque.Game.Tests.Puzzles;
 
 /// <summary>Animated pictures above the answer buttons: they move once shown, and the buttons judge.</summary>
 [Collection("PlayerTests")]
-public sealed class AnimatedAnswersTests : IDisposable
+public sealed class AnimatedAnswersTests : PlayerTestBase
 {
-    public AnimatedAnswersTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     private static RunFixture Animated(string template, int right)
     {
         var questions = RunFixture.Vertical(3);

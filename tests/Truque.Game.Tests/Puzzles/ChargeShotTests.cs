@@ -9,12 +9,8 @@ namespace Truque.Game.Tests.Puzzles;
 
 /// <summary>The charge shot, held and let go on its button through real finger input.</summary>
 [Collection("PlayerTests")]
-public sealed class ChargeShotTests : IDisposable
+public sealed class ChargeShotTests : PlayerTestBase
 {
-    public ChargeShotTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     private static RunFixture Charge()
     {
         var questions = RunFixture.Vertical(3);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
@@ -8,12 +7,8 @@ using Truque.Game.Tests.Flow;
 namespace Truque.Game.Tests.Puzzles;
 
 [Collection("PlayerTests")]
-public sealed class DrawInputTests : IDisposable
+public sealed class DrawInputTests : PlayerTestBase
 {
-    public DrawInputTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, bool> Strokes => new()
     {
         { "an X", new(0, 0), new(10, 10), new(10, 0), new(0, 10), true },
@@ -32,15 +27,8 @@ public sealed class DrawInputTests : IDisposable
         Assert.Equal(crosses ? 1 : 0, DrawInput.get_line_intersection(p0.X, p0.Y, p1.X, p1.Y, p2.X, p2.Y, p3.X, p3.Y));
     }
 
-    private static RunFixture DrawX()
-    {
-        var questions = RunFixture.Vertical(3);
-        questions[0] = new QuestionConfigs { questionID = 1, customType = CustomTypes.DRAW_X, questionPrefab = DrawXTemplate.Name, titleType = TitleType.TEXT };
-        var run = new RunFixture(questions);
-        QuestionKinds.Shipped().AttachTo(run.Host);
-        Player.hearts = 5;
-        return run.Open();
-    }
+    private static RunFixture DrawX() =>
+        RunFixture.FirstIs(new QuestionConfigs { customType = CustomTypes.DRAW_X, questionPrefab = DrawXTemplate.Name }, length: 3, hearts: 5);
 
     private static void Stroke(RunFixture run, Vector2 from, Vector2 to)
     {

@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
@@ -9,22 +8,12 @@ namespace Truque.Game.Tests.Puzzles;
 
 /// <summary>The name, colour and expression puzzles, played on the run screen by taps on their real template.</summary>
 [Collection("PlayerTests")]
-public sealed class GuessPuzzleTests : IDisposable
+public sealed class GuessPuzzleTests : PlayerTestBase
 {
-    public GuessPuzzleTests()
-    {
-        Player.ResetForNewLaunch();
-        Player.hearts = 5;
-    }
-
-    public void Dispose() => Player.ResetForNewLaunch();
+    public GuessPuzzleTests() => Player.hearts = 5;
 
     private static RunFixture Open(QuestionConfigs first, string? name = null)
     {
-        var list = RunFixture.Vertical(30);
-        first.questionID = 1;
-        first.titleType = first.titleType == TitleType.NONE ? TitleType.TEXT : first.titleType;
-        list[0] = first;
         var terms = new Dictionary<string, string>
         {
             [GuessTemplates.ConfirmTerm] = "Confirm",
@@ -32,9 +21,7 @@ public sealed class GuessPuzzleTests : IDisposable
         };
         foreach (var (value, _) in GuessPalette.Entries) terms[GuessPalette.NameTerm(value)] = value.ToString().ToLowerInvariant();
         if (name != null) terms["Names/Q1"] = name;
-        var run = new RunFixture(list, terms: terms);
-        QuestionKinds.Shipped().AttachTo(run.Host);
-        return run.Open();
+        return RunFixture.FirstIs(first, terms: terms);
     }
 
     private static RunFixture NamePuzzle(string name, int letters = 10) => Open(new QuestionConfigs

@@ -8,12 +8,8 @@ namespace Truque.Game.Tests.Puzzles;
 
 /// <summary>The jumping mole and the odd lamp, played by taps on the board.</summary>
 [Collection("PlayerTests")]
-public sealed class SeveralClicksTests : IDisposable
+public sealed class SeveralClicksTests : PlayerTestBase
 {
-    public SeveralClicksTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     private static RunFixture Board(SeveralClicksType type, int clicks = 3, float time = 10f, int hearts = 5)
     {
         var questions = RunFixture.Vertical(3);

@@ -3,26 +3,15 @@ using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Puzzles;
 
 /// <summary>The drag-away, duck, bees, smallest-thing and twins puzzles, played by pointer and accelerometer input.</summary>
 [Collection("PlayerTests")]
-public sealed class SmallTapPuzzleTests : IDisposable
+public sealed class SmallTapPuzzleTests : PlayerTestBase
 {
-    public SmallTapPuzzleTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(QuestionConfigs question, int hearts = 5)
-    {
-        var questions = RunFixture.Vertical(3);
-        question.questionID = 1;
-        question.titleType = TitleType.TEXT;
-        questions[0] = question;
-        Player.hearts = hearts;
-        return new RunFixture(questions).Open();
-    }
+    private static RunFixture Open(QuestionConfigs question, int hearts = 5) => RunFixture.FirstIs(question, length: 3, hearts: hearts);
 
     private static RunFixture DragAwayBoard(DragAwayTypes type, string template, int right = 0) => Open(new QuestionConfigs
     {
@@ -34,19 +23,7 @@ public sealed class SmallTapPuzzleTests : IDisposable
     });
 
     /// <summary>A finger pressed on the object away from its centre, carried to a point, then lifted.</summary>
-    private static void Drag(RunFixture run, Vector2 from, Vector2 to, int frames = 20)
-    {
-        var feed = run.Host.Input.Feed;
-        feed.SetFinger(0, from);
-        run.Host.Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            feed.SetFinger(0, Vector2.Lerp(from, to, i / (float)frames));
-            run.Host.Step();
-        }
-        feed.LiftFinger(0);
-        run.Host.Step();
-    }
+    private static void Drag(RunFixture run, Vector2 from, Vector2 to, int frames = 20) => Fingers.Drag(run.Host, from, to, frames);
 
     [Fact]
     public void A_piece_follows_the_finger_from_where_it_was_pressed_without_jumping_to_its_centre()

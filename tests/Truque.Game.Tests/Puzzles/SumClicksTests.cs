@@ -8,14 +8,10 @@ namespace Truque.Game.Tests.Puzzles;
 
 /// <summary>The upside-down sum, tapped on its tiles with the accelerometer held as a phone would be.</summary>
 [Collection("PlayerTests")]
-public sealed class SumClicksTests : IDisposable
+public sealed class SumClicksTests : PlayerTestBase
 {
     private static readonly Vector3 Upright = new(0, -1, 0);
     private static readonly Vector3 UpsideDown = new(0, 1, 0);
-
-    public SumClicksTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     // Tiles 0-3 read 6 6 8 1 upright and 9 9 8 1 upside down: 27 only that way up.
     private static RunFixture Sum(int target = 27)

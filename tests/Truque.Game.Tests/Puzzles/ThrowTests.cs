@@ -8,20 +8,10 @@ using Truque.Game.Tests.Flow;
 namespace Truque.Game.Tests.Puzzles;
 
 [Collection("PlayerTests")]
-public sealed class ThrowTests : IDisposable
+public sealed class ThrowTests : PlayerTestBase
 {
-    public ThrowTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    private static RunFixture Open(CustomTypes type, string template)
-    {
-        var questions = RunFixture.Vertical(3);
-        questions[0] = new QuestionConfigs { questionID = 1, customType = type, questionPrefab = template, titleType = TitleType.TEXT, buttonsLayout = ButtonsLayout.NONE };
-        var run = new RunFixture(questions);
-        Player.hearts = 5;
-        return run.Open();
-    }
+    private static RunFixture Open(CustomTypes type, string template) =>
+        RunFixture.FirstIs(new QuestionConfigs { customType = type, questionPrefab = template, buttonsLayout = ButtonsLayout.NONE }, length: 3, hearts: 5);
 
     /// <summary>A person's flick: a slow start, a fast middle, a little wobble, and the finger lifted still moving.</summary>
     private static void Flick(RunFixture run, Vector2 from, Vector2 to, float wobble = 12f)

@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Testing;
 
@@ -11,24 +10,13 @@ namespace Truque.Game.Tests.Reliability;
 /// seed is fixed, so a failure replays: `StuckCheck.Check(index, Seconds, Seed + index)` on its run.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class StuckStateTests : IDisposable
+public sealed class StuckStateTests : PlayerTestBase
 {
     public const double Seconds = 2;
     public const int Seed = 1;
 
-    public StuckStateTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    public static TheoryData<string> Runs()
-    {
-        var runs = new TheoryData<string>();
-        foreach (var run in RunScreenNames.All) runs.Add(run);
-        return runs;
-    }
-
     [Theory]
-    [MemberData(nameof(Runs))]
+    [MemberData(nameof(ShippedRuns.Names), MemberType = typeof(ShippedRuns))]
     public void No_random_input_leaves_a_question_of_the_run_unsolvable(string runName)
     {
         var check = new StuckCheck(runName, SpriteLibrary.DefaultContentDirectory);
@@ -37,7 +25,7 @@ public sealed class StuckStateTests : IDisposable
         // Hearts that really ran out and questions the random input answered itself (on every retry) are not stuck.
         var stuck = results.Where(r => r.Outcome is StuckOutcome.Stuck or StuckOutcome.LeftTheRun).ToList();
         Assert.True(stuck.Count == 0, $"{stuck.Count} of {results.Count} questions not solved:\n{string.Join("\n", stuck)}");
-        Assert.Equal(ContentValidator.QuestionsPerRun, results.Count);
+        Assert.Equal(GameController.QuestionsPerRun, results.Count);
         Assert.Equal(0, check.Host.FailureCount);
     }
 }

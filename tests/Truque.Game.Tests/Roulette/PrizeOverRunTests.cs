@@ -10,14 +10,11 @@ namespace Truque.Game.Tests.Roulette;
 
 /// <summary>The prize popup shown over a running question screen: the run takes the prize at once.</summary>
 [Collection(nameof(PlayerTests))]
-public sealed class PrizeOverRunTests : IDisposable
+public sealed class PrizeOverRunTests : PlayerTestBase
 {
     public PrizeOverRunTests()
     {
-        Player.ResetForNewLaunch();
     }
-
-    public void Dispose() => Player.ResetForNewLaunch();
 
     [Theory]
     [InlineData(RouletteTypes.HEART, 3, 4, 6)]

@@ -84,6 +84,23 @@ public class ContentValidatorTests
     }
 
     [Fact]
+    public void A_name_that_cannot_be_spelled_in_one_language_is_reported_at_the_record_with_that_language()
+    {
+        var term = QuestionTerms.Name(TypeOfQuestion.QZ1, 1);
+        using var content = new ContentFolder()
+            .With("questions/QZ1Noob.json", RunFile("""{ "questionID": 1, "customType": "GUESS_NAME", "questionPrefab": "GuessNameTemplate", "quantityOfGuessLetters": 12 }"""))
+            .With("strings.csv", $"Key,Portuguese (Brazil),English,Spanish,French\n{term},Ana Lima,A Marvelously,Ana Lima,\n");
+
+        var problems = new ContentValidator(new QuestionKinds([new Truque.Game.Puzzles.Gesture.GuessNameKind()])).Validate(content.Root)
+            .Where(p => p.Field == "quantityOfGuessLetters").ToList();
+
+        var problem = Assert.Single(problems);
+        Assert.Equal(("content/questions/QZ1Noob.json", 2), (problem.File, problem.Line));
+        Assert.Contains("\"A Marvelously\": a word longer than the", problem.Message);
+        Assert.Contains("(English)", problem.Message);
+    }
+
+    [Fact]
     public void A_question_id_is_used_once_per_category_across_its_runs_but_may_repeat_in_another_category()
     {
         using var content = new ContentFolder()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Engine.Text;
-using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -15,26 +14,15 @@ namespace Truque.Game.Tests.Run;
 /// its own smallest size, and no label is drawn below a readable size.
 /// </summary>
 [Collection("PlayerTests")]
-public sealed class TextFitTests : IDisposable
+public sealed class TextFitTests : PlayerTestBase
 {
     private const float SizeTolerance = 0.01f;
 
     // The smallest text size read comfortably on a phone-sized canvas, in canvas units after scaling.
     private const float ReadableSize = 20f;
 
-    public TextFitTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
-    public static TheoryData<string> Runs()
-    {
-        var runs = new TheoryData<string>();
-        foreach (var run in RunScreenNames.All) runs.Add(run);
-        return runs;
-    }
-
     [Theory]
-    [MemberData(nameof(Runs))]
+    [MemberData(nameof(ShippedRuns.Names), MemberType = typeof(ShippedRuns))]
     public void Every_label_of_every_question_fits_its_box_in_every_language(string runName)
     {
         Assert.True(RunScreenNames.TryParse(runName, out var category, out var difficulty));
@@ -47,13 +35,9 @@ public sealed class TextFitTests : IDisposable
         foreach (var language in host.Localization.Languages)
         {
             new LanguageSetter(language).Apply(host.Localization);
-            for (var index = 0; index < ContentValidator.QuestionsPerRun; index++)
+            for (var index = 0; index < GameController.QuestionsPerRun; index++)
             {
-                Player.currentCategory = category;
-                Player.currentDificulty = difficulty;
-                Player.hearts = 5;
-                Player.lastQuestion = index;
-                host.Screens.LoadNow(runName);
+                host.Screens.LoadNow(RunStart.Prepare(category, difficulty, index));
                 host.Step(3);
                 var controller = GameController.instance;
                 Assert.NotNull(controller);

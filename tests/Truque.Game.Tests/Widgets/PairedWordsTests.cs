@@ -1,18 +1,13 @@
 using Truque.Engine;
-using Truque.Game.Progress;
 using Truque.Game.Screens;
-using Truque.Game.Puzzles;
+using Truque.Testing;
 
 namespace Truque.Game.Tests.Widgets;
 
 /// <summary>The two words of a button pair are drawn at one size in every language, and each fits its button.</summary>
 [Collection("PlayerTests")]
-public sealed class PairedWordsTests : IDisposable
+public sealed class PairedWordsTests : PlayerTestBase
 {
-    public PairedWordsTests() => Player.ResetForNewLaunch();
-
-    public void Dispose() => Player.ResetForNewLaunch();
-
     public static TheoryData<string> Languages()
     {
         var data = new TheoryData<string>();

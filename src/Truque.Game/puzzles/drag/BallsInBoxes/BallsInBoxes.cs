@@ -84,7 +84,7 @@ public sealed class BallsInBoxes : Question
         }
         if (!BallsRule.IsRight(boxOfBall))
         {
-            GameController.instance?.WrongAnswer();
+            AnswerWrong();
             RestartIt();
             return;
         }

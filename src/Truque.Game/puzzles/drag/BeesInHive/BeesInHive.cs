@@ -34,7 +34,7 @@ public sealed class BeesInHive : Question
     /// <summary>The record's buttons lose their wiring and each becomes a wrong answer that resets the bees.</summary>
     public override void RemoveAnswers()
     {
-        var controller = GameController.instance;
+        var controller = Controller;
         controller?.CustomQuestion?.RemoveAnswers();
         if (controller == null || questionHelper == null || actualQuestion == null) return;
         var buttons = ButtonsOf(questionHelper, actualQuestion.buttonsLayout);
@@ -70,7 +70,7 @@ public sealed class BeesInHive : Question
     {
         if (beesClicked < BeesToAnswer) return;
         beesClicked = 0;
-        GameController.instance?.RightAnswer();
+        AnswerRight();
     }
 
     public void RestartIt()

@@ -18,11 +18,11 @@ public sealed class ClickOnSmallest : Question
 
     public override void ClearQuestion()
     {
-        GameController.instance?.CustomQuestion?.ClearQuestion();
+        ClearBoardQuestion();
         Owner.SetActive(false);
     }
 
-    public void RightClick() => GameController.instance?.RightAnswer();
+    public void RightClick() => AnswerRight();
 
-    public void WrongClick() => GameController.instance?.WrongAnswer();
+    public void WrongClick() => AnswerWrong();
 }

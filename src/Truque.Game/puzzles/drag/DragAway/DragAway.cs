@@ -50,7 +50,7 @@ public sealed class DragAway : Question
 
     private void ClickUnder(QuestionConfigs question)
     {
-        var controller = GameController.instance;
+        var controller = Controller;
         controller?.CustomQuestion?.RemoveAnswers();
         if (images.Count > 0) images[0].Owner.SetActive(true);
         var plane = IsPlane;
@@ -74,7 +74,7 @@ public sealed class DragAway : Question
 
     public override void ClearQuestion()
     {
-        GameController.instance?.CustomQuestion?.ClearQuestion();
+        ClearBoardQuestion();
         foreach (var image in images) image.Owner.SetActive(false);
         clickableZone?.SetActive(false);
         DropRegistrations();

@@ -94,7 +94,7 @@ public sealed class TextNDrag : Question
         if (confirmedRight || actualQuestion == null) return;
         if (!MoveTray.Matches(actualQuestion.moveList, answered))
         {
-            GameController.instance?.WrongAnswer();
+            AnswerWrong();
             ClearButton();
             return;
         }

@@ -77,7 +77,7 @@ public sealed class DragNDropQuestions : Question
         dropZoneBorder?.Parent?.SetActive(true);
         dropZone?.SetActive(true);
         dropZoneBorder?.SetActive(true);
-        var controller = GameController.instance;
+        var controller = Controller;
         var buttons = questionHelper!.smallerGridButtons;
         var index = actualQuestion!.whichButtonIsRight - 1;
         if (controller != null && index >= 0 && index < buttons.Count)
@@ -180,13 +180,13 @@ public sealed class DragNDropQuestions : Question
         if (pushed != ColumnsRule.Empty && pushed != lastDragged) BackToTray(pushed);
         if (!ColumnsRule.IsFull(dragDropList)) return;
         dragCount = 0;
-        if (ColumnsRule.IsSolved(dragDropList)) GameController.instance?.RightAnswer();
+        if (ColumnsRule.IsSolved(dragDropList)) AnswerRight();
         else RestartDragNDropColumn();
     }
 
     public void RestartDragNDropColumn()
     {
-        GameController.instance?.WrongAnswer();
+        AnswerWrong();
         if (Player.hearts <= 0) return;
         dragCount = 0;
         ColumnsRule.Clear(dragDropList);

@@ -45,7 +45,7 @@ public sealed class DrawInput : Question
     public override void SetupQuestion(QuestionConfigs question)
     {
         Owner.SetActive(true);
-        if (GameController.instance is { } controller) controller.CourtainClick = false;
+        if (Controller is { } controller) controller.CourtainClick = false;
         ClearArea();
     }
 
@@ -59,7 +59,7 @@ public sealed class DrawInput : Question
     protected override void Update()
     {
         var input = Host.Input;
-        if (GameController.instance is { PopUpOpen: true })
+        if (Controller is { PopUpOpen: true })
         {
             _count = 0;
             _isDragging = false;
@@ -118,13 +118,13 @@ public sealed class DrawInput : Question
         if (_count != 2) return;
         if (VerifyCondition())
         {
-            if (GameController.instance is { } controller) controller.CourtainClick = true;
+            if (Controller is { } controller) controller.CourtainClick = true;
             StartTask(DelayRightCall(RightDelaySeconds));
             return;
         }
         foreach (var stroke in _lines) stroke?.GetComponent<LineGraphic>()?.ClearPoints();
         _count = 0;
-        GameController.instance?.WrongAnswer();
+        AnswerWrong();
         ClearArea();
     }
 

@@ -39,7 +39,7 @@ public sealed class Duck : Question
 
     public override void ClearQuestion()
     {
-        GameController.instance?.CustomQuestion?.ClearQuestion();
+        ClearBoardQuestion();
         Owner.SetActive(false);
     }
 

@@ -50,7 +50,7 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
 
     public override void ClearQuestion()
     {
-        GameController.instance?.CustomQuestion?.ClearQuestion();
+        ClearBoardQuestion();
         buttonsContainer?.SetActive(false);
         Owner.SetActive(false);
     }
@@ -132,7 +132,7 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
             SelectCorrect();
             return;
         }
-        GameController.instance?.WrongAnswer();
+        AnswerWrong();
         if (Player.hearts > 0) RestartIt();
     }
 
@@ -145,18 +145,18 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
         return buttons.Find(b => b != buttons[sortedNumber]);
     }
 
-    public void SnithClick() => GameController.instance?.RightAnswer();
+    public void SnithClick() => AnswerRight();
 
     protected override void Update()
     {
         if (IsDifferent && timesOfCorrect == correctsCounter)
         {
-            GameController.instance?.RightAnswer();
+            AnswerRight();
             timesOfCorrect = 0;
         }
         if (questionHelper?.timer is { } bar && SeveralClicksRules.TimeIsUp(bar.FillAmount))
         {
-            GameController.instance?.WrongAnswer();
+            AnswerWrong();
             if (Player.hearts > 0) RestartIt();
         }
     }

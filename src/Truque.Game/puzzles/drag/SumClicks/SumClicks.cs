@@ -34,7 +34,7 @@ public sealed class SumClicks : Question
 
     public override void ClearQuestion()
     {
-        GameController.instance?.CustomQuestion?.ClearQuestion();
+        ClearBoardQuestion();
         Owner.SetActive(false);
     }
 
@@ -63,10 +63,10 @@ public sealed class SumClicks : Question
         if (numberOfClicked != SumRule.Picks || actualQuestion == null) return;
         if (SumRule.IsRight(sum, actualQuestion.sumValue, Host.Input.Acceleration))
         {
-            GameController.instance?.RightAnswer();
+            AnswerRight();
             return;
         }
-        GameController.instance?.WrongAnswer();
+        AnswerWrong();
         RestartIt();
     }
 

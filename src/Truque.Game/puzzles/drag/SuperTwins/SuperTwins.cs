@@ -31,7 +31,7 @@ public sealed class SuperTwins : Question
 
     public override void ClearQuestion()
     {
-        GameController.instance?.CustomQuestion?.ClearQuestion();
+        ClearBoardQuestion();
         leftArm?.Owner.SetActive(false);
         rightArm?.Owner.SetActive(false);
         StopListening();

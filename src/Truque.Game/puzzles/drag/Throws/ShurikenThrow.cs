@@ -78,7 +78,7 @@ public sealed class ShurikenThrow : Question
         var missLine = log.AnchoredPosition.Y + MissAboveLog;
         if (IsMiss(shuriken1, missLine) || IsMiss(shuriken2, missLine))
         {
-            GameController.instance?.WrongAnswer();
+            AnswerWrong();
             RestartIt();
             return;
         }

@@ -53,7 +53,7 @@ public sealed class Accelerometer : Question
         actualQuestion = question;
         Owner.SetActive(true);
         var h = questionHelper;
-        var controller = GameController.instance;
+        var controller = Controller;
         if (h != null) _containers = h.ButtonContainers().ToArray();
         motionCue?.UseClip(MotionClip(question));
         switch (question.acelerometerType)
@@ -109,11 +109,11 @@ public sealed class Accelerometer : Question
         if (q == null || h == null) return;
         if (q.willHaveTimer && h.timer != null && h.timer.FillAmount <= TimeOutFill)
         {
-            GameController.instance?.WrongAnswer();
+            AnswerWrong();
             if (Player.hearts > 0) RestartIt();
         }
         if (waterDrops != null)
-            waterDrops.Enabled = !(isWaterGlass && GameController.instance?.CluePopup is { } popup && popup.Owner.ActiveInHierarchy);
+            waterDrops.Enabled = !(isWaterGlass && Controller?.CluePopup is { } popup && popup.Owner.ActiveInHierarchy);
         CheckAcelerometerDirection();
     }
 
@@ -150,7 +150,7 @@ public sealed class Accelerometer : Question
     {
         var q = Record;
         var a = Reading(Host);
-        var controller = GameController.instance;
+        var controller = Controller;
         switch (q.acelerometerType)
         {
             case AcelerometerType.UP:
@@ -263,12 +263,12 @@ public sealed class Accelerometer : Question
     /// <summary>Right only while the phone is rolled so that water pours out of its right side.</summary>
     public void WaterRightClick()
     {
-        var controller = GameController.instance;
+        var controller = Controller;
         if (TiltRules.IsPouringRight(Reading(Host))) controller?.RightAnswer();
         else controller?.WrongAnswer();
     }
 
-    public void WaterWrongClick() => GameController.instance?.WrongAnswer();
+    public void WaterWrongClick() => AnswerWrong();
 
     /// <summary>The bird can be caught once the shake has shown it.</summary>
     public void ClickBird()

@@ -11,13 +11,17 @@ public sealed class AccelerometerKind : QuestionKind
     public override IReadOnlyList<string> Variants { get; } =
     [
         "UP/ONLY_UP", "UP/GLASS_OF_WATER", "UP/SAND", "SHAKE/COLOR_MERGE",
-        "SHAKE/ANIMATION", "SHAKE/ANIMATE_AND_WIN", "MARIO_CAP", "RIGHT_N_CLICK",
+        "SHAKE/ANIMATION", "SHAKE/ANIMATE_AND_WIN", "MARIO_CAP", Roll(RollForm.POUR), Roll(RollForm.SCREW),
     ];
+
+    /// <summary>The form of a roll-while-pressing question: its template decides whether it pours or screws.</summary>
+    public static string Roll(RollForm form) => $"{AcelerometerType.RIGHT_N_CLICK}/{form}";
 
     public override string VariantOf(QuestionConfigs record) => record.acelerometerType switch
     {
         AcelerometerType.UP => $"UP/{record.upType}",
         AcelerometerType.SHAKE => $"SHAKE/{record.shakeTypes}",
+        AcelerometerType.RIGHT_N_CLICK => Roll(ScrewTemplates.Owns(record.questionPrefab) ? RollForm.SCREW : RollForm.POUR),
         _ => record.acelerometerType.ToString(),
     };
 
@@ -34,7 +38,7 @@ public sealed class AccelerometerKind : QuestionKind
     {
         if (string.IsNullOrEmpty(record.questionPrefab))
             yield return new("questionPrefab", "a tilt question needs its template");
-        else if (TiltTemplates.VariantOf(record.questionPrefab) is { } made && made != VariantOf(record) && !(made == "SCREW" && record.acelerometerType == AcelerometerType.RIGHT_N_CLICK))
+        else if (TiltTemplates.VariantOf(record.questionPrefab) is { } made && made != VariantOf(record))
             yield return new("questionPrefab", $"template '{record.questionPrefab}' is made for {made}, not {VariantOf(record)}");
         if (record.willHaveTimer && record.acelerometerType != AcelerometerType.UP)
             yield return new("willHaveTimer", "only the turn-over questions run the timer");

@@ -2,7 +2,7 @@ using Truque.Engine;
 
 namespace Truque.Game.Puzzles.Gesture;
 
-/// <summary>Every template of the tilt and shake questions, each with the variant it is made for ("SCREW" for the screw).</summary>
+/// <summary>Every template of the tilt and shake questions, each with the variant it is made for.</summary>
 public static class TiltTemplates
 {
     private static readonly (string Variant, Template Template)[] Made =
@@ -20,10 +20,9 @@ public static class TiltTemplates
         ("SHAKE/ANIMATE_AND_WIN", new Template("ShakeGenieLamp", ShakeTemplates.GenieLamp)),
         ("MARIO_CAP", new Template("TipGnomeHat", TipTemplates.GnomeHat)),
         ("MARIO_CAP", new Template("TipChampionCap", TipTemplates.ChampionCap)),
-        ("RIGHT_N_CLICK", new Template("PourWateringCan", TipTemplates.WateringCan)),
-        ("RIGHT_N_CLICK", new Template("PourFireGiant", TipTemplates.FireGiant)),
-        ("SCREW", new Template("ScrewShelf", ScrewTemplates.Shelf)),
-        ("SCREW", new Template("ScrewDwarfDoor", ScrewTemplates.DwarfDoor)),
+        (AccelerometerKind.Roll(RollForm.POUR), new Template("PourWateringCan", TipTemplates.WateringCan)),
+        (AccelerometerKind.Roll(RollForm.POUR), new Template("PourFireGiant", TipTemplates.FireGiant)),
+        .. ScrewTemplates.All().Select(t => (AccelerometerKind.Roll(RollForm.SCREW), t)),
     ];
 
     public static IEnumerable<Template> All() => Made.Select(m => m.Template);

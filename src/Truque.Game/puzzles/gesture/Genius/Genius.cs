@@ -84,14 +84,14 @@ public sealed class Genius : Question
         if (sequence == null || done) return;
         if (questionHelper?.timer is { } timer && timer.FillAmount <= TimedOutFill)
         {
-            GameController.instance?.WrongAnswer();
+            AnswerWrong();
             if (Player.hearts > 0) RestartIt();
             return;
         }
         if (clickCounter < 0) return;
         if (clickCounter >= sequence.Count || listEntered[clickCounter] != (int)sequence[clickCounter])
         {
-            GameController.instance?.WrongAnswer();
+            AnswerWrong();
             RestartIt();
             return;
         }

@@ -192,7 +192,7 @@ public sealed class GuessName : Question
         }
         var text = entry.ToString();
         Host.Log.Info("A string é: " + text);
-        if (GuessRules.NameIsRight(name, text, filled)) GameController.instance?.RightAnswer();
+        if (GuessRules.NameIsRight(name, text, filled)) AnswerRight();
         else WrongAndRestart();
     }
 
@@ -391,7 +391,7 @@ public sealed class GuessName : Question
 
     private void ConfirmMath()
     {
-        if (GuessRules.MathIsRight(answeredMath, actualQuestion!.mathSequence)) GameController.instance?.RightAnswer();
+        if (GuessRules.MathIsRight(answeredMath, actualQuestion!.mathSequence)) AnswerRight();
         else WrongAndRestart();
     }
 
@@ -434,7 +434,7 @@ public sealed class GuessName : Question
 
     private void WrongAndRestart()
     {
-        GameController.instance?.WrongAnswer();
+        AnswerWrong();
         RestartIt();
     }
 

@@ -21,11 +21,19 @@ public sealed class GuessNameKind : QuestionKind
         yield return new(GuessTemplates.ClearTerm, "customType");
     }
 
-    /// <summary>The name's own length is checked against the texts by <see cref="CheckName"/>.</summary>
     public override IEnumerable<RecordProblem> Check(QuestionConfigs record)
     {
         if (record.quantityOfGuessLetters > GuessTemplates.Options)
             yield return new("quantityOfGuessLetters", $"the template has {GuessTemplates.Options} letter buttons, not {record.quantityOfGuessLetters}");
+    }
+
+    /// <summary>The name, in every language, must be spelled with the record's letter buttons and the template's slots.</summary>
+    public override IEnumerable<RecordProblem> CheckTexts(QuestionConfigs record, TypeOfQuestion category, KindTexts texts)
+    {
+        if (QuestionTerms.Name(category, record.questionID) is not { } term) yield break;
+        foreach (var (text, languages) in texts.Of(term))
+            foreach (var message in CheckName(text, record.quantityOfGuessLetters))
+                yield return new("quantityOfGuessLetters", $"{message} ({languages})");
     }
 
     /// <summary>What a name needs to be spelled with the record's letter buttons and the template's slots.</summary>

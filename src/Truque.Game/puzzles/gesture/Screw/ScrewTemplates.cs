@@ -11,6 +11,14 @@ internal static class ScrewTemplates
     /// <summary>Seconds of the screw's animation at speed 1; at full speed it takes a third of that.</summary>
     public const float ScrewSeconds = 3f;
 
+    private const string ShelfName = "ScrewShelf";
+    private const string DwarfDoorName = "ScrewDwarfDoor";
+
+    public static IEnumerable<Template> All() => [new(ShelfName, Shelf), new(DwarfDoorName, DwarfDoor)];
+
+    /// <summary>True when the template is one of the screw's: a roll-while-pressing question on it drives the screw in.</summary>
+    public static bool Owns(string? templateName) => templateName is ShelfName or DwarfDoorName;
+
     public static void Shelf(ScreenObject root)
     {
         UiKit.Picture(root, "Wall", "shelf_wall", 0f, 140f, 640f, 480f);

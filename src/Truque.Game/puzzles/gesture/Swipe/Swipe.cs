@@ -96,7 +96,7 @@ public sealed class Swipe : Question
     private void SlideTitle(Vector2 finger)
     {
         if (slide == null || !isSwipe || won || actualQuestion == null || actualQuestion.swipeType == SwipeType.ZORRO || !StartedOnBoard()) return;
-        slide.Drag(GameController.instance?.CustomQuestion?.actualText?.Owner, finger.X - touchInitPos.X);
+        slide.Drag(Controller?.CustomQuestion?.actualText?.Owner, finger.X - touchInitPos.X);
     }
 
     /// <summary>Heard as a stroke is let go.</summary>
@@ -116,8 +116,8 @@ public sealed class Swipe : Question
         }
         if (!StartedOnBoard()) return;
         var verdict = SwipeRules.Judge(actualQuestion.swipeType, dx);
-        if (verdict > 0) GameController.instance?.RightAnswer();
-        else if (verdict < 0) GameController.instance?.WrongAnswer();
+        if (verdict > 0) AnswerRight();
+        else if (verdict < 0) AnswerWrong();
     }
 
     private void ReadZorro(float dx, float dy)

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Truque.Engine;
-using Truque.Game.Progress;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
-namespace Truque.Game.Puzzles;
+namespace Truque.Testing;
 
 /// <summary>Where a kind's form first ships: a run, the question's index in it and its ID.</summary>
 public readonly record struct ShippedKindQuestion(string Run, int Index, int QuestionID)
@@ -26,11 +26,28 @@ public readonly record struct ShippedKindQuestion(string Run, int Index, int Que
         return null;
     }
 
+    /// <summary>
+    /// A launch of the shipped game with its texts, seeded when <paramref name="seed"/> is given, set to
+    /// open this question when its run loads.
+    /// </summary>
+    public Host NewHost(int? seed = null) => ShippedGame.At(Run, Index, seed);
+
+    /// <summary>
+    /// Plays this question's solution on the open run, then waits out a delayed right answer (some move
+    /// on frames or seconds after the trick is done); the player, for its error.
+    /// </summary>
+    public ScriptPlayer PlaySolution(Host host, string source)
+    {
+        var player = ScriptRun.Play(host, SolutionSteps(SpriteLibrary.DefaultContentDirectory), source);
+        var controller = GameController.instance!;
+        for (var guard = 0; guard < 600 && controller.QuestionCount == Index; guard++) host.Step();
+        return player;
+    }
+
     /// <summary>Sets <paramref name="host"/> up to open this run at this question, as a run resumed there would.</summary>
     public void OpenOn(Host host)
     {
-        GameScreens.PrepareFirstScreen(host, Run);
-        Player.lastQuestion = Index;
+        GameScreens.PrepareFirstScreen(host, Run, Index);
     }
 
     /// <summary>The steps of this question's solution script in content/solutions, or an empty list.</summary>

@@ -1,7 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Roulette;
 
-namespace Truque.Game.Widgets;
+namespace Truque.Game.Screens;
 
 /// <summary>Shows the spin button busy while the wheel turns: dimmed and gently throbbing, then itself again.</summary>
 public sealed class BusyWhileSpinning : Component

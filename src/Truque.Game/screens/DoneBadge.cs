@@ -1,8 +1,9 @@
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
-namespace Truque.Game.Widgets;
+namespace Truque.Game.Screens;
 
 /// <summary>A star on a run's button, shown once the run is finished, beside its "30/30".</summary>
 public sealed class DoneBadge : Component

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Testing;
 
-/// <summary>A private virtual X display on a free display number, stopped when disposed.</summary>
+/// <summary>A private virtual X display on a free display number, stopped when disposed: for the window tests and the benches.</summary>
 public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process _process;
@@ -22,14 +22,15 @@ public sealed class XvfbDisplay : IDisposable
             .Select(dir => Path.Combine(dir, "Xvfb"))
             .FirstOrDefault(File.Exists);
 
-    public static XvfbDisplay Start()
+    /// <summary>Starts one at the first free number from <paramref name="firstNumber"/> (by default one picked by the process id).</summary>
+    public static XvfbDisplay Start(string screen = "1280x1024x24", int? firstNumber = null)
     {
-        var xvfb = ExecutablePath ?? throw new InvalidOperationException("Xvfb is not installed");
-        for (var number = 140 + Environment.ProcessId % 200; number < 900; number++)
+        var xvfb = ExecutablePath ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
+        for (var number = firstNumber ?? 140 + Environment.ProcessId % 200; number < 900; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{number}", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
             _ = process.StandardError.ReadToEndAsync();
             _ = process.StandardOutput.ReadToEndAsync();
