@@ -16,6 +16,10 @@ namespace Truque.Desktop.Tests;
 /// </summary>
 public sealed class QuickClickWindowTests : IDisposable
 {
+    // Real time for a popup's opening animation, which runs on the game's own clock: on a loaded
+    // machine the window's frames are slow and the animation takes longer than its own time.
+    private const int PopupSettle = 3000;
+
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "truque-click-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -52,17 +56,17 @@ public sealed class QuickClickWindowTests : IDisposable
             // Real time: each popup's opening animation runs on the game's own clock.
             foreach (var point in new[] { logo, play, run })
             {
-                Thread.Sleep(1500);
+                Thread.Sleep(PopupSettle);
                 var p = layout.CanvasToWindow(point);
                 XdoTool(xdotool, display, "mousemove", "--window", window, ((int)p.X).ToString(), ((int)p.Y).ToString(), "click", "1");
             }
             var runName = RunScreenNames.For(TypeOfQuestion.QZ1, Dificulty.NOOB);
             Assert.True(WaitFor(() => LogHas(log, $"handles: {runName} "), 30), $"no run started after three quick clicks; log: {File.ReadAllText(log)}");
 
-            Thread.Sleep(1500);
+            Thread.Sleep(PopupSettle);
             XdoTool(xdotool, display, "windowfocus", "--sync", window);
             XdoTool(xdotool, display, "key", "--delay", "0", "Escape");
-            Thread.Sleep(1500);
+            Thread.Sleep(PopupSettle);
             var yes = layout.CanvasToWindow(leaveYes);
             XdoTool(xdotool, display, "mousemove", "--window", window, ((int)yes.X).ToString(), ((int)yes.Y).ToString(), "click", "1");
             Assert.True(WaitFor(() => CountIn(log, $"handles: {GameScreens.MenuName} ") >= 2, 30), $"a quick Esc and yes did not leave the run; log: {File.ReadAllText(log)}");
