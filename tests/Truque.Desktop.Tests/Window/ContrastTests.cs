@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SkiaSharp;
 using Truque.Engine;
 using Truque.Game.Widgets;
@@ -22,6 +23,22 @@ public sealed class ContrastTests : IDisposable
 
     private sealed record Shot(string Name, string[] Args, string Script, Region[] Regions);
 
+    // Shipped questions move as the content is rewritten: a shot finds its question by what it is.
+    private static int IndexOf(string run, Func<JsonElement, bool> isIt)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(SpriteLibrary.DefaultContentDirectory, "questions", run + ".json")));
+        var index = 0;
+        foreach (var record in doc.RootElement.EnumerateArray())
+        {
+            if (isIt(record)) return index;
+            index++;
+        }
+        throw new InvalidOperationException($"{run} ships no such question");
+    }
+
+    private static bool Is(JsonElement record, string field, string value) =>
+        record.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String && v.GetString() == value;
+
     private static string Skip(int questions) => string.Concat(Enumerable.Repeat("""{"key": "Right"}, {"frames": 20},""", questions));
 
     private static readonly Shot[] Shots =
@@ -43,11 +60,11 @@ public sealed class ContrastTests : IDisposable
         [
             new("the question counter on its pill", 525, 55, 56, 75, Contrast.LargeText),
         ]),
-        new("pictures", ["--screen", "QZ1Noob", "--dev-keys"], "[{\"frames\": 20}," + Skip(4) + """{"wait": 1}]""",
+        new("pictures", ["--screen", "HeroesNoob", "--dev-keys"], "[{\"frames\": 20}," + Skip(IndexOf("HeroesNoob", r => Is(r, "answerType", "IMAGE") && Is(r, "buttonsLayout", "GRID"))) + """{"wait": 1}]""",
         [
             new("a picture answer's rim on the board", 60, 1150, 45, 40, Contrast.LargeText),
         ]),
-        new("swatches", ["--screen", "QZ1Noob", "--dev-keys"], "[{\"frames\": 20}," + Skip(16) + """{"wait": 1}]""",
+        new("swatches", ["--screen", "QZ1Noob", "--dev-keys"], "[{\"frames\": 20}," + Skip(IndexOf("QZ1Noob", r => Is(r, "customType", "GUESS_COLOR"))) + """{"wait": 1}]""",
         [
             new("a colour name on blue", 246, 1250, 110, 35, Contrast.SmallText),
             new("a colour name on yellow", 404, 1250, 110, 35, Contrast.SmallText),
@@ -59,7 +76,7 @@ public sealed class ContrastTests : IDisposable
         [
             new("the confirm button's word", 640, 1462, 280, 56, Contrast.SmallText),
         ]),
-        new("watch", ["--screen", "RCNoob", "--dev-keys"], "[{\"frames\": 20}," + Skip(3) + """{"wait": 1}]""",
+        new("watch", ["--screen", "RCMaster", "--dev-keys"], "[{\"frames\": 20}," + Skip(IndexOf("RCMaster", r => Is(r, "customType", "BALLS_IN_BOXES"))) + """{"wait": 1}]""",
         [
             new("the watch button's word", 410, 1415, 260, 70, Contrast.SmallText),
         ]),
