@@ -1,7 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 
@@ -11,13 +10,9 @@ namespace Truque.Desktop.Tests;
 /// </summary>
 public sealed class GamepadPuzzleTests
 {
-    private static PadPlayer Open(string run, int index, Func<List<QuestionConfigs>, List<QuestionConfigs>>? adjust = null)
+    private static PadPlayer Open(string run, int index, QuestionConfigs? standIn = null)
     {
-        var host = new Host();
-        host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
-        if (adjust == null) GameScreens.Register(host);
-        else GameScreens.Register(host, name => adjust(RunScreen.LoadQuestions(host, name)));
-        GameScreens.PrepareFirstScreen(host, run, index);
+        var host = standIn == null ? ShippedGame.At(run, index) : ShippedGame.At(run, index, standIn);
         host.Screens.LoadNow(run);
         host.Step(2);
         return new PadPlayer(host);
@@ -45,23 +40,8 @@ public sealed class GamepadPuzzleTests
     [InlineData(40, true)]
     public void Holding_RB_spreads_the_knight_into_the_armour_and_a_brief_push_does_not(int frames, bool right)
     {
-        // The knight-in-armour board, no longer in a shipped run, in a run's place: the knight
-        // starts at 0.3 and must end above 0.7.
-        var pad = Open("HeroesNoob", 2, questions =>
-        {
-            questions[2] = new QuestionConfigs
-            {
-                questionID = questions[2].questionID,
-                typeOfQuestion = questions[2].typeOfQuestion,
-                titleType = TitleType.TEXT,
-                whichTitle = WhichTitle.TEXT_TWO_LINES,
-                customType = CustomTypes.PINCH,
-                pinchType = PinchType.ANTMAN,
-                questionPrefab = "PinchKnightArmour",
-                whichButtonIsRight = 0,
-            };
-            return questions;
-        });
+        // The knight-in-armour board, no longer in a shipped run, in a run's place.
+        var pad = Open("HeroesNoob", 2, StandInBoards.KnightInArmour());
         pad.Host.Step(30);
         pad.SteerTo(new Vector2(540, 700));
         pad.Hold(new GamepadState { RightShoulder = true }, frames);

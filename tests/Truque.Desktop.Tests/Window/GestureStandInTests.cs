@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Run;
-using Truque.Game.Screens;
+using Truque.Testing;
 
 namespace Truque.Desktop.Tests;
 
@@ -15,13 +15,9 @@ public sealed class GestureStandInTests
     {
         private readonly FingerSynthesis fingers = new();
 
-        public Desk(string run, int index, Func<List<QuestionConfigs>, List<QuestionConfigs>>? adjust = null)
+        public Desk(string run, int index, QuestionConfigs? standIn = null)
         {
-            Host = new Host();
-            Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), Host.Log);
-            if (adjust == null) GameScreens.Register(Host);
-            else GameScreens.Register(Host, name => adjust(RunScreen.LoadQuestions(Host, name)));
-            GameScreens.PrepareFirstScreen(Host, run, index);
+            Host = standIn == null ? ShippedGame.At(run, index) : ShippedGame.At(run, index, standIn);
             Host.Screens.LoadNow(run);
             Host.Step(2);
             Index = index;
@@ -48,22 +44,8 @@ public sealed class GestureStandInTests
         }
     }
 
-    // The knight-in-armour template no longer ships in a run: put in a shipped run's place.
-    private static Desk KnightInArmour() => new("HeroesNoob", 2, questions =>
-    {
-        questions[2] = new QuestionConfigs
-        {
-            questionID = questions[2].questionID,
-            typeOfQuestion = questions[2].typeOfQuestion,
-            titleType = TitleType.TEXT,
-            whichTitle = WhichTitle.TEXT_TWO_LINES,
-            customType = CustomTypes.PINCH,
-            pinchType = PinchType.ANTMAN,
-            questionPrefab = "PinchKnightArmour",
-            whichButtonIsRight = 0,
-        };
-        return questions;
-    });
+    // The knight-in-armour board no longer ships in a run: it is put in a shipped run's place.
+    private static Desk KnightInArmour() => new("HeroesNoob", 2, StandInBoards.KnightInArmour());
 
     [Theory]
     [InlineData(20f, false)]
@@ -84,20 +66,7 @@ public sealed class GestureStandInTests
     {
         // No shipped question shrinks any more: the square template, put in a shipped run's place,
         // starts at 2.1 and must end within 0.5 of its outline's 1.
-        var desk = new Desk("RCRoots", 26, questions =>
-        {
-            questions[26] = new QuestionConfigs
-            {
-                questionID = questions[26].questionID,
-                typeOfQuestion = questions[26].typeOfQuestion,
-                titleType = TitleType.TEXT,
-                customType = CustomTypes.PINCH,
-                pinchType = PinchType.OUTLINER,
-                questionPrefab = "PinchSquareOutline",
-                whichButtonIsRight = 0,
-            };
-            return questions;
-        });
+        var desk = new Desk("RCRoots", 26, StandInBoards.SquareIntoOutline());
         desk.Drag(new Vector2(700, 900), new Vector2(700 + drag, 900), control: true);
         Assert.Equal(right, desk.Answered);
     }
