@@ -1,12 +1,11 @@
 using Truque.Engine;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Menu;
 
 /// <summary>Keeps a label showing its term in the current language, also after the language changes.</summary>
-public sealed class TranslatedText : Component
+public sealed class TranslatedText : LanguageFollower
 {
-    private Localization? _listening;
-
     public string term = "";
 
     public static TranslatedText Attach(TextLabel label, string term)
@@ -17,20 +16,7 @@ public sealed class TranslatedText : Component
         return text;
     }
 
-    protected override void OnEnable()
-    {
-        _listening = Host.Localization;
-        _listening.LanguageChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_listening != null) _listening.LanguageChanged -= Refresh;
-        _listening = null;
-    }
-
-    public void Refresh()
+    protected override void Refresh()
     {
         var label = GetComponent<TextLabel>();
         if (label != null && term.Length > 0) label.Text = Host.Localization.Translate(term);

@@ -1,12 +1,12 @@
 using Truque.Engine;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 
 /// <summary>Keeps a label showing a run's category and difficulty ("Trick Mix · Easy") in the current language.</summary>
-public sealed class RunNameText : Component
+public sealed class RunNameText : LanguageFollower
 {
-    private Localization? _listening;
     private TypeOfQuestion _category;
     private Dificulty _difficulty;
 
@@ -16,20 +16,7 @@ public sealed class RunNameText : Component
         Refresh();
     }
 
-    protected override void OnEnable()
-    {
-        _listening = Host.Localization;
-        _listening.LanguageChanged += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_listening != null) _listening.LanguageChanged -= Refresh;
-        _listening = null;
-    }
-
-    private void Refresh()
+    protected override void Refresh()
     {
         if (GetComponent<TextLabel>() is { } label)
             label.Text = Host.Localization.Translate("Menu/" + _category) + " · " + Host.Localization.Translate(HowItWorkedPanel.DifficultyTerm(_difficulty));
