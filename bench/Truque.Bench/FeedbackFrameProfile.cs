@@ -82,9 +82,7 @@ public static class FeedbackFrameProfile
         var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var size = layout.CanvasSize;
-        var dest = new Rectangle(layout.CanvasCenter.X, layout.CanvasCenter.Y, size.X, size.Y);
-        Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, Canvas.Width, -Canvas.Height), dest, size / 2, 0f, Color.White);
+        CanvasBlit.Draw(renderer, layout);
         Raylib.EndDrawing();
     }
 }
