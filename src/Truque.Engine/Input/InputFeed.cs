@@ -21,6 +21,8 @@ public sealed class InputFeed
     internal readonly bool[] KeysHeld = new bool[Enum.GetValues<Key>().Length];
     internal readonly bool[] KeysPressed = new bool[Enum.GetValues<Key>().Length];
     internal readonly bool[] KeysReleased = new bool[Enum.GetValues<Key>().Length];
+    internal readonly bool[] DpadHeld = new bool[4];
+    internal readonly bool[] DpadPressed = new bool[4];
 
     /// <summary>Where the pointer hovers when no finger is down (a mouse over the canvas).</summary>
     public Vector2 HoverPosition { get; set; }
@@ -29,6 +31,12 @@ public sealed class InputFeed
 
     /// <summary>Mouse wheel or scroll since the last frame.</summary>
     public float Scroll { get; set; }
+
+    /// <summary>The fingers come from a gamepad's cursor (not a mouse or a touch screen).</summary>
+    public bool PadInUse { get; set; }
+
+    /// <summary>Written by the game's focus, read by whoever feeds the next frame.</summary>
+    public FocusHint Focus { get; } = new();
 
     /// <summary>What the window says of the player's attention (focus, minimised, a sheet over the canvas).</summary>
     public WindowState Window { get; set; } = WindowState.Attended;
@@ -101,5 +109,11 @@ public sealed class InputFeed
         KeysPressed[(int)key] = true;
         KeysReleased[(int)key] = true;
         KeysHeld[(int)key] = false;
+    }
+
+    public void SetDpad(Dpad arrow, bool held)
+    {
+        if (held && !DpadHeld[(int)arrow]) DpadPressed[(int)arrow] = true;
+        DpadHeld[(int)arrow] = held;
     }
 }
