@@ -24,8 +24,22 @@ public sealed class InputFeed
     internal readonly bool[] DpadHeld = new bool[4];
     internal readonly bool[] DpadPressed = new bool[4];
 
-    /// <summary>Where the pointer hovers when no finger is down (a mouse over the canvas).</summary>
-    public Vector2 HoverPosition { get; set; }
+    private Vector2 _hover;
+    private int _hoverPinnedFor;
+
+    /// <summary>
+    /// Where the pointer hovers when no finger is down (a mouse over the canvas). A tap of the first
+    /// finger holds it at the tap until its release has been read, so a tap made by code (a key
+    /// pressing the focused button) lets go where it pressed, wherever the mouse rests.
+    /// </summary>
+    public Vector2 HoverPosition
+    {
+        get => _hover;
+        set
+        {
+            if (_hoverPinnedFor == 0) _hover = value;
+        }
+    }
 
     public Vector3 Acceleration { get; set; } = new(0f, -1f, 0f);
 
@@ -49,7 +63,9 @@ public sealed class InputFeed
         if (!FingerDown[id]) _downSinceSnapshot[id] = true;
         FingerDown[id] = true;
         _liftPending[id] = false;
-        if (id == 0) HoverPosition = position;
+        if (id != 0) return;
+        _hover = position;
+        _hoverPinnedFor = 0;
     }
 
     /// <summary>Lifts a finger; one put down since the last frame began is lifted after the next one.</summary>
@@ -70,11 +86,14 @@ public sealed class InputFeed
     {
         SetFinger(id, position);
         LiftFinger(id);
+        // Read down in the next snapshot and released in the one after.
+        if (id == 0) _hoverPinnedFor = 2;
     }
 
     /// <summary>Called once the frame's snapshot has read the fingers.</summary>
     internal void FingersRead()
     {
+        if (_hoverPinnedFor > 0) _hoverPinnedFor--;
         for (var id = 0; id < MaxFingers; id++)
         {
             _downSinceSnapshot[id] = false;

@@ -7,15 +7,15 @@ using Truque.Game.Widgets;
 namespace Truque.Desktop.Tests;
 
 /// <summary>
-/// The menus and popups played with a gamepad alone, through the desktop input: the d-pad moves
-/// the focus ring where a menu or a popup is on top and A presses what it shows; over a bare
-/// question the d-pad stays the fingers and A the finger at the cursor.
+/// The menus and popups played with a gamepad alone, or keys, through the desktop input as the
+/// window runs it: the d-pad moves the focus ring where a menu or a popup is on top and A presses
+/// what it shows; over a bare question the d-pad stays the fingers and A the finger at the cursor.
 /// </summary>
-public sealed class GamepadMenuPlayTests
+public sealed class MenuFocusPlayTests
 {
     private readonly PadPlayer pad;
 
-    public GamepadMenuPlayTests()
+    public MenuFocusPlayTests()
     {
         var host = new Host();
         host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), host.Log);
@@ -96,5 +96,24 @@ public sealed class GamepadMenuPlayTests
         var ring = scene.Find(Focused!)!;
         Assert.True(ring.IsDescendantOf(scene.Find("optionsMenu")!));
         Assert.True(Vector2.Distance(pad.Cursor, ring.WorldCenter) < 1f, $"cursor at {pad.Cursor}, ring on {ring.Name} at {ring.WorldCenter}");
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_while_the_mouse_rests_elsewhere_on_the_canvas()
+    {
+        var resting = new PointerState { Position = new Vector2(100, 1800) };
+        void Frames(int n, bool enter = false)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (enter && i == 0) Host.Input.Feed.TapKey(Key.Enter);
+                pad.Input.Apply(Host.Input.Feed, resting, false, default, default, PadPlayer.FrameSeconds);
+                Host.Step();
+            }
+        }
+        Frames(150, enter: true);
+        Assert.Equal("PlayButton", Focused);
+        Frames(90, enter: true);
+        Assert.True(Host.Screens.Current.Find("categoriesSelection")!.ActiveInHierarchy, "Enter did not press Play");
     }
 }
