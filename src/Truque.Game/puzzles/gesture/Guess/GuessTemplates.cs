@@ -127,9 +127,9 @@ public static class GuessTemplates
     {
         var option = UiKit.Box(guess.lettersButtonsContainer!, "option" + index, 0, 0, 146, 96);
         // The kit's rim (which keeps a white option apart from the light board) is drawn outside
-        // the face: inset by it, the option keeps its cell.
+        // the face: inset by most of it, the option keeps its cell and its face's size.
         var face = UiKit.Fill(option, "face");
-        face.SizeDelta = new Vector2(-2f * KitStyle.EdgeWidth, -2f * KitStyle.EdgeWidth);
+        face.SizeDelta = new Vector2(-8f, -8f);
         var faceImage = KitStyle.Apply(face.AddComponent<Image>());
         faceImage.Sprite = Sprite.RoundedRect(KitStyle.TileRadius);
         faceImage.Color = KitStyle.Tile;
