@@ -173,7 +173,7 @@ public sealed class FocusRing : Component
     {
         if (!f.IsActiveAndEnabled || f.Owner.IsDestroying) return false;
         var button = f.Owner.GetComponent<Button>();
-        if (button == null || !button.IsActiveAndEnabled || !button.IsInteractable) return false;
+        if (button == null || !button.IsActiveAndEnabled || !button.IsInteractable && !f.whileLocked) return false;
         for (var hit = Host.Pointers.Raycast(f.Owner.WorldCenter); hit != null; hit = hit.Parent)
         {
             if (hit == f.Owner) return true;
@@ -183,7 +183,7 @@ public sealed class FocusRing : Component
 
     private static Focusable? MainOf(List<Focusable> list)
     {
-        foreach (var f in list) if (f.main) return f;
+        foreach (var f in list) if (f.main && f.Owner.GetComponent<Button>() is { IsInteractable: true }) return f;
         return list.Count > 0 ? list[0] : null;
     }
 

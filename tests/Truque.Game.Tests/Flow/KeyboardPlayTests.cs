@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Menu;
 using Truque.Game.Progress;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
@@ -42,6 +43,15 @@ public sealed class KeyboardPlayTests : PlayerTestBase
         Assert.Equal("PlayButton", Focused);
         Key(Truque.Engine.Key.Enter, 90);
         Assert.Equal("QZ1NoobButton", Focused);
+        // A locked run is reached too, and says what opens it.
+        Key(Truque.Engine.Key.Right, 2);
+        Assert.Equal("QZ1RootsButton", Focused);
+        Key(Truque.Engine.Key.Enter, 5);
+        var note = Host.Screens.Current.FindComponent<LockedRunHint>()!.note!;
+        Assert.True(note.Owner.ActiveInHierarchy);
+        Assert.Equal("Termine o nível Fácil primeiro.", note.Text);
+        Assert.Equal(GameScreens.MenuName, Host.Screens.CurrentName);
+        Key(Truque.Engine.Key.Left, 2);
         Key(Truque.Engine.Key.Enter, 5); // the first open run
         for (var guard = 0; guard < 300 && Host.Screens.CurrentName != "QZ1Noob"; guard++) test.Step();
         Assert.Equal("QZ1Noob", Host.Screens.CurrentName);
