@@ -18,6 +18,8 @@ public sealed class FocusRing : Component
     public const float Margin = 14f;
     public const float RingWidth = 10f;
     public static readonly Color32 RingColor = Palette.Grape;
+    public const float InnerWidth = 4f;
+    public static readonly Color32 InnerColor = Palette.Paper;
 
     /// <summary>Off on a run's questions, where Space shakes the phone.</summary>
     public bool spacePresses = true;
@@ -52,6 +54,13 @@ public sealed class FocusRing : Component
         focus.ring.Edge = RingColor;
         focus.ring.EdgeWidth = RingWidth;
         focus.ring.RaycastTarget = false;
+        // A light line inside the grape one, so the ring shows on grape and dark skies as on the white board.
+        var inner = UiKit.Fill(o, "focusRingInner").AddComponent<Image>();
+        inner.Sprite = focus.ring.Sprite;
+        inner.Color = Color32.Clear;
+        inner.Edge = InnerColor;
+        inner.EdgeWidth = InnerWidth;
+        inner.RaycastTarget = false;
         o.SetActive(false);
         return focus;
     }
