@@ -88,12 +88,16 @@ public sealed class FocusRing : Component
         {
             CollectReachable();
             var index = current == null ? -1 : reachable.IndexOf(current);
-            if (index < 0 || !shown)
+            // A button gone busy (the wheel's spin while it turns) keeps the ring: Enter pressed
+            // again does nothing there, where moving on would press the next button (the way out).
+            var stays = current != null && InView(current);
+            if (index < 0 && !stays || !shown)
             {
                 // Focus comes back to the main action of what is open now; a first key only shows it.
-                if (index < 0) current = MainOf(reachable);
+                if (!stays) current = MainOf(reachable);
                 if (!press && current != null) back = next = false;
             }
+            else if (index < 0 && (next || back)) current = MainOf(reachable);
             else if (next) current = reachable[(index + 1) % reachable.Count];
             else if (back) current = reachable[(index - 1 + reachable.Count) % reachable.Count];
             shown = current != null;
@@ -106,13 +110,13 @@ public sealed class FocusRing : Component
         else if (hint.RingsShown)
         {
             // What is open changed under the ring: a popup opened or closed, a new question came.
-            if (current == null || !IsReachable(current))
+            if (current == null || !InView(current))
             {
                 CollectReachable();
                 // Nothing reachable (an answer's beat): the ring waits hidden on its button.
                 if (reachable.Count > 0) current = MainOf(reachable);
             }
-            shown = current != null && IsReachable(current);
+            shown = current != null && InView(current);
         }
         else if (shown)
         {
@@ -180,9 +184,17 @@ public sealed class FocusRing : Component
     /// <summary>Shown, pressable, and what a tap at its centre would hit: nothing covers it.</summary>
     private bool IsReachable(Focusable f)
     {
+        var button = f.Owner.GetComponent<Button>();
+        if (button == null || !button.IsInteractable && !f.whileLocked) return false;
+        return InView(f);
+    }
+
+    /// <summary>Shown, a button, and what a tap at its centre would hit, pressable or not.</summary>
+    private bool InView(Focusable f)
+    {
         if (!f.IsActiveAndEnabled || f.Owner.IsDestroying) return false;
         var button = f.Owner.GetComponent<Button>();
-        if (button == null || !button.IsActiveAndEnabled || !button.IsInteractable && !f.whileLocked) return false;
+        if (button == null || !button.IsActiveAndEnabled) return false;
         for (var hit = Host.Pointers.Raycast(f.Owner.WorldCenter); hit != null; hit = hit.Parent)
         {
             if (hit == f.Owner) return true;

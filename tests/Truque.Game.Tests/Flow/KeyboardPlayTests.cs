@@ -99,6 +99,20 @@ public sealed class KeyboardPlayTests : PlayerTestBase
     }
 
     [Fact]
+    public void Enter_pressed_again_and_again_while_the_wheel_turns_stays_on_its_busy_spin_button_and_never_leaves_for_the_menu()
+    {
+        Host.Screens.LoadNow(GameScreens.GameOverName);
+        test.Step(30);
+        Key(Truque.Engine.Key.Enter, 60); // try the wheel
+        Assert.Equal("SpinButton", Focused);
+        for (var i = 0; i < 40; i++) Key(Truque.Engine.Key.Enter, 5);
+        Assert.Equal(GameScreens.GameOverName, Host.Screens.CurrentName);
+        for (var guard = 0; guard < 900 && Focused != "ContinueButton"; guard++) test.Step();
+        Assert.Equal("ContinueButton", Focused);
+        Assert.Equal(1, Host.Log.Lines.Count(l => l.Text.StartsWith("Reward ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Focus_lands_only_on_reachable_buttons_never_on_the_run_screen_trick_objects()
     {
         GameScreens.PrepareFirstScreen(Host, "QZ1Noob");
