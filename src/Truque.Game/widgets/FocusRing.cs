@@ -158,6 +158,7 @@ public sealed class FocusRing : Component
         foreach (var p in popups) if (p.Owner.ActiveInHierarchy && !p.Owner.IsDestroying) return true;
         return false;
     }
+
     private void Place()
     {
         if (ring == null) return;
