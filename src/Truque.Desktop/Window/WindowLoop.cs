@@ -35,7 +35,7 @@ internal sealed class WindowLoop
     public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
     {
         // Screenshot runs read no desktop input.
-        _clickWatch = options.ScreenshotPath == null ? X11ClickWatch.TryOpen() : null;
+        _clickWatch = options.ScreenshotPath == null ? X11ClickWatch.TryOpen(followPointer: true) : null;
         StartupTrace.Mark("click watch open");
         _input = new DesktopInput(_clickWatch);
         _audio = audio;
