@@ -17,6 +17,8 @@ namespace Truque.Engine;
 /// also while held: exit to the objects left (inner first), enter to those entered (outer first),
 /// up to their common ancestor.
 ///
+/// A press just beside a small piece that can be dragged picks it (<see cref="NearPick"/>).
+///
 /// Nothing is cached between frames but the current press, drag and hover objects, which are
 /// checked for life each frame; routing at rest allocates nothing.
 /// </summary>
@@ -69,12 +71,20 @@ public sealed class PointerEvents
         data.PointerCurrentRaycast = hit;
 
         UpdateHover(data, hit);
-        if (input.PointerPressed) Press(data, hit);
+        if (input.PointerPressed) Press(data, PressTarget(hit, data.Position));
         if (data.IsPressed && input.PointerHeld) Move(data);
         if (input.PointerReleased && data.IsPressed) Release(data, hit);
     }
 
     // ---- phases ---------------------------------------------------------------------------
+
+    private ScreenObject? PressTarget(ScreenObject? hit, Vector2 point)
+    {
+        CollectCanvases();
+        var near = NearPick.Find(this, canvases, hit, point);
+        canvases.Clear();
+        return near ?? hit;
+    }
 
     private void Press(PointerEventData data, ScreenObject? hit)
     {
@@ -268,7 +278,7 @@ public sealed class PointerEvents
     // ---- delivery -------------------------------------------------------------------------
 
     /// <summary>The first object from <paramref name="start"/> up with an active handler for the event.</summary>
-    private static ScreenObject? FindHandler(ScreenObject? start, PointerEvent kind)
+    internal static ScreenObject? FindHandler(ScreenObject? start, PointerEvent kind)
     {
         for (var o = start; o != null; o = o.Parent)
         {
