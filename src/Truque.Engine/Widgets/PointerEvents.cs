@@ -11,7 +11,8 @@ namespace Truque.Engine;
 /// goes to the first object, from the hit one up through its ancestors, that has a handler for it.
 ///
 /// Down goes to the hit handler; up to the object that got the down; click on up only when the
-/// pointer is still over that same click handler; a drag begins once the pointer is
+/// pointer is still over that same click handler, or, without a drag, still on the place the pressed
+/// object had at the press (a button that sinks or grows in under a resting finger); a drag begins once the pointer is
 /// <see cref="DragThreshold"/> away from the press, then Drag on each frame it moves, Drop to the
 /// handler under the pointer at release, then EndDrag. Enter and exit follow the hovered object,
 /// also while held: exit to the objects left (inner first), enter to those entered (outer first),
@@ -33,6 +34,12 @@ public sealed class PointerEvents
     private readonly Host host;
     private readonly List<ScreenObject> canvases = new();
     private readonly PointerEventData pointer = new(0);
+
+    // Where the pressed object lay when it was pressed: a button that sinks, shakes or grows in
+    // under a finger that has not moved is still the one tapped.
+    private Matrix3x2 pressedToLocal;
+    private RectF pressedRect;
+    private bool pressedPlaceKnown;
 
     internal PointerEvents(Host host) => this.host = host;
 
@@ -92,6 +99,8 @@ public sealed class PointerEvents
         data.PressPosition = data.Position;
         data.RawPointerPress = hit;
         data.IsDragging = false;
+        pressedPlaceKnown = hit != null && Matrix3x2.Invert(hit.LocalToWorld, out pressedToLocal);
+        if (pressedPlaceKnown) pressedRect = hit!.LocalRect;
 
         var pressed = FindHandler(hit, PointerEvent.Down) ?? FindHandler(hit, PointerEvent.Click);
         var now = host.Clock.RealTime;
@@ -123,7 +132,7 @@ public sealed class PointerEvents
         if (pressed != null)
         {
             Send(pressed, PointerEvent.Up, data);
-            if (FindHandler(hit, PointerEvent.Click) == pressed && IsAlive(pressed))
+            if ((FindHandler(hit, PointerEvent.Click) == pressed || TappedWherePressed(data)) && IsAlive(pressed))
             {
                 data.ClickTime = host.Clock.RealTime;
                 Send(pressed, PointerEvent.Click, data);
@@ -141,6 +150,14 @@ public sealed class PointerEvents
         data.RawPointerPress = null;
         // PointerPress stays for double-click counting; it no longer gets events once released.
     }
+
+    /// <summary>
+    /// A release that has not dragged, on the place the pressed object had at the press, clicks it
+    /// even if it has moved from under the finger since.
+    /// </summary>
+    private bool TappedWherePressed(PointerEventData data) =>
+        !data.IsDragging && pressedPlaceKnown && FindHandler(data.PointerCurrentRaycast, PointerEvent.Click) == null
+        && pressedRect.Contains(Vector2.Transform(data.Position, pressedToLocal));
 
     private void UpdateHover(PointerEventData data, ScreenObject? hit)
     {
