@@ -1,5 +1,4 @@
 using System.Numerics;
-using Truque.Engine;
 using Truque.Testing;
 
 namespace Truque.Game.Tests;
