@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Truque.Engine;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Bench;

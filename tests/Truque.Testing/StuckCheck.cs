@@ -4,6 +4,7 @@ using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Puzzles.Gesture;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 

@@ -1,5 +1,6 @@
 using Truque.Desktop;
 using Truque.Engine;
+using Truque.Game.Records;
 using Truque.Testing;
 using Truque.Game.Screens;
 using Truque.Game.Progress;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Testing;
 
 namespace Truque.Bench;

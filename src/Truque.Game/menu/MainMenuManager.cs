@@ -1,6 +1,7 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Game.Audio;
+using Truque.Game.Records;
 using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;

@@ -1,6 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Roulette;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 
 namespace Truque.Game.Run;
 

@@ -1,3 +1,5 @@
+using Truque.Game.Records;
+
 namespace Truque.Game.Run;
 
 /// <summary>A record as read from its file, with the lines it came from, so later checks can point at them.</summary>

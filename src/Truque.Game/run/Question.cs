@@ -1,6 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
+using Truque.Game.Records;
 
 namespace Truque.Game.Run;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Truque.Game.Records;
 using Truque.Game.Tricks;
 
 namespace Truque.Game.Run;

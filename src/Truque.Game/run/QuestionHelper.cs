@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Records;
 
 namespace Truque.Game.Run;
 

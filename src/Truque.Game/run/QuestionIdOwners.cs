@@ -1,3 +1,5 @@
+using Truque.Game.Records;
+
 namespace Truque.Game.Run;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Truque.Game.Records;
+
 namespace Truque.Game.Run;
 
 /// <summary>What a question file yielded: every record that could be read, and every problem met.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Truque.Game.Records;
 
 namespace Truque.Game.Run;
 

@@ -1,3 +1,5 @@
+using Truque.Game.Records;
+
 namespace Truque.Game.Run;
 
 /// <summary>Every run screen needs its question file: without one the run has nothing to play.</summary>

@@ -1,5 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 
 namespace Truque.Game.Run;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Truque.Engine;
+using Truque.Game.Records;
 
 namespace Truque.Game.Run;
 

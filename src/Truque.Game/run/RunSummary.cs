@@ -1,3 +1,5 @@
+using Truque.Game.Records;
+
 namespace Truque.Game.Run;
 
 /// <summary>The figures of one finished run, as its summary card shows them.</summary>

@@ -2,6 +2,7 @@ using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Screens;

@@ -1,7 +1,7 @@
 using Truque.Engine;
 using Truque.Engine.Text;
 using Truque.Game.Menu;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Tricks;
 using Truque.Game.Widgets;
 

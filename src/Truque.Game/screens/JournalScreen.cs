@@ -1,6 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Menu;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Records;
 using Truque.Game.Widgets;
 using Truque.Engine.Text;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
-using Truque.Game.Run;
 
 namespace Truque.Game.Screens;
 

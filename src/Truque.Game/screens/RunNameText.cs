@@ -1,5 +1,5 @@
 using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;

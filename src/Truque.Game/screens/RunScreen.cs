@@ -3,6 +3,7 @@ using Truque.Engine;
 using Truque.Engine.Text;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Widgets;
 

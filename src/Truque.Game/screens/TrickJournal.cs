@@ -1,6 +1,7 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Widgets;
 

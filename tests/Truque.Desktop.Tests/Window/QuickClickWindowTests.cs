@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Testing;
 

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
 using Truque.Testing;

@@ -3,7 +3,7 @@ using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Puzzles.Gesture;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
 namespace Truque.Game.Tests.Audio;

@@ -1,6 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Puzzles.Drag;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Drag;

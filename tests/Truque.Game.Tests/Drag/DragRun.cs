@@ -1,6 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 using Truque.Testing;
 

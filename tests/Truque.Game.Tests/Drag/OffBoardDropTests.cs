@@ -2,6 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

@@ -1,7 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Menu;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 

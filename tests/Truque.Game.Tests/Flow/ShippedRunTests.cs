@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

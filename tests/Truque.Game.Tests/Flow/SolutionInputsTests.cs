@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Truque.Engine;
 using Truque.Game.Puzzles;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Truque.Game.Puzzles.Gesture;
-using Truque.Game.Run;
+using Truque.Game.Records;
 
 namespace Truque.Game.Tests.Gesture;
 

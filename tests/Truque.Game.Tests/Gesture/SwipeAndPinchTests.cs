@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Gesture;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 using Truque.Testing;
 

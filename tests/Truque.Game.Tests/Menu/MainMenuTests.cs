@@ -2,7 +2,7 @@ using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 

@@ -1,6 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Tricks;
 

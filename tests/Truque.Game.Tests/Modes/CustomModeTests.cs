@@ -2,6 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Run.Modes;
 using Truque.Game.Tests.Flow;

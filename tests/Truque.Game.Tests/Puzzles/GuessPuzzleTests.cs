@@ -1,6 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Gesture;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
 namespace Truque.Game.Tests.Puzzles;

@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using Truque.Engine;
 using Truque.Game.Audio;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Progress;
-using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Reliability;
 

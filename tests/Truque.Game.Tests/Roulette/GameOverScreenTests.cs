@@ -1,8 +1,8 @@
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Roulette;
-using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 

@@ -1,7 +1,7 @@
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Roulette;
-using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Flow;
 using Truque.Game.Tests.Progress;

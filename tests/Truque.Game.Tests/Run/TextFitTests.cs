@@ -1,6 +1,7 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Engine.Text;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 

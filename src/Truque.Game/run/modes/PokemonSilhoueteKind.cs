@@ -1,4 +1,5 @@
 using Truque.Game.Puzzles;
+using Truque.Game.Records;
 
 namespace Truque.Game.Run.Modes;
 

@@ -1,3 +1,4 @@
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Drag;

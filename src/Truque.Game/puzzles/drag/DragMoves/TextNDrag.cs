@@ -1,5 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Drag;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Game.Records;
 
 namespace Truque.Game.Puzzles.Drag;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Drag;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Widgets;
 

@@ -1,5 +1,5 @@
 using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Game.Records;
 
 namespace Truque.Game.Puzzles.Drag;
 

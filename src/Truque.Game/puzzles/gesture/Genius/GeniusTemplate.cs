@@ -2,7 +2,7 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;

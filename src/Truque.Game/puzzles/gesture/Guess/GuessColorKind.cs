@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Gesture;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Widgets;
 

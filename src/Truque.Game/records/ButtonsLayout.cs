@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Which answer-button group a question shows. Authored content refers to the values by name.</summary>
 public enum ButtonsLayout

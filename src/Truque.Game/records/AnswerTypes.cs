@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Whether answer buttons show text labels or pictures; the CUSTOM values present like their plain twins. Authored content refers to the values by name.</summary>
 public enum AnswerTypes

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Target of the click-anywhere mode. Authored content refers to the values by name.</summary>
 public enum AnywhereClick

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Moves of the text-and-drag puzzle. Authored content refers to the values by name.</summary>
 public enum MovesList

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>
 /// Builds the localisation term keys of a question by plain concatenation, e.g. "QZ1/Q71/Title",

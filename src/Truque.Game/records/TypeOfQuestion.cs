@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Category of a run; its name builds the term keys. Authored content refers to the values by name.</summary>
 public enum TypeOfQuestion

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Which title text widget carries the title. Authored content refers to the values by name.</summary>
 public enum WhichTitle

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Variant of the tilt and shake puzzle. Authored content refers to the values by name.</summary>
 public enum AcelerometerType

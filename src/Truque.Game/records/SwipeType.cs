@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Required swipe of a swipe question. Authored content refers to the values by name.</summary>
 public enum SwipeType

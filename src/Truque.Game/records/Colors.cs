@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Colours of the colour-guessing puzzle. Authored content refers to the values by name.</summary>
 public enum Colors

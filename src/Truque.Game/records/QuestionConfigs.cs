@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>
 /// The authored record of one question. It holds no behaviour; the run and the question kinds read

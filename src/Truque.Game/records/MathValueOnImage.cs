@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Operators of the math-expression puzzle. Authored content refers to the values by name.</summary>
 public enum MathValueOnImage

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Interaction kind of a question. Value names matter: they decide where a question's template is placed. Authored content refers to the values by name.</summary>
 public enum CustomTypes

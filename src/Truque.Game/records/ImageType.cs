@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Which title picture widget carries the title picture. Authored content refers to the values by name.</summary>
 public enum ImageType

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>What the title area shows; TEXT_IMAGE puts the text above the picture, IMAGE_TEXT below. Authored content refers to the values by name.</summary>
 public enum TitleType

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>Difficulty of a run. Authored content refers to the values by name.</summary>
 public enum Dificulty

@@ -1,4 +1,4 @@
-namespace Truque.Game.Run;
+namespace Truque.Game.Records;
 
 /// <summary>The names of the twelve run screens, which are also the names of their question files.</summary>
 public static class RunScreenNames
