@@ -5,7 +5,6 @@ using Truque.Game.Records;
 using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
-using Truque.Game.Screens;
 
 namespace Truque.Game.Menu;
 
@@ -49,7 +48,10 @@ public sealed class MainMenuManager : Component
     public ScreenObject? resetConfirmPopup;
 
     /// <summary>The card of the run just ended, over the menu until the player closes it.</summary>
-    public RunSummaryCard? runSummary;
+    public IMenuCard? runSummary;
+
+    /// <summary>Lays the card of a run just ended over the menu; given by the screen that builds the menu.</summary>
+    public Func<RunSummary, IMenuCard>? buildRunSummary;
 
     public bool alreadyStarted;
     public TaskHandle? toBeStoped;
@@ -117,7 +119,7 @@ public sealed class MainMenuManager : Component
     {
         if (RunStats.Of(Host).Finish() is not { } summary) return;
         Player.hasStarted = true;
-        runSummary = RunSummaryCard.Build(Owner, summary, new SolvedTricks(Host.Store, Host.Log));
+        runSummary = buildRunSummary?.Invoke(summary);
     }
 
     /// <summary>Erases every stored value; the record in memory is written back by the next save.</summary>

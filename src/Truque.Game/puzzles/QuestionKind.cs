@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Game.Records;
-using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles;
 
@@ -24,7 +23,7 @@ public abstract class QuestionKind
     public virtual IEnumerable<Template> Templates() => [];
 
     /// <summary>Where the presenter copies the record's template on the board.</summary>
-    public virtual ScreenObject? SlotFor(QuestionHelper board) => board.wherePrefabWillLoad;
+    public virtual BoardSlot Slot => BoardSlot.Template;
 
     /// <summary>True when the record's answer buttons decide the question, so its right button must exist.</summary>
     public virtual bool AnsweredByButtons => false;

@@ -1,7 +1,6 @@
 using Truque.Engine;
 using Truque.Game.Puzzles;
 using Truque.Game.Records;
-using Truque.Game.Tricks;
 
 namespace Truque.Game.Run;
 

@@ -303,7 +303,7 @@ public class Question : Component
             Host.Log.Error($"question {question.questionID}: no template named '{question.questionPrefab}'");
             return;
         }
-        var parent = QuestionKinds.Of(Host).Find(question.customType)?.SlotFor(h) ?? h.wherePrefabWillLoad;
+        var parent = h.Slot(QuestionKinds.Of(Host).Find(question.customType)?.Slot ?? BoardSlot.Template);
         if (parent != null) actualPrefab = template.Instantiate(parent);
     }
 

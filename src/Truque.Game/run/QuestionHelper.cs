@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Puzzles;
 using Truque.Game.Records;
 
 namespace Truque.Game.Run;
@@ -49,6 +50,8 @@ public sealed class QuestionHelper : Component
 
     public ScreenObject? wherePrefabWillLoad;
     public ScreenObject? guessParents;
+
+    public ScreenObject? Slot(BoardSlot slot) => slot == BoardSlot.GuessRow ? guessParents : wherePrefabWillLoad;
 
     public QuestionConfigs? actualQuesiton;
 

@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Engine.Text;
-using Truque.Game.Menu;
 using Truque.Game.Records;
 using Truque.Game.Tricks;
 using Truque.Game.Widgets;

@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Menu;
 using Truque.Game.Records;
 using Truque.Game.Widgets;
 

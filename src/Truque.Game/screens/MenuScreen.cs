@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Widgets;
 using Truque.Engine.Text;
@@ -35,6 +36,7 @@ public static class MenuScreen
         var canvas = Canvas.Create(scene);
         var host = canvas.Host;
         var menu = canvas.AddComponent<MainMenuManager>();
+        menu.buildRunSummary = summary => RunSummaryCard.Build(canvas, summary, new SolvedTricks(host.Store, host.Log));
 
         UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Sky, 0f).RaycastTarget = false;
         UiKit.Picture(canvas, "Confetti", "confetti", 0, 660, 1080, 600).Owner.AddComponent<ConfettiFall>().loop = 2640f;

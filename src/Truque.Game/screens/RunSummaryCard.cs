@@ -14,7 +14,7 @@ namespace Truque.Game.Screens;
 /// show it too) and knows nothing of the screen around it: the back key goes through
 /// <see cref="Back"/>, and <see cref="Closed"/> tells when the player is done with it.
 /// </summary>
-public sealed class RunSummaryCard : Component
+public sealed class RunSummaryCard : Component, IMenuCard
 {
     public const int Columns = 6;
     public const float CellSize = 124f;

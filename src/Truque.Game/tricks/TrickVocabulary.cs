@@ -11,6 +11,9 @@ public sealed class TrickVocabulary
 {
     public const string FileName = "tricks.csv";
 
+    /// <summary>The header of the file's first column, which holds the trick's id.</summary>
+    public const string IdColumn = "Id";
+
     private static readonly ConditionalWeakTable<Host, TrickVocabulary> ByHost = new();
 
     private readonly Localization _table;
@@ -25,10 +28,10 @@ public sealed class TrickVocabulary
             h.Log.Info($"tricks: no {path}; tricks have no descriptions");
             return new TrickVocabulary(Localization.Empty(h.Log));
         }
-        return new TrickVocabulary(Localization.Load(path, h.Log, TricksCheck.IdColumn));
+        return new TrickVocabulary(Localization.Load(path, h.Log, IdColumn));
     });
 
-    public static TrickVocabulary FromText(string csv, Log log) => new(Localization.FromText(csv, log, FileName, TricksCheck.IdColumn));
+    public static TrickVocabulary FromText(string csv, Log log) => new(Localization.FromText(csv, log, FileName, IdColumn));
 
     public void AttachTo(Host host) => ByHost.AddOrUpdate(host, this);
 

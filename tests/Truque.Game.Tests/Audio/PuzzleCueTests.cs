@@ -5,7 +5,6 @@ using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
 using Truque.Game.Tests.Drag;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Tests.Audio;
 

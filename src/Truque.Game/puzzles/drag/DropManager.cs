@@ -1,6 +1,6 @@
 using System.Globalization;
 using Truque.Engine;
-using Truque.Game.Widgets;
+using Truque.Game.Audio;
 
 namespace Truque.Game.Puzzles.Drag;
 

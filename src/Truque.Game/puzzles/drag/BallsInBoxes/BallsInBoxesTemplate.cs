@@ -1,5 +1,4 @@
 using Truque.Engine;
-using Truque.Game.Menu;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;

@@ -1,4 +1,5 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Audio;
+using Truque.Game.Run;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;

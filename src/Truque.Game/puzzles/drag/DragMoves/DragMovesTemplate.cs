@@ -1,6 +1,5 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Menu;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;

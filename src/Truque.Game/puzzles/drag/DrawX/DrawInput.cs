@@ -1,8 +1,8 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Records;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Records;
-using Truque.Game.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Drag;

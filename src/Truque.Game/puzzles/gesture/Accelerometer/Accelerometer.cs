@@ -2,7 +2,6 @@ using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Audio;
 using Truque.Game.Records;
-using Truque.Game.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 

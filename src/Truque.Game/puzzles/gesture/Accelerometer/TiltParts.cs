@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Audio;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 

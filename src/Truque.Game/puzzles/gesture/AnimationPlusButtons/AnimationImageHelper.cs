@@ -1,6 +1,6 @@
 using Truque.Engine;
+using Truque.Game.Audio;
 using Truque.Game.Run;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Audio;
-using Truque.Game.Menu;
 using Truque.Game.Records;
 using Truque.Game.Widgets;
 

@@ -1,6 +1,5 @@
 using Truque.Engine;
 using Truque.Game.Records;
-using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Gesture;
 
@@ -13,7 +12,7 @@ public sealed class GuessNameKind : QuestionKind
 
     public override IEnumerable<Template> Templates() => [GuessTemplates.Name()];
 
-    public override ScreenObject? SlotFor(QuestionHelper board) => board.guessParents;
+    public override BoardSlot Slot => BoardSlot.GuessRow;
 
     public override IEnumerable<KindTerm> Terms(QuestionConfigs record, TypeOfQuestion category)
     {

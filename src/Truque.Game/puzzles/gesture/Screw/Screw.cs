@@ -1,5 +1,5 @@
 using Truque.Engine;
-using Truque.Game.Widgets;
+using Truque.Game.Audio;
 
 namespace Truque.Game.Puzzles.Gesture;
 

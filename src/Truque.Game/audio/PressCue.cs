@@ -1,7 +1,6 @@
 using Truque.Engine;
-using Truque.Game.Audio;
 
-namespace Truque.Game.Widgets;
+namespace Truque.Game.Audio;
 
 /// <summary>
 /// Plays a shared <see cref="ActionCue"/> on its own object when pressed. Put it only on an object that

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Truque.Engine;
 using Truque.Game.Records;
-using Truque.Game.Run;
+using Truque.Game.Tricks;
 
-namespace Truque.Game.Tricks;
+namespace Truque.Game.Run;
 
 /// <summary>
 /// The checks that span the whole game: every record names a trick from the vocabulary, no trick
@@ -12,8 +12,6 @@ namespace Truque.Game.Tricks;
 /// </summary>
 internal sealed class TricksCheck
 {
-    public const string IdColumn = "Id";
-
     private readonly List<Told> _told = new();
     private readonly Dictionary<(TypeOfQuestion, Dificulty), string> _runFiles = new();
 
@@ -27,7 +25,7 @@ internal sealed class TricksCheck
 
     public IEnumerable<ContentProblem> Run(ContentLayout layout)
     {
-        var vocabulary = Localization.Load(layout.Tricks, new Log(), IdColumn);
+        var vocabulary = Localization.Load(layout.Tricks, new Log(), TrickVocabulary.IdColumn);
         var problems = new List<ContentProblem>();
         CheckVocabulary(layout, vocabulary, problems);
         CheckRecords(layout, vocabulary, problems);

@@ -1,4 +1,4 @@
-namespace Truque.Game.Widgets;
+namespace Truque.Game.Audio;
 
 /// <summary>How an <see cref="ActionCue"/> moves the thing acted on.</summary>
 public enum CueMotion

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Truque.Engine;
 using Truque.Game.Progress;
+using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
-using Truque.Game.Widgets;
 using Truque.Testing;
 
-namespace Truque.Game.Tests.Widgets;
+namespace Truque.Game.Tests.Run;
 
 public sealed class ClickListenerTests : IDisposable
 {

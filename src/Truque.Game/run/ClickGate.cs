@@ -1,7 +1,6 @@
 using Truque.Engine;
-using Truque.Game.Run;
 
-namespace Truque.Game.Widgets;
+namespace Truque.Game.Run;
 
 /// <summary>
 /// Whether clicks on screen objects may be broadcast now: only while this host's run controller

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Truque.Engine;
-using Truque.Game.Audio;
+using Truque.Game.Widgets;
 
-namespace Truque.Game.Widgets;
+namespace Truque.Game.Audio;
 
 /// <summary>
 /// A player's action made seen and heard: its sound (muted with the game's other sounds) and a short

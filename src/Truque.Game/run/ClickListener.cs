@@ -1,6 +1,6 @@
 using Truque.Engine;
 
-namespace Truque.Game.Widgets;
+namespace Truque.Game.Run;
 
 /// <summary>
 /// Turns a press on its widget into the message <see cref="broadcastString"/> on the host's

@@ -1,7 +1,6 @@
 using Truque.Engine;
-using Truque.Game.Widgets;
 
-namespace Truque.Game.Menu;
+namespace Truque.Game.Widgets;
 
 /// <summary>Keeps a label showing its term in the current language, also after the language changes.</summary>
 public sealed class TranslatedText : LanguageFollower
