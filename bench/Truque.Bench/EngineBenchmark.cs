@@ -34,9 +34,9 @@ public static class EngineBenchmark
         protected override void Update() => Owner.LocalRotation += 1f;
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Screen screen)
     {
-        var canvas = Canvas.Create(scene);
+        var canvas = Canvas.Create(screen);
         var board = canvas.CreateChild("board");
         board.Size = new Vector2(1000, 1600);
         for (var i = 0; i < 200; i++)

@@ -106,7 +106,7 @@ internal static class GalleryLive
     private static void BuildDragPiece(ScreenObject card)
     {
         var piece = UiKit.Panel(card, "DragPiece", 345f, 145f, 170f, 90f, Palette.Rose, 20f).Owner;
-        piece.AddComponent<DragPiece>();
+        piece.AddComponent<GalleryPiece>();
         UiKit.Text(piece, "Text", "Drag me", 0f, 0f, 170f, 90f, 30f, new Color32(24, 26, 40));
     }
 

@@ -17,9 +17,9 @@ public static class GalleryScreen
 
     public static void Register(Screens screens) => screens.Register(Name, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Screen screen)
     {
-        var canvas = Canvas.Create(scene);
+        var canvas = Canvas.Create(screen);
         var background = Canvas.CreateStretched(canvas, "Background");
         var fill = background.AddComponent<Image>();
         fill.Color = new Color32(28, 31, 46);

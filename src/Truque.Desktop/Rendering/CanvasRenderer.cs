@@ -32,7 +32,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly LiquidDrawer _liquids;
     private RenderTexture2D _current;
     // Weak, so the renderer never holds a screen that was left.
-    private readonly WeakReference<Scene?> _drawnScene = new(null);
+    private readonly WeakReference<Screen?> _drawnScreen = new(null);
 
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -81,9 +81,9 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     public void Draw(Host host)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var scene = host.Screens.Current;
-        var newScreen = !_drawnScene.TryGetTarget(out var drawn) || drawn != scene;
-        if (newScreen) _drawnScene.SetTarget(scene);
+        var screen = host.Screens.Current;
+        var newScreen = !_drawnScreen.TryGetTarget(out var drawn) || drawn != screen;
+        if (newScreen) _drawnScreen.SetTarget(screen);
         _art.BeginFrame(newScreen);
         QuadBatch.BeginFrame();
         try
@@ -152,9 +152,9 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         return texture;
     }
 
-    private void CollectRoots(Scene scene)
+    private void CollectRoots(Screen screen)
     {
-        var roots = scene.Roots;
+        var roots = screen.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];

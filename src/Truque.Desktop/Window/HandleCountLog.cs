@@ -11,7 +11,7 @@ namespace Truque.Desktop;
 internal sealed class HandleCountLog(Host host, CanvasRenderer renderer, RaylibAudioDevice? audio)
 {
     // Weak, so the count never holds a screen that was left.
-    private readonly WeakReference<Scene?> _reported = new(null);
+    private readonly WeakReference<Screen?> _reported = new(null);
 
     /// <summary>A kB figure of /proc/self/status ("VmRSS:" resident now, "VmHWM:" its peak); -1 where there is none.</summary>
     private static long Status(string field)

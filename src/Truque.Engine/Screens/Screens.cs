@@ -7,7 +7,7 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class Screens
 {
-    private readonly List<(string Name, Action<Scene> Build)> _registry = new();
+    private readonly List<(string Name, Action<Screen> Build)> _registry = new();
     private readonly Dictionary<string, Func<string>> _redirects = new();
     private readonly Host _host;
     private ScreenLoadOperation? _pending;
@@ -15,15 +15,15 @@ public sealed class Screens
     internal Screens(Host host)
     {
         _host = host;
-        Kept = new Scene(host, "Kept", -1);
-        Current = new Scene(host, "", -1);
+        Kept = new Screen(host, "Kept", -1);
+        Current = new Screen(host, "", -1);
     }
 
     /// <summary>The current screen.</summary>
-    public Scene Current { get; private set; }
+    public Screen Current { get; private set; }
 
     /// <summary>Holds the objects that survive every load.</summary>
-    public Scene Kept { get; }
+    public Screen Kept { get; }
 
     public string CurrentName => Current.Name;
 
@@ -38,7 +38,7 @@ public sealed class Screens
     public event Action<string, int>? Loaded;
 
     /// <summary>Adds a screen at the end of the build order.</summary>
-    public void Register(string name, Action<Scene> build)
+    public void Register(string name, Action<Screen> build)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"A screen named '{name}' is already registered.", nameof(name));
         _registry.Add((name, build));
@@ -108,10 +108,10 @@ public sealed class Screens
     public void KeepAcrossLoads(ScreenObject o)
     {
         if (o.Parent != null) o.SetParent(null);
-        if (o.Scene == Kept) return;
-        o.Scene.RootList.Remove(o);
+        if (o.Screen == Kept) return;
+        o.Screen.RootList.Remove(o);
         Kept.RootList.Add(o);
-        o.SetScene(Kept);
+        o.SetScreen(Kept);
     }
 
     internal void ApplyPending()
@@ -130,7 +130,7 @@ public sealed class Screens
         old.RootList.Clear();
 
         var index = IndexOf(op.Name);
-        Current = new Scene(_host, op.Name, index);
+        Current = new Screen(_host, op.Name, index);
         try
         {
             _registry[index].Build(Current);

@@ -33,7 +33,7 @@ public sealed class ScriptPlayer
     private readonly Script _script;
     private readonly IEnumerator<int> _run;
     private Vector2 _pointer = Canvas.Size / 2;
-    private Scene? _sourceScene;
+    private Screen? _sourceScreen;
     private IScriptAnswerSource? _source;
 
     public ScriptPlayer(Host host, Script script)
@@ -113,10 +113,10 @@ public sealed class ScriptPlayer
     private IScriptAnswerSource? ScreenSource()
     {
         if (AnswerSource != null) return AnswerSource;
-        var scene = _host.Screens.Current;
-        if (scene == _sourceScene && _source is not (null or Component { IsDestroyed: true })) return _source;
-        _sourceScene = scene;
-        _source = scene.FindComponent<IScriptAnswerSource>() ?? _host.Screens.Kept.FindComponent<IScriptAnswerSource>();
+        var screen = _host.Screens.Current;
+        if (screen == _sourceScreen && _source is not (null or Component { IsDestroyed: true })) return _source;
+        _sourceScreen = screen;
+        _source = screen.FindComponent<IScriptAnswerSource>() ?? _host.Screens.Kept.FindComponent<IScriptAnswerSource>();
         return _source;
     }
 

@@ -20,9 +20,9 @@ public static class SoundManagerBuilder
         ("GameMusic", ClipNames.GameTheme, true),
     };
 
-    public static SoundManager Build(Scene scene)
+    public static SoundManager Build(Screen screen)
     {
-        var root = scene.CreateRoot(ObjectName);
+        var root = screen.CreateRoot(ObjectName);
         var manager = root.AddComponent<SoundManager>();
         foreach (var (name, clipName, music) in Sources)
         {
@@ -39,8 +39,8 @@ public static class SoundManagerBuilder
     }
 
     /// <summary>Builds one for a screen started without the menu (a run opened by name).</summary>
-    public static void BuildIfMissing(Scene scene)
+    public static void BuildIfMissing(Screen screen)
     {
-        if (SoundManager.instance == null) Build(scene);
+        if (SoundManager.instance == null) Build(screen);
     }
 }

@@ -29,7 +29,7 @@ public static class ClickableTitle
         if (label.GetComponent<TextWithEvents>() is { } events)
         {
             events.text = text;
-            if (WordButton(label) is TextButton word)
+            if (WordButton(label) is LinkButton word)
             {
                 word.Colors = Hidden(label.Color);
                 var spans = events.charsIdForClass.TryGetValue(WordName, out var found) ? found.Count : 0;

@@ -35,8 +35,8 @@ public static class GameScreens
         host.Screens.Register(MenuName, MenuScreen.Build);
         host.Screens.Register(GameOverName, RouletteScreen.Build);
         host.Screens.RegisterRedirect(CurrentRunName, () => RunScreenNames.For(Player.currentCategory, Player.currentDificulty));
-        foreach (var run in RunScreenNames.All) host.Screens.Register(run, scene => RunScreen.Build(scene, run, host, questionsOf(run)));
-        host.Screens.Register(JournalScreen.Name, scene => JournalScreen.Build(scene, questionsOf));
+        foreach (var run in RunScreenNames.All) host.Screens.Register(run, screen => RunScreen.Build(screen, run, host, questionsOf(run)));
+        host.Screens.Register(JournalScreen.Name, screen => JournalScreen.Build(screen, questionsOf));
     }
 
     /// <summary>

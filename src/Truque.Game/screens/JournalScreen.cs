@@ -12,11 +12,11 @@ public static class JournalScreen
 {
     public const string Name = "Journal";
 
-    public static void Build(Scene scene, Func<string, List<QuestionConfigs>> questionsOf)
+    public static void Build(Screen screen, Func<string, List<QuestionConfigs>> questionsOf)
     {
         // Opened straight by name, the journal still has the menu's music.
-        Audio.SoundManagerBuilder.BuildIfMissing(scene);
-        var canvas = Canvas.Create(scene);
+        Audio.SoundManagerBuilder.BuildIfMissing(screen);
+        var canvas = Canvas.Create(screen);
         var journal = canvas.AddComponent<TrickJournal>();
         journal.questionsOf = questionsOf;
         journal.background = UiKit.Panel(canvas, "Background", 0, 0, Canvas.Width, Canvas.Height, Palette.Sky, 0f);
@@ -44,6 +44,6 @@ public static class JournalScreen
         TranslatedText.Attach(journal.hint, "Journal/Hint");
         journal.how = HowItWorkedPanel.Build(canvas);
         ButtonFeedback.AddToAll(canvas);
-        LogManager.CreateIfMissing(scene, canvas.Host);
+        LogManager.CreateIfMissing(screen, canvas.Host);
     }
 }

@@ -30,10 +30,10 @@ public static class MenuScreen
     /// <summary>A locked run's button: dimmed, but opaque and clean.</summary>
     private static readonly Color32 LockedTint = new(170, 166, 196);
 
-    public static void Build(Scene scene)
+    public static void Build(Screen screen)
     {
-        SoundManagerBuilder.Build(scene);
-        var canvas = Canvas.Create(scene);
+        SoundManagerBuilder.Build(screen);
+        var canvas = Canvas.Create(screen);
         var host = canvas.Host;
         var menu = canvas.AddComponent<MainMenuManager>();
         menu.buildRunSummary = summary => RunSummaryCard.Build(canvas, summary, new SolvedTricks(host.Store, host.Log));
@@ -56,7 +56,7 @@ public static class MenuScreen
         BuildSplash(canvas, menu);
         ButtonFeedback.AddToAll(canvas);
         FocusRing.AddTo(canvas);
-        LogManager.CreateIfMissing(scene, host);
+        LogManager.CreateIfMissing(screen, host);
     }
 
     private static TextLabel Text(ScreenObject parent, string name, string term, float x, float y, float width, float height, float fontSize, Color32 color)

@@ -25,9 +25,9 @@ public static class RouletteScreen
 
     private static readonly string[] PrizeArt = ["prize_heart", "prize_clue", "prize_continue", "prize_double_heart", "prize_nothing"];
 
-    public static void Build(Scene scene)
+    public static void Build(Screen screen)
     {
-        var canvas = Canvas.Create(scene);
+        var canvas = Canvas.Create(screen);
         var host = canvas.Host;
         string T(string term) => host.Localization.Translate(term);
 

@@ -18,13 +18,13 @@ public static class RunScreen
 {
     private static readonly Color32 CounterRed = new(224, 38, 79);
 
-    public static void Build(Scene scene, string runName, Host host, List<QuestionConfigs> questions)
+    public static void Build(Screen screen, string runName, Host host, List<QuestionConfigs> questions)
     {
         // A run opened straight by name still has its music.
-        SoundManagerBuilder.BuildIfMissing(scene);
+        SoundManagerBuilder.BuildIfMissing(screen);
         var category = RunScreenNames.TryParse(runName, out var c, out _) ? c : Player.currentCategory;
         var palette = CategoryPalette.For(category);
-        var canvas = Canvas.Create(scene);
+        var canvas = Canvas.Create(screen);
         var sky = UiKit.Fill(canvas, "background").AddComponent<Image>();
         sky.Sprite = Sprite.White;
         sky.Color = palette.Sky;
@@ -73,7 +73,7 @@ public static class RunScreen
         // Space is the phone's shake here: Enter presses.
         FocusRing.AddTo(canvas, spacePresses: false);
         // A run opened straight by name still has the developer's log panel.
-        LogManager.CreateIfMissing(scene, host);
+        LogManager.CreateIfMissing(screen, host);
     }
 
     /// <summary>The run's ordered records from content/questions/NAME.json; a missing or broken file gives what could be read, and says so.</summary>

@@ -29,7 +29,7 @@ public static class ButtonFeedback
         root.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)
         {
-            if (button is TextButton || button.GetComponent<ButtonClickGraphicHandler>() != null) continue;
+            if (button is LinkButton || button.GetComponent<ButtonClickGraphicHandler>() != null) continue;
             // A layout group places its children every pass and would undo the sink at once.
             var picture = button.TargetGraphic?.Owner ?? button.Owner;
             if (picture.Parent?.GetComponent<LayoutGroup>() != null) continue;

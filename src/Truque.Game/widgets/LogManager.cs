@@ -20,10 +20,10 @@ public sealed class LogManager : Component
     private Action<LogLine>? mirror;
 
     /// <summary>A root canvas above every screen with the panel in it; returns the manager (or the one already alive).</summary>
-    public static LogManager Create(Scene scene)
+    public static LogManager Create(Screen screen)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var root = Canvas.Create(scene, "LogManager", sortOrder: 1000);
+        ArgumentNullException.ThrowIfNull(screen);
+        var root = Canvas.Create(screen, "LogManager", sortOrder: 1000);
         var panel = Canvas.CreateStretched(root, "LogPanel");
         var label = panel.AddComponent<TextLabel>();
         label.RaycastTarget = false;
@@ -35,11 +35,11 @@ public sealed class LogManager : Component
         return instance ?? manager;
     }
 
-    /// <summary>The host's living manager, made on <paramref name="scene"/> when there is none yet.</summary>
-    public static LogManager CreateIfMissing(Scene scene, Host host)
+    /// <summary>The host's living manager, made on <paramref name="screen"/> when there is none yet.</summary>
+    public static LogManager CreateIfMissing(Screen screen, Host host)
     {
         if (instance is { IsDestroyed: false } living && living.Host == host) return living;
-        return Create(scene);
+        return Create(screen);
     }
 
     protected override void Awake()

@@ -8,7 +8,7 @@ namespace Truque.Game.Widgets;
 
 /// <summary>
 /// A label whose text may hold links, &lt;a href=NAME&gt;word&lt;/a&gt;: the link tags vanish from the
-/// displayed text and each word becomes the hit area of the <see cref="TextButton"/> child named NAME.
+/// displayed text and each word becomes the hit area of the <see cref="LinkButton"/> child named NAME.
 /// A word meant to follow its button's colours is written right inside a colour tag with eight hex
 /// digits, &lt;color=#RRGGBBAA&gt;&lt;a href=NAME&gt;word&lt;/a&gt;&lt;/color&gt;, so the button can rewrite those digits.
 /// Sits beside the object's <see cref="TextLabel"/> and sets its text through <see cref="text"/>.
@@ -39,7 +39,7 @@ public sealed partial class TextWithEvents : Component
 
     /// <summary>
     /// Makes <paramref name="label"/> clickable: adds this component (once) and, per link name, a hidden
-    /// <see cref="TextButton"/> child of that name over the label, as a screen layout would hold them.
+    /// <see cref="LinkButton"/> child of that name over the label, as a screen layout would hold them.
     /// </summary>
     public static TextWithEvents AddTo(TextLabel label, params string[] linkNames)
     {
@@ -51,7 +51,7 @@ public sealed partial class TextWithEvents : Component
         {
             if (owner.Children.Any(c => c.Name == name)) continue;
             var child = Canvas.CreateStretched(owner, name);
-            child.AddComponent<TextButton>();
+            child.AddComponent<LinkButton>();
             child.SetActive(false);
         }
         return events;

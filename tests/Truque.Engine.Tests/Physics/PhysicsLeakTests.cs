@@ -23,7 +23,7 @@ public class PhysicsLeakTests
         Assert.False(weak.IsAlive, kind);
     }
 
-    private static void Build(Scene s, string kind)
+    private static void Build(Screen s, string kind)
     {
         var parent = kind.EndsWith("canvas") ? Canvas.Create(s) : s.CreateRoot("root");
         var o = parent.CreateChild("thing");

@@ -8,9 +8,9 @@ public sealed class TextLabelTests
 {
     private static (TestHost Host, TextLabel Label) LabelOfSize(float width, float height)
     {
-        var host = new TestHost(scene =>
+        var host = new TestHost(screen =>
         {
-            ScreenObject canvas = Canvas.Create(scene);
+            ScreenObject canvas = Canvas.Create(screen);
             ScreenObject title = canvas.CreateChild("title");
             title.Size = new Vector2(width, height);
             title.AddComponent<TextLabel>();

@@ -9,10 +9,10 @@ namespace Truque.Game.Tests.Audio;
 public sealed class SoundManagerTests
 {
     /// <summary>A screen laid out with a sound manager, as the menu is.</summary>
-    private static void WithSoundManager(Scene scene)
+    private static void WithSoundManager(Screen screen)
     {
-        Canvas.Create(scene);
-        SoundManagerBuilder.Build(scene);
+        Canvas.Create(screen);
+        SoundManagerBuilder.Build(screen);
     }
 
     private static GameScreenHost Game() => new(menu: WithSoundManager, run: SoundManagerBuilder.BuildIfMissing);

@@ -53,7 +53,7 @@ public sealed class ClickableTitleHitTests : PlayerTestBase
         var events = label.GetComponent<TextWithEvents>()!;
         var (first, last) = events.charsIdForClass[ClickableTitle.WordName][0];
         var drawn = DrawnBox(label, first, last);
-        var word = host.Find(ClickableTitle.WordName)!.GetComponent<TextButton>()!;
+        var word = host.Find(ClickableTitle.WordName)!.GetComponent<LinkButton>()!;
         var local = label.Owner;
         Vector2 Canvas(float x, float y) => Vector2.Transform(new Vector2(x, y), local.LocalToWorld);
 

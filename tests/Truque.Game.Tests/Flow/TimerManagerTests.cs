@@ -14,9 +14,9 @@ public sealed class TimerManagerTests
     {
         TimerManager? made = null;
         Image? image = null;
-        test = new TestHost(scene =>
+        test = new TestHost(screen =>
         {
-            var o = Canvas.Create(scene).CreateChild("timer");
+            var o = Canvas.Create(screen).CreateChild("timer");
             image = o.AddComponent<Image>();
             made = o.AddComponent<TimerManager>();
             made.timer = image;

@@ -16,7 +16,7 @@ public sealed class MainMenuTests
     {
         var game = new GameScreenHost(menu: MenuScreen.Build);
         foreach (var run in RunScreenNames.All)
-            if (!game.Host.Screens.Exists(run)) game.Host.Screens.Register(run, scene => Canvas.Create(scene));
+            if (!game.Host.Screens.Exists(run)) game.Host.Screens.Register(run, screen => Canvas.Create(screen));
         return game;
     }
 

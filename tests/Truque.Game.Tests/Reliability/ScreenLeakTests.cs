@@ -59,10 +59,10 @@ public sealed class ScreenLeakTests : IDisposable
         Player.lastQuestion = question;
         host.Screens.LoadNow(run);
         host.Step(5);
-        var scene = host.Screens.Current;
-        left.Add(($"screen {run}", new WeakReference(scene)));
+        var screen = host.Screens.Current;
+        left.Add(($"screen {run}", new WeakReference(screen)));
         var bodies = new List<Body2D>();
-        foreach (var root in scene.Roots)
+        foreach (var root in screen.Roots)
         {
             Watch(root, $"{run}#{question + 1}", left);
             root.GetComponentsInChildren(bodies, includeInactive: true);

@@ -23,9 +23,9 @@ public sealed class ClickListenerTests : IDisposable
 
     private static TestHost ScreenWithHeart()
     {
-        return new TestHost(scene =>
+        return new TestHost(screen =>
         {
-            var heart = Canvas.Create(scene).CreateChild("heart");
+            var heart = Canvas.Create(screen).CreateChild("heart");
             heart.Size = new Vector2(120, 120);
             heart.Position = new Vector2(900, 1800);
             heart.AddComponent<Image>().Sprite = Sprite.White;

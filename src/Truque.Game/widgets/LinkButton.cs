@@ -11,7 +11,7 @@ namespace Truque.Game.Widgets;
 /// rectangle is fitted around the first line of its first word, so a tap on the button's centre
 /// (as a script's tap by name does) lands on the word; where it takes hits is still only the words.
 /// </summary>
-public sealed class TextButton : Button, IHitTest, IRaycastTarget
+public sealed class LinkButton : Button, IHitTest, IRaycastTarget
 {
     public TextWithEvents? targetText;
 

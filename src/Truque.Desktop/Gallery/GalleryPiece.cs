@@ -3,7 +3,7 @@ using Truque.Engine;
 namespace Truque.Desktop;
 
 /// <summary>A gallery piece that follows the finger while dragged and lifts on top of its siblings.</summary>
-public sealed class DragPiece : Component, IBeginDragHandler, IDragHandler
+public sealed class GalleryPiece : Component, IBeginDragHandler, IDragHandler
 {
     public void OnBeginDrag(PointerEventData eventData) => Owner.SetAsLastSibling();
 

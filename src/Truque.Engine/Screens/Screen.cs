@@ -1,12 +1,12 @@
 namespace Truque.Engine;
 
 /// <summary>The objects of one loaded screen, or of the kept screen whose objects survive loads.</summary>
-public sealed class Scene
+public sealed class Screen
 {
     private readonly List<ScreenObject> _roots = new();
     private readonly Host _host;
 
-    internal Scene(Host host, string name, int buildIndex)
+    internal Screen(Host host, string name, int buildIndex)
     {
         _host = host;
         Name = name;

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Truque.Engine.Tests.Physics;
 
 /// <summary>Small builders for physics fixtures: a ground, balls and boxes in world units.</summary>
-internal static class PhysicsScene
+internal static class PhysicsScreen
 {
-    public static ScreenObject Ground(Scene s, string name = "ground", float y = 0f, float width = 20f)
+    public static ScreenObject Ground(Screen s, string name = "ground", float y = 0f, float width = 20f)
     {
         var o = s.CreateRoot(name);
         o.Position = new Vector2(0, y);
@@ -13,7 +13,7 @@ internal static class PhysicsScene
         return o;
     }
 
-    public static ScreenObject Ball(ScreenObject? parent, Scene s, string name, Vector2 position, float radius = 0.25f)
+    public static ScreenObject Ball(ScreenObject? parent, Screen s, string name, Vector2 position, float radius = 0.25f)
     {
         var o = parent == null ? s.CreateRoot(name) : parent.CreateChild(name);
         o.Position = position;
@@ -22,7 +22,7 @@ internal static class PhysicsScene
         return o;
     }
 
-    public static ScreenObject Ball(Scene s, string name, Vector2 position, float radius = 0.25f) => Ball(null, s, name, position, radius);
+    public static ScreenObject Ball(Screen s, string name, Vector2 position, float radius = 0.25f) => Ball(null, s, name, position, radius);
 
     public static Body2D Body(this ScreenObject o) => o.GetComponent<Body2D>()!;
 }
