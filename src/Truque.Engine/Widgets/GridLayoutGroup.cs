@@ -8,7 +8,7 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    private int constraintCount = 2;
+    private int _constraintCount = 2;
 
     public Vector2 CellSize { get; set; } = new(100, 100);
 
@@ -19,8 +19,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The number of columns or rows the constraint fixes (at least 1).</summary>
     public int ConstraintCount
     {
-        get => constraintCount;
-        set => constraintCount = Math.Max(1, value);
+        get => _constraintCount;
+        set => _constraintCount = Math.Max(1, value);
     }
 
     public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
@@ -31,8 +31,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         if (n == 0) return;
         var columns = Constraint switch
         {
-            GridConstraint.FixedColumnCount => constraintCount,
-            GridConstraint.FixedRowCount => (n + constraintCount - 1) / constraintCount,
+            GridConstraint.FixedColumnCount => _constraintCount,
+            GridConstraint.FixedRowCount => (n + _constraintCount - 1) / _constraintCount,
             _ => Math.Max(1, (int)MathF.Floor((content.Width + Spacing.X) / (CellSize.X + Spacing.X))),
         };
         columns = Math.Min(columns, n);

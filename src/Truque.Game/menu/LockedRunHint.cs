@@ -29,9 +29,9 @@ public sealed class LockedRunHint : Component, IPointerClickHandler
 
     public ActionCue? openCue;
 
-    private float openAge = OpenSeconds;
+    private float _openAge = OpenSeconds;
 
-    private double hideAt = -1;
+    private double _hideAt = -1;
 
     protected override void Update()
     {
@@ -40,28 +40,28 @@ public sealed class LockedRunHint : Component, IPointerClickHandler
         if (!locked && (Player.shownOpenRuns & bit) == 0 && button != null && button.IsActiveAndEnabled)
         {
             Player.SaveShownOpen(runBit);
-            openAge = 0f;
+            _openAge = 0f;
             openCue?.Play();
         }
         // A run locked again (progress erased) shows its opening again next time.
         if (locked && (Player.shownOpenRuns & bit) != 0) Player.shownOpenRuns &= ~bit;
-        var opening = openAge < OpenSeconds;
+        var opening = _openAge < OpenSeconds;
         if (opening) Open(Host.Clock.UnscaledDeltaTime);
         if (padlock != null && padlock.Owner.ActiveSelf != (locked || opening)) padlock.Owner.SetActive(locked || opening);
-        if (hideAt >= 0 && Host.Clock.GameTime >= hideAt)
+        if (_hideAt >= 0 && Host.Clock.GameTime >= _hideAt)
         {
-            hideAt = -1;
-            if (note != null && ReferenceEquals(note.Text, shownText)) note.Owner.Parent?.SetActive(false);
+            _hideAt = -1;
+            if (note != null && ReferenceEquals(note.Text, _shownText)) note.Owner.Parent?.SetActive(false);
         }
     }
 
-    private string? shownText;
+    private string? _shownText;
 
     private void Open(float dt)
     {
-        openAge += dt;
+        _openAge += dt;
         if (padlock == null) return;
-        var t = Math.Min(1f, openAge / OpenSeconds);
+        var t = Math.Min(1f, _openAge / OpenSeconds);
         var grow = 1f + 0.9f * Ease.OutCubic(t);
         padlock.Owner.LocalScale = new Vector2(grow, grow);
         padlock.Color = new Color32(255, 255, 255, (byte)(255 * (1f - t)));
@@ -74,9 +74,9 @@ public sealed class LockedRunHint : Component, IPointerClickHandler
     {
         if (button == null || button.Interactable || note == null) return;
         var l = Host.Localization;
-        shownText = l.Translate(Term).Replace("{0}", l.Translate(openedBy), StringComparison.Ordinal);
-        note.Text = shownText;
+        _shownText = l.Translate(Term).Replace("{0}", l.Translate(openedBy), StringComparison.Ordinal);
+        note.Text = _shownText;
         note.Owner.Parent?.SetActive(true);
-        hideAt = Host.Clock.GameTime + ShowSeconds;
+        _hideAt = Host.Clock.GameTime + ShowSeconds;
     }
 }

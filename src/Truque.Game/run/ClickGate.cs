@@ -12,14 +12,14 @@ public static class ClickGate
     private static readonly Func<Host, bool> RunControllerAllows =
         static host => GameController.instance is { } controller && controller.Host == host && controller.CourtainClick;
 
-    private static Func<Host, bool> isOpen = RunControllerAllows;
+    private static Func<Host, bool> _isOpen = RunControllerAllows;
 
     /// <summary>Asked on every press; replaceable so a test or a screen without a run can open it.</summary>
     public static Func<Host, bool> IsOpen
     {
-        get => isOpen;
-        set => isOpen = value ?? RunControllerAllows;
+        get => _isOpen;
+        set => _isOpen = value ?? RunControllerAllows;
     }
 
-    public static void Reset() => isOpen = RunControllerAllows;
+    public static void Reset() => _isOpen = RunControllerAllows;
 }

@@ -38,11 +38,11 @@ public class CustomQuestion : Question
     public bool atSleep;
     public Image? usedImage;
 
-    private bool revealed;
-    private TaskHandle? clickZoneTask;
+    private bool _revealed;
+    private TaskHandle? _clickZoneTask;
 
     // The controller whose answer is registered on the host's broadcaster, which outlives this screen.
-    private GameController? registeredWith;
+    private GameController? _registeredWith;
 
     public override void SetupQuestion(QuestionConfigs question)
     {
@@ -172,7 +172,7 @@ public class CustomQuestion : Question
             case AnywhereClick.HEART: Register("heart", controller); break;
             case AnywhereClick.TITLE:
                 WriteClickableTitle();
-                clickZoneTask = StartTask(PositionClickZone());
+                _clickZoneTask = StartTask(PositionClickZone());
                 break;
             case AnywhereClick.QUESTION_NUM: Register("questionNumber", controller); break;
             case AnywhereClick.ZIBO:
@@ -211,7 +211,7 @@ public class CustomQuestion : Question
         foreach (var candidate in new[] { h.squareImage, h.rectangleImage, h.smallerGridImage })
             if (candidate != null && candidate.Owner.ActiveSelf) usedImage = candidate;
         if (usedImage != null) usedImage.Color = Color32.Black;
-        revealed = false;
+        _revealed = false;
         var controller = Controller;
         if (actualButtons == null || controller == null) return;
         for (var n = 1; n <= actualButtons.Count; n++)
@@ -225,8 +225,8 @@ public class CustomQuestion : Question
     public void PokeRight()
     {
         // One reveal per question: a second press within the 50 frames must not skip the next question.
-        if (revealed) return;
-        revealed = true;
+        if (_revealed) return;
+        _revealed = true;
         if (usedImage != null) usedImage.Color = Color32.White;
         RemoveAnswers();
         StartTask(DelayRightCall(SilhouetteRevealFrames));
@@ -234,14 +234,14 @@ public class CustomQuestion : Question
 
     private void Register(string message, GameController controller)
     {
-        registeredWith = controller;
+        _registeredWith = controller;
         Host.Broadcaster.Add(message, controller.RightAnswer);
     }
 
     private void DropClickRegistrations()
     {
-        var controller = registeredWith ?? Controller;
-        registeredWith = null;
+        var controller = _registeredWith ?? Controller;
+        _registeredWith = null;
         if (controller == null) return;
         foreach (var name in ClickMessages)
             if (Host.Broadcaster.Has(name)) Host.Broadcaster.Remove(name, controller.RightAnswer);
@@ -292,11 +292,11 @@ public class CustomQuestion : Question
             usedImage.Color = Color32.White;
             usedImage = null;
         }
-        revealed = false;
+        _revealed = false;
         atSleep = false;
         // Its second pass would recolour a title that belongs to the next question by then.
-        StopTask(clickZoneTask);
-        clickZoneTask = null;
+        StopTask(_clickZoneTask);
+        _clickZoneTask = null;
         if (cleared is { customType: CustomTypes.ANYWHERE_CLICK, whereToClick: AnywhereClick.TIPS } && controller != null)
         {
             controller.AnswerOnTip = false;

@@ -8,7 +8,9 @@ public static class ExtensionMethods
     private static readonly Color32 Grey = new(128, 128, 128);
     private static readonly List<Image> ImageScratch = new();
     private static readonly List<TextLabel> LabelScratch = new();
+#pragma warning disable IDE1006 // the game's own name, kept letter for letter
     private static Rng? rng;
+#pragma warning restore IDE1006
 
     /// <summary>
     /// The one generator every <see cref="Shuffle{T}"/> and <see cref="GetRandom{T}"/> draws from.

@@ -23,7 +23,7 @@ public sealed class GameController : Component
     public const int MenuBuildIndex = 0;
     public const int GameOverBuildIndex = 1;
 
-    private static GameController? live;
+    private static GameController? _live;
 
     public TextLabel? questionCountText;
     public TextLabel? totalQuestionText;
@@ -33,7 +33,7 @@ public sealed class GameController : Component
     /// <summary>How long a woken mascot stays awake in idle before it nods off again.</summary>
     public const float SleepAgainSeconds = 1.5f;
 
-    private float sleepAgainAt;
+    private float _sleepAgainAt;
     public Camera? mainCamera;
     public int questionCount;
     public bool AnswerOnTip;
@@ -84,8 +84,8 @@ public sealed class GameController : Component
     /// <summary>The live controller; one whose screen was left counts as none.</summary>
     public static GameController? instance
     {
-        get => live is { IsDestroyed: false } c && !c.Owner.IsDestroyed && !c.Owner.IsDestroying ? c : null;
-        set => live = value;
+        get => _live is { IsDestroyed: false } c && !c.Owner.IsDestroyed && !c.Owner.IsDestroying ? c : null;
+        set => _live = value;
     }
 
     public int QuestionCount
@@ -125,7 +125,7 @@ public sealed class GameController : Component
 
     protected override void OnDestroy()
     {
-        if (live == this) live = null;
+        if (_live == this) _live = null;
         if (beat != null) beat.Ended -= FinishAnswer;
     }
 
@@ -389,12 +389,12 @@ public sealed class GameController : Component
         ReturnIdle();
     }
 
-    private float thinkReturnAt = float.PositiveInfinity;
+    private float _thinkReturnAt = float.PositiveInfinity;
 
     // Like a task of this component, a pending return is dropped when the controller is hidden.
     protected override void OnDisable()
     {
-        if (!Owner.ActiveInHierarchy) thinkReturnAt = float.PositiveInfinity;
+        if (!Owner.ActiveInHierarchy) _thinkReturnAt = float.PositiveInfinity;
     }
 
     private void ReturnIdle()
@@ -445,10 +445,10 @@ public sealed class GameController : Component
             // A mood (a wrong answer) wakes the mascot; it nods off again, or a question answered by
             // tapping it asleep could never be answered any more.
             // An answered question keeps its mascot awake through its beat: the next one must not start asleep.
-            if (q.ziboSleep && TakesAnswers && (!alreadySlept || (Now >= sleepAgainAt && zibinhoAnimator?.CurrentStateName == CustomQuestion.IdleState)))
+            if (q.ziboSleep && TakesAnswers && (!alreadySlept || (Now >= _sleepAgainAt && zibinhoAnimator?.CurrentStateName == CustomQuestion.IdleState)))
             {
                 alreadySlept = true;
-                sleepAgainAt = Now + SleepAgainSeconds;
+                _sleepAgainAt = Now + SleepAgainSeconds;
                 zibinhoAnimator?.SetTrigger("sleep");
                 StartTask(DelayReturnIdle());
             }
@@ -461,13 +461,13 @@ public sealed class GameController : Component
             {
                 zibinhoAnimator?.SetBool("think", true);
                 // Every ten seconds for as long as a question waits: timed here, not by a new task each time.
-                thinkReturnAt = Now + ReturnIdleSeconds;
+                _thinkReturnAt = Now + ReturnIdleSeconds;
                 time = Now;
             }
         }
-        if (Now >= thinkReturnAt)
+        if (Now >= _thinkReturnAt)
         {
-            thinkReturnAt = float.PositiveInfinity;
+            _thinkReturnAt = float.PositiveInfinity;
             ReturnIdle();
         }
         var input = Host.Input;

@@ -29,7 +29,7 @@ public class Question : Component
     public float maxTemp = 100f;
 
     // The controller whose handlers were added, so the clear removes exactly those.
-    private GameController? wiredTo;
+    private GameController? _wiredTo;
 
     public QuestionHelper? QuestionHelper => questionHelper;
 
@@ -67,15 +67,15 @@ public class Question : Component
             foreach (var c in h.TitleContainers()) c?.SetActive(false);
         }
         TextResize(true);
-        if (actualButtons != null && wiredTo != null)
+        if (actualButtons != null && _wiredTo != null)
         {
             foreach (var b in actualButtons)
             {
-                b.OnClick.Remove(wiredTo.RightAnswer);
-                b.OnClick.Remove(wiredTo.WrongAnswer);
+                b.OnClick.Remove(_wiredTo.RightAnswer);
+                b.OnClick.Remove(_wiredTo.WrongAnswer);
             }
         }
-        wiredTo = null;
+        _wiredTo = null;
         if (h != null)
         {
             h.timerBackground?.Owner.SetActive(false);
@@ -310,7 +310,7 @@ public class Question : Component
     private void Wire(Button button, int position, QuestionConfigs q, GameController? controller)
     {
         if (controller == null) return;
-        wiredTo = controller;
+        _wiredTo = controller;
         button.OnClick.Add(position == q.whichButtonIsRight ? controller.RightAnswer : controller.WrongAnswer);
     }
 

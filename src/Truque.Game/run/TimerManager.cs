@@ -31,16 +31,16 @@ public sealed class TimerManager : Component
 
     // Each countdown is a ticking task; ended or stopped ones are started again, so a timed kind's
     // start button allocates nothing.
-    private readonly RestartableTask ticking;
+    private readonly RestartableTask _ticking;
 
-    public TimerManager() => ticking = new RestartableTask(this, () => new Ticker(this));
+    public TimerManager() => _ticking = new RestartableTask(this, () => new Ticker(this));
 
     public void Config(float time)
     {
         howManySeconds = time;
         if (timer != null) timer.FillAmount = 1f;
         secondSize = 1f / (time * TimeFactor);
-        ticking.Start();
+        _ticking.Start();
     }
 
     public void Config() => Config(howManySeconds);

@@ -19,7 +19,7 @@ public sealed class ButtonClickGraphicHandler : Component, IPointerDownHandler, 
 
     public Vector2 realPosition;
 
-    private bool isDown;
+    private bool _isDown;
 
     private ScreenObject Picture => objectToGetDown ??= Owner;
 
@@ -31,17 +31,17 @@ public sealed class ButtonClickGraphicHandler : Component, IPointerDownHandler, 
 
     public void OnClick()
     {
-        if (!isDown) realPosition = Picture.AnchoredPosition;
+        if (!_isDown) realPosition = Picture.AnchoredPosition;
         var amount = ammountToGetDown == 0 ? DefaultAmmount : ammountToGetDown;
         Picture.AnchoredPosition = new Vector2(realPosition.X, realPosition.Y - amount);
-        isDown = true;
+        _isDown = true;
     }
 
     public void OnRelease()
     {
-        if (!isDown) return;
+        if (!_isDown) return;
         Picture.AnchoredPosition = realPosition;
-        isDown = false;
+        _isDown = false;
     }
 
     // A button hidden while held never hears its release: the picture must not stay sunk.

@@ -21,11 +21,11 @@ public sealed class FocusRing : Component
 
     public Image? ring;
 
-    private readonly List<Focusable> all = new();
-    private readonly List<Focusable> reachable = new();
+    private readonly List<Focusable> _all = new();
+    private readonly List<Focusable> _reachable = new();
     private static readonly Comparison<Focusable> ReadingOrder = CompareReadingOrder;
-    private Focusable? current;
-    private bool shown;
+    private Focusable? _current;
+    private bool _shown;
 
     /// <summary>Puts a ring on <paramref name="canvas"/>, the root every focusable button of the screen lies under.</summary>
     public static FocusRing AddTo(ScreenObject canvas, bool spacePresses = true)
@@ -43,7 +43,7 @@ public sealed class FocusRing : Component
         return focus;
     }
 
-    public Focusable? Current => shown ? current : null;
+    public Focusable? Current => _shown ? _current : null;
 
     protected override void Update()
     {
@@ -54,22 +54,22 @@ public sealed class FocusRing : Component
         if (back || next || press)
         {
             CollectReachable();
-            var index = current == null ? -1 : reachable.IndexOf(current);
+            var index = _current == null ? -1 : _reachable.IndexOf(_current);
             if (index < 0)
             {
                 // Focus comes back to the main action of what is open now; the first key only shows it.
-                current = MainOf(reachable);
-                if (!press && current != null) back = next = false;
+                _current = MainOf(_reachable);
+                if (!press && _current != null) back = next = false;
             }
-            else if (next) current = reachable[(index + 1) % reachable.Count];
-            else if (back) current = reachable[(index - 1 + reachable.Count) % reachable.Count];
-            shown = current != null;
-            if (press && current != null) Host.Input.Feed.TapFinger(0, current.Owner.WorldCenter);
+            else if (next) _current = _reachable[(index + 1) % _reachable.Count];
+            else if (back) _current = _reachable[(index - 1 + _reachable.Count) % _reachable.Count];
+            _shown = _current != null;
+            if (press && _current != null) Host.Input.Feed.TapFinger(0, _current.Owner.WorldCenter);
         }
-        else if (shown && current != null && !IsReachable(current))
+        else if (_shown && _current != null && !IsReachable(_current))
         {
-            shown = false;
-            current = null;
+            _shown = false;
+            _current = null;
         }
         Place();
     }
@@ -77,10 +77,10 @@ public sealed class FocusRing : Component
     private void Place()
     {
         if (ring == null) return;
-        var show = shown && current != null;
+        var show = _shown && _current != null;
         if (ring.Owner.ActiveSelf != show) ring.Owner.SetActive(show);
         if (!show) return;
-        var target = current!.Owner;
+        var target = _current!.Owner;
         var size = target.Size * target.LossyScale + new Vector2(2 * Margin, 2 * Margin);
         var o = ring.Owner;
         o.Size = size;
@@ -90,11 +90,11 @@ public sealed class FocusRing : Component
 
     private void CollectReachable()
     {
-        all.Clear();
-        reachable.Clear();
-        Owner.GetComponentsInChildren(all);
-        foreach (var f in all) if (IsReachable(f)) reachable.Add(f);
-        reachable.Sort(ReadingOrder);
+        _all.Clear();
+        _reachable.Clear();
+        Owner.GetComponentsInChildren(_all);
+        foreach (var f in _all) if (IsReachable(f)) _reachable.Add(f);
+        _reachable.Sort(ReadingOrder);
     }
 
     /// <summary>Shown, pressable, and what a tap at its centre would hit: nothing covers it.</summary>

@@ -18,8 +18,8 @@ public sealed class LinkButton : Button, IHitTest, IRaycastTarget
     /// <summary>The span of this name under the pointer, or -1.</summary>
     public int hoverId = -1;
 
-    private int shownHoverId = -1;
-    private int fittedAreasVersion;
+    private int _shownHoverId = -1;
+    private int _fittedAreasVersion;
 
     public bool RaycastTarget { get; set; } = true;
 
@@ -32,7 +32,7 @@ public sealed class LinkButton : Button, IHitTest, IRaycastTarget
         base.Update();
         // Moving from one span of this name to another keeps the same object under the pointer, so no
         // enter or exit tells us; show the new span here.
-        if (hoverId != shownHoverId) DoStateTransition(State, instant: true);
+        if (hoverId != _shownHoverId) DoStateTransition(State, instant: true);
     }
 
     /// <summary>Over its words the words decide (<see cref="IsHit"/>); before they are measured, the button's own rectangle.</summary>
@@ -67,13 +67,13 @@ public sealed class LinkButton : Button, IHitTest, IRaycastTarget
         if (target == null) return null;
         target.RefreshAreas();
         if (!target.areaForClass.TryGetValue(Owner.Name, out var areas)) return null;
-        if (fittedAreasVersion != target.AreasVersion) FitAround(target, areas);
+        if (_fittedAreasVersion != target.AreasVersion) FitAround(target, areas);
         return areas;
     }
 
     private void FitAround(TextWithEvents target, List<List<RectF>> areas)
     {
-        fittedAreasVersion = target.AreasVersion;
+        _fittedAreasVersion = target.AreasVersion;
         if (Owner.Parent != target.Owner || areas.Count == 0 || areas[0].Count == 0) return;
         var word = areas[0][0];
         Owner.AnchorMin = Vector2.Zero;
@@ -85,7 +85,7 @@ public sealed class LinkButton : Button, IHitTest, IRaycastTarget
 
     protected override void DoStateTransition(SelectionState state, bool instant)
     {
-        shownHoverId = hoverId;
+        _shownHoverId = hoverId;
         var target = Target;
         if (target == null || !target.charsIdForClass.TryGetValue(Owner.Name, out var spans)) return;
         // With nothing under the pointer every span shows the resting colour, so a word never stays lit

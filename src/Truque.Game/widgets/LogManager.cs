@@ -17,7 +17,7 @@ public sealed class LogManager : Component
 
     public TextLabel? textField;
 
-    private Action<LogLine>? mirror;
+    private Action<LogLine>? _mirror;
 
     /// <summary>A root canvas above every screen with the panel in it; returns the manager (or the one already alive).</summary>
     public static LogManager Create(Screen screen)
@@ -58,14 +58,14 @@ public sealed class LogManager : Component
         if (instance != this) return;
         textField?.Owner.SetActive(Host.DevKeys);
         if (!Host.DevKeys) return;
-        mirror = line => log(line.Text);
-        Host.Log.Written += mirror;
+        _mirror = line => log(line.Text);
+        Host.Log.Written += _mirror;
     }
 
     protected override void OnDestroy()
     {
-        if (mirror != null) Host.Log.Written -= mirror;
-        mirror = null;
+        if (_mirror != null) Host.Log.Written -= _mirror;
+        _mirror = null;
         if (instance == this) instance = null;
     }
 

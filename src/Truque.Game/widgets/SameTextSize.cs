@@ -12,12 +12,12 @@ public sealed class SameTextSize : Component
     public TextLabel? first;
     public TextLabel? second;
 
-    private string? firstText;
-    private string? secondText;
-    private System.Numerics.Vector2 firstBox;
-    private System.Numerics.Vector2 secondBox;
-    private float firstMax;
-    private float secondMax;
+    private string? _firstText;
+    private string? _secondText;
+    private System.Numerics.Vector2 _firstBox;
+    private System.Numerics.Vector2 _secondBox;
+    private float _firstMax;
+    private float _secondMax;
 
     /// <summary>Pairs two labels; a button built without a word (an empty text) leaves the pair idle.</summary>
     public static SameTextSize Bind(ScreenObject owner, TextLabel? first, TextLabel? second)
@@ -25,31 +25,31 @@ public sealed class SameTextSize : Component
         var same = owner.AddComponent<SameTextSize>();
         same.first = first;
         same.second = second;
-        same.firstMax = first?.MaxSize ?? 0f;
-        same.secondMax = second?.MaxSize ?? 0f;
+        same._firstMax = first?.MaxSize ?? 0f;
+        same._secondMax = second?.MaxSize ?? 0f;
         return same;
     }
 
     protected override void Update()
     {
         if (first == null || second == null) return;
-        if (ReferenceEquals(first.Text, firstText) && ReferenceEquals(second.Text, secondText)
-            && BoxOf(first) == firstBox && BoxOf(second) == secondBox) return;
+        if (ReferenceEquals(first.Text, _firstText) && ReferenceEquals(second.Text, _secondText)
+            && BoxOf(first) == _firstBox && BoxOf(second) == _secondBox) return;
         Fit();
     }
 
     public void Fit()
     {
         if (first == null || second == null) return;
-        first.MaxSize = firstMax;
-        second.MaxSize = secondMax;
+        first.MaxSize = _firstMax;
+        second.MaxSize = _secondMax;
         var size = Math.Min(first.LaidOutFontSize, second.LaidOutFontSize);
         first.MaxSize = Math.Max(first.MinSize, size);
         second.MaxSize = Math.Max(second.MinSize, size);
-        firstText = first.Text;
-        secondText = second.Text;
-        firstBox = BoxOf(first);
-        secondBox = BoxOf(second);
+        _firstText = first.Text;
+        _secondText = second.Text;
+        _firstBox = BoxOf(first);
+        _secondBox = BoxOf(second);
     }
 
     private static System.Numerics.Vector2 BoxOf(TextLabel label)

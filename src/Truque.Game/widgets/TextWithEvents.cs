@@ -31,11 +31,13 @@ public sealed partial class TextWithEvents : Component
 
     public List<string> splittedStr = new();
 
+#pragma warning disable IDE1006 // the game's own name, kept letter for letter
     private readonly StringBuilder sb = new();
-    private TextLabel? label;
-    private string? areasText;
-    private Vector2 areasSize;
-    private float areasFontSize;
+#pragma warning restore IDE1006
+    private TextLabel? _label;
+    private string? _areasText;
+    private Vector2 _areasSize;
+    private float _areasFontSize;
 
     /// <summary>
     /// Makes <paramref name="label"/> clickable: adds this component (once) and, per link name, a hidden
@@ -57,7 +59,7 @@ public sealed partial class TextWithEvents : Component
         return events;
     }
 
-    public TextLabel Label => label ??= GetComponent<TextLabel>()
+    public TextLabel Label => _label ??= GetComponent<TextLabel>()
         ?? throw new InvalidOperationException($"TextWithEvents on '{Owner.Path}' needs a TextLabel on the same object.");
 
     /// <summary>The displayed text; setting it parses the links out of it.</summary>
@@ -67,7 +69,7 @@ public sealed partial class TextWithEvents : Component
         set => SetText(value ?? "");
     }
 
-    protected override void Awake() => label = GetComponent<TextLabel>();
+    protected override void Awake() => _label = GetComponent<TextLabel>();
 
     protected override void Update() => RefreshAreas();
 
@@ -84,7 +86,7 @@ public sealed partial class TextWithEvents : Component
             Label.Text = "";
             charsIdForClass.Clear();
             areaForClass.Clear();
-            areasText = null;
+            _areasText = null;
             return;
         }
         if (string.Equals(value, Label.Text, StringComparison.Ordinal)) return;
@@ -97,7 +99,7 @@ public sealed partial class TextWithEvents : Component
             return;
         }
         Label.Text = Parse(value);
-        areasText = null;
+        _areasText = null;
     }
 
     private string Parse(string value)
@@ -143,7 +145,7 @@ public sealed partial class TextWithEvents : Component
     /// <summary>Measures the word areas again now, whatever changed (after a change of the label's settings).</summary>
     public void RebuildClickableAreas()
     {
-        areasText = null;
+        _areasText = null;
         onlyColorChanged = false;
         RefreshAreas();
     }
@@ -153,7 +155,7 @@ public sealed partial class TextWithEvents : Component
     {
         var current = Label.Text;
         var size = Owner.Size;
-        if (areasText is not null && ReferenceEquals(current, areasText) && size == areasSize && Label.LaidOutFontSize == areasFontSize)
+        if (_areasText is not null && ReferenceEquals(current, _areasText) && size == _areasSize && Label.LaidOutFontSize == _areasFontSize)
             return;
         if (charsIdForClass.Count == 0)
         {
@@ -161,7 +163,7 @@ public sealed partial class TextWithEvents : Component
             Remember(current, size);
             return;
         }
-        if (onlyColorChanged && areaForClass.Count > 0 && areasText is not null && size == areasSize)
+        if (onlyColorChanged && areaForClass.Count > 0 && _areasText is not null && size == _areasSize)
         {
             onlyColorChanged = false;
             Remember(current, size);
@@ -174,9 +176,9 @@ public sealed partial class TextWithEvents : Component
 
     private void Remember(string current, Vector2 size)
     {
-        areasText = current;
-        areasSize = size;
-        areasFontSize = Label.LaidOutFontSize;
+        _areasText = current;
+        _areasSize = size;
+        _areasFontSize = Label.LaidOutFontSize;
     }
 
     /// <summary>Goes up each time <see cref="areaForClass"/> is measured anew.</summary>

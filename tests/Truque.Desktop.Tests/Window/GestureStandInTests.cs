@@ -14,7 +14,7 @@ public sealed class GestureStandInTests
 {
     private sealed class Desk
     {
-        private readonly FingerSynthesis fingers = new();
+        private readonly FingerSynthesis _fingers = new();
 
         public Desk(string run, int index, QuestionConfigs? standIn = null)
         {
@@ -32,7 +32,7 @@ public sealed class GestureStandInTests
 
         public void Frame(PointerState pointer)
         {
-            fingers.Apply(Host.Input.Feed, pointer, 1 / 60f);
+            _fingers.Apply(Host.Input.Feed, pointer, 1 / 60f);
             Host.Step();
         }
 

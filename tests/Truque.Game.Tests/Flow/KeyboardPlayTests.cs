@@ -10,24 +10,24 @@ namespace Truque.Game.Tests.Flow;
 [Collection("PlayerTests")]
 public sealed class KeyboardPlayTests : PlayerTestBase
 {
-    private readonly TestHost test;
+    private readonly TestHost _test;
 
     public KeyboardPlayTests()
     {
-        test = new TestHost();
-        test.Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), test.Host.Log);
-        Player.Attach(test.Host.Store);
-        GameScreens.Register(test.Host);
-        test.Host.Screens.LoadNow(GameScreens.MenuName);
-        test.Step();
+        _test = new TestHost();
+        _test.Host.Localization = Localization.Load(Path.Combine(SpriteLibrary.DefaultContentDirectory, "strings.csv"), _test.Host.Log);
+        Player.Attach(_test.Host.Store);
+        GameScreens.Register(_test.Host);
+        _test.Host.Screens.LoadNow(GameScreens.MenuName);
+        _test.Step();
     }
 
-    private Host Host => test.Host;
+    private Host Host => _test.Host;
 
     private void Key(Key key, int settle = 30)
     {
         Host.Input.Feed.TapKey(key);
-        test.Step(settle);
+        _test.Step(settle);
     }
 
     private FocusRing Ring => Host.Screens.Current.FindComponent<FocusRing>()!;
@@ -38,9 +38,9 @@ public sealed class KeyboardPlayTests : PlayerTestBase
         Key(Truque.Engine.Key.Enter, 150); // past the splash
         Key(Truque.Engine.Key.Enter, 90); // Play, the start popup's main action
         Key(Truque.Engine.Key.Enter, 5); // the first open run
-        for (var guard = 0; guard < 300 && Host.Screens.CurrentName != "QZ1Noob"; guard++) test.Step();
+        for (var guard = 0; guard < 300 && Host.Screens.CurrentName != "QZ1Noob"; guard++) _test.Step();
         Assert.Equal("QZ1Noob", Host.Screens.CurrentName);
-        test.Step(60);
+        _test.Step(60);
 
         // The first key shows focus on the first answer; the second moves it to the next one.
         Key(Truque.Engine.Key.Tab, 2);
@@ -60,7 +60,7 @@ public sealed class KeyboardPlayTests : PlayerTestBase
         Key(Truque.Engine.Key.Left, 2);
         Assert.Equal("confirmLeaveYes", Ring.Current?.Owner.Name);
         Key(Truque.Engine.Key.Enter, 5);
-        for (var guard = 0; guard < 300 && Host.Screens.CurrentName != GameScreens.MenuName; guard++) test.Step();
+        for (var guard = 0; guard < 300 && Host.Screens.CurrentName != GameScreens.MenuName; guard++) _test.Step();
         Assert.Equal(GameScreens.MenuName, Host.Screens.CurrentName);
     }
 
@@ -69,7 +69,7 @@ public sealed class KeyboardPlayTests : PlayerTestBase
     {
         GameScreens.PrepareFirstScreen(Host, "QZ1Noob");
         Host.Screens.LoadNow("QZ1Noob");
-        test.Step(60);
+        _test.Step(60);
         var seen = new HashSet<string>();
         for (var i = 0; i < 12; i++)
         {

@@ -29,19 +29,19 @@ public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>The template's press wiring (which piece was picked up).</summary>
     public Action<ScreenObject>? pressed;
 
-    private CanvasGroup? group;
-    private ScreenObject? homeParent;
-    private Vector2 homePosition;
-    private int homeIndex;
-    private bool travelling;
-    private bool landed;
+    private CanvasGroup? _group;
+    private ScreenObject? _homeParent;
+    private Vector2 _homePosition;
+    private int _homeIndex;
+    private bool _travelling;
+    private bool _landed;
 
     /// <summary>True while a drag of this piece is under way.</summary>
-    public bool IsTravelling => travelling;
+    public bool IsTravelling => _travelling;
 
     protected override void Start()
     {
-        group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
+        _group = Owner.GetComponent<CanvasGroup>() ?? Owner.AddComponent<CanvasGroup>();
         // The layer is often empty until the first drag: its list of children is made now, not then.
         dragLayer?.ReserveChildren(dragLayer.ChildCount + ReservedChildren);
     }
@@ -61,36 +61,36 @@ public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (!travelling) dragging = false;
+        if (!_travelling) dragging = false;
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!canMove || !dragging) return;
-        travelling = true;
-        landed = false;
-        homeParent = Owner.Parent;
-        homePosition = Owner.LocalPosition;
-        homeIndex = Owner.SiblingIndex;
+        _travelling = true;
+        _landed = false;
+        _homeParent = Owner.Parent;
+        _homePosition = Owner.LocalPosition;
+        _homeIndex = Owner.SiblingIndex;
         if (dragLayer != null) Owner.SetParent(dragLayer);
         Owner.SetAsLastSibling();
-        if (group != null) group.BlocksRaycasts = false;
+        if (_group != null) _group.BlocksRaycasts = false;
         Follow(eventData);
         pickUpCue?.Play(Owner);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (travelling) Follow(eventData);
+        if (_travelling) Follow(eventData);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (!travelling) return;
-        travelling = false;
+        if (!_travelling) return;
+        _travelling = false;
         dragging = false;
-        if (group != null) group.BlocksRaycasts = true;
-        if (landed) return;
+        if (_group != null) _group.BlocksRaycasts = true;
+        if (_landed) return;
         GoBack();
         dropCue?.Play(Owner);
     }
@@ -102,21 +102,21 @@ public sealed class DragManager : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>Ends a drag where the piece now is, for a board that was put back under the player's finger.</summary>
     public void Cancel()
     {
-        travelling = false;
+        _travelling = false;
         dragging = false;
-        if (group != null) group.BlocksRaycasts = true;
+        if (_group != null) _group.BlocksRaycasts = true;
     }
 
     /// <summary>A zone took the piece: it stays where the zone put it.</summary>
-    public void Landed() => landed = true;
+    public void Landed() => _landed = true;
 
     private void Follow(PointerEventData eventData) => Owner.Position = eventData.Position + offset;
 
     private void GoBack()
     {
-        if (homeParent == null || homeParent.IsDestroying) return;
-        Owner.SetParent(homeParent);
-        Owner.SetSiblingIndex(homeIndex);
-        Owner.LocalPosition = homePosition;
+        if (_homeParent == null || _homeParent.IsDestroying) return;
+        Owner.SetParent(_homeParent);
+        Owner.SetSiblingIndex(_homeIndex);
+        Owner.LocalPosition = _homePosition;
     }
 }

@@ -32,7 +32,7 @@ public sealed class DropManager : Component, IDropHandler
     /// <summary>Heard and seen when a piece lands here.</summary>
     public ActionCue? dropCue;
 
-    private string? columnMessage;
+    private string? _columnMessage;
 
     /// <summary>The message a column zone sends for its number.</summary>
     public static string ColumnMessage(int number) => "dropOn" + number.ToString(CultureInfo.InvariantCulture);
@@ -68,5 +68,5 @@ public sealed class DropManager : Component, IDropHandler
         return held;
     }
 
-    public void DroppedColumn() => Host.Broadcaster.Broadcast(columnMessage ??= ColumnMessage(dropNumber));
+    public void DroppedColumn() => Host.Broadcaster.Broadcast(_columnMessage ??= ColumnMessage(dropNumber));
 }

@@ -23,8 +23,8 @@ public sealed class BallsInBoxes : Question
     public int actualDraggedBall;
     public int putIn;
 
-    private readonly int[] boxOfBall = [BallsRule.None, BallsRule.None, BallsRule.None];
-    private bool solved;
+    private readonly int[] _boxOfBall = [BallsRule.None, BallsRule.None, BallsRule.None];
+    private bool _solved;
 
     protected override void Start()
     {
@@ -66,7 +66,7 @@ public sealed class BallsInBoxes : Question
     /// <summary>Judged at the drop itself: the frame the third release arrives.</summary>
     public void DropOnArea(ScreenObject box)
     {
-        if (solved || IsDestroying || actualDraggedBall < 0 || actualDraggedBall >= balls.Count) return;
+        if (_solved || IsDestroying || actualDraggedBall < 0 || actualDraggedBall >= balls.Count) return;
         var ball = balls[actualDraggedBall];
         ball.SetParent(box);
         ball.Pivot = new Vector2(0.5f, 1f);
@@ -77,20 +77,20 @@ public sealed class BallsInBoxes : Question
 
     private void Check()
     {
-        for (var i = 0; i < boxOfBall.Length; i++) boxOfBall[i] = BallsRule.None;
+        for (var i = 0; i < _boxOfBall.Length; i++) _boxOfBall[i] = BallsRule.None;
         for (var i = 0; i < balls.Count; i++)
         {
             var number = balls[i].GetComponent<DragManager>()?.dragNumber ?? i;
-            if (number >= 0 && number < boxOfBall.Length) boxOfBall[number] = IndexOfBox(balls[i].Parent);
+            if (number >= 0 && number < _boxOfBall.Length) _boxOfBall[number] = IndexOfBox(balls[i].Parent);
         }
-        if (!BallsRule.IsRight(boxOfBall))
+        if (!BallsRule.IsRight(_boxOfBall))
         {
             AnswerWrong();
             RestartIt();
             return;
         }
         putIn = 0;
-        solved = true;
+        _solved = true;
         blocker?.SetActive(true);
         StartTask(DelayRightCall(0.5f));
     }

@@ -16,8 +16,8 @@ public sealed class BeesInHive : Question
     public Color32 beeColor = new(150, 150, 150);
     public List<Image> bees = new();
 
-    private Action? restart;
-    private List<Button>? restartWiredOn;
+    private Action? _restart;
+    private List<Button>? _restartWiredOn;
 
     protected override void Start()
     {
@@ -40,14 +40,14 @@ public sealed class BeesInHive : Question
         if (controller == null || questionHelper == null || actualQuestion == null) return;
         var buttons = ButtonsOf(questionHelper, actualQuestion.buttonsLayout);
         if (buttons == null) return;
-        restart ??= RestartIt;
+        _restart ??= RestartIt;
         // A button with no text of the record's is hidden and cannot be pressed.
         for (var i = 0; i < buttons.Count; i++)
         {
             buttons[i].OnClick.Add(controller.WrongAnswer);
-            buttons[i].OnClick.Add(restart);
+            buttons[i].OnClick.Add(_restart);
         }
-        restartWiredOn = buttons;
+        _restartWiredOn = buttons;
     }
 
     private static List<Button>? ButtonsOf(QuestionHelper h, ButtonsLayout layout) => layout switch
@@ -83,8 +83,8 @@ public sealed class BeesInHive : Question
     // The board's buttons outlive the template: the reset must not stay on them.
     protected override void OnDestroy()
     {
-        if (restartWiredOn == null || restart == null) return;
-        foreach (var b in restartWiredOn) b.OnClick.Remove(restart);
-        restartWiredOn = null;
+        if (_restartWiredOn == null || _restart == null) return;
+        foreach (var b in _restartWiredOn) b.OnClick.Remove(_restart);
+        _restartWiredOn = null;
     }
 }

@@ -21,11 +21,11 @@ public sealed class DragAway : Question
     public ScreenObject? clickableZone;
 
     // What set-up registered, so the clean-up removes exactly that.
-    private GameController? foundWith;
-    private bool listensForActivate;
-    private bool listensForPlane;
-    private Action? delayCall;
-    private Action? planeOn;
+    private GameController? _foundWith;
+    private bool _listensForActivate;
+    private bool _listensForPlane;
+    private Action? _delayCall;
+    private Action? _planeOn;
 
     public bool IsPlane => Owner.Name.Contains(PlaneMark, StringComparison.Ordinal);
 
@@ -43,9 +43,9 @@ public sealed class DragAway : Question
         foreach (var image in images) image.Owner.SetActive(true);
         if (question.dragAwayType == DragAwayTypes.LOTS_OF_PIECES) return;
         // The delayed right answer runs on this component, so it dies with the template.
-        delayCall ??= DoDelayCall;
-        Host.Broadcaster.Add(CollisionHandler.ActivateMessage, delayCall);
-        listensForActivate = true;
+        _delayCall ??= DoDelayCall;
+        Host.Broadcaster.Add(CollisionHandler.ActivateMessage, _delayCall);
+        _listensForActivate = true;
         if (question.dragAwayType == DragAwayTypes.ONE_PIECE_CLICK_UNDER) ClickUnder(question);
     }
 
@@ -61,10 +61,10 @@ public sealed class DragAway : Question
         for (var n = 1; n <= buttons.Count; n++)
             buttons[n - 1].OnClick.Add(plane && n == question.whichButtonIsRight ? controller.RightAnswer : controller.WrongAnswer);
         Host.Broadcaster.Add(FoundMessage, controller.RightAnswer);
-        foundWith = controller;
-        planeOn ??= TurnPlaneOn;
-        Host.Broadcaster.Add(PlaneMessage, planeOn);
-        listensForPlane = true;
+        _foundWith = controller;
+        _planeOn ??= TurnPlaneOn;
+        Host.Broadcaster.Add(PlaneMessage, _planeOn);
+        _listensForPlane = true;
     }
 
     /// <summary>Listener of "plane": the plane picture comes out.</summary>
@@ -87,11 +87,11 @@ public sealed class DragAway : Question
 
     private void DropRegistrations()
     {
-        if (foundWith != null) Host.Broadcaster.Remove(FoundMessage, foundWith.RightAnswer);
-        foundWith = null;
-        if (listensForActivate && delayCall != null) Host.Broadcaster.Remove(CollisionHandler.ActivateMessage, delayCall);
-        listensForActivate = false;
-        if (listensForPlane && planeOn != null) Host.Broadcaster.Remove(PlaneMessage, planeOn);
-        listensForPlane = false;
+        if (_foundWith != null) Host.Broadcaster.Remove(FoundMessage, _foundWith.RightAnswer);
+        _foundWith = null;
+        if (_listensForActivate && _delayCall != null) Host.Broadcaster.Remove(CollisionHandler.ActivateMessage, _delayCall);
+        _listensForActivate = false;
+        if (_listensForPlane && _planeOn != null) Host.Broadcaster.Remove(PlaneMessage, _planeOn);
+        _listensForPlane = false;
     }
 }

@@ -22,7 +22,7 @@ public sealed class TextNDrag : Question
     public ScreenObject? actualPiece;
     public MovesList actualPieceMath;
 
-    private bool confirmedRight;
+    private bool _confirmedRight;
 
     protected override void Start()
     {
@@ -92,7 +92,7 @@ public sealed class TextNDrag : Question
 
     public void ConfirmCheck()
     {
-        if (confirmedRight || actualQuestion == null) return;
+        if (_confirmedRight || actualQuestion == null) return;
         if (!MoveTray.Matches(actualQuestion.moveList, answered))
         {
             AnswerWrong();
@@ -100,7 +100,7 @@ public sealed class TextNDrag : Question
             return;
         }
         // A second confirm during the pause must not move the run on twice.
-        confirmedRight = true;
+        _confirmedRight = true;
         StartTask(DelayRightCall(0.5f));
     }
 

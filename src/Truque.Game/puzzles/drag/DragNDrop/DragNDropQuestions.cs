@@ -35,13 +35,13 @@ public sealed class DragNDropQuestions : Question
     /// <summary>The pieces in the tray's child order, as the template laid it out (a mixed order).</summary>
     public List<int> trayOrder = new();
 
-    private Button? rightButton;
-    private GameController? wiredTo;
-    private Action[]? pickHandlers;
-    private Action[]? dropHandlers;
-    private Action? correctHandler;
-    private Vector2[] trayCells = new Vector2[ColumnCount];
-    private bool timerStarted;
+    private Button? _rightButton;
+    private GameController? _wiredTo;
+    private Action[]? _pickHandlers;
+    private Action[]? _dropHandlers;
+    private Action? _correctHandler;
+    private Vector2[] _trayCells = new Vector2[ColumnCount];
+    private bool _timerStarted;
 
     private bool IsColumns => actualQuestion is { customType: CustomTypes.DRAG_N_DROP, dragType: DragType.COLUMNS };
 
@@ -65,10 +65,10 @@ public sealed class DragNDropQuestions : Question
     protected override void OnDestroy()
     {
         RemoveListeners();
-        if (correctHandler != null) Host.Broadcaster.Remove(DropManager.DragTrueMessage, correctHandler);
-        correctHandler = null;
+        if (_correctHandler != null) Host.Broadcaster.Remove(DropManager.DragTrueMessage, _correctHandler);
+        _correctHandler = null;
         // The board's timer outlives this question; its countdown must not tick into the next one.
-        if (timerStarted) questionHelper?.timerManager?.StopAllTasks();
+        if (_timerStarted) questionHelper?.timerManager?.StopAllTasks();
     }
 
     // ---- DRAG_AREA --------------------------------------------------------------------------
@@ -83,23 +83,23 @@ public sealed class DragNDropQuestions : Question
         var index = actualQuestion!.whichButtonIsRight - 1;
         if (controller != null && index >= 0 && index < buttons.Count)
         {
-            wiredTo = controller;
-            rightButton = buttons[index];
-            rightButton.OnClick.Add(controller.WrongAnswer);
-            rightButton.OnClick.Remove(controller.RightAnswer);
+            _wiredTo = controller;
+            _rightButton = buttons[index];
+            _rightButton.OnClick.Add(controller.WrongAnswer);
+            _rightButton.OnClick.Remove(controller.RightAnswer);
         }
         foreach (var picture in dragImages) picture.SetActive(true);
-        correctHandler = SetCorrectAnswer;
-        Host.Broadcaster.Add(DropManager.DragTrueMessage, correctHandler);
+        _correctHandler = SetCorrectAnswer;
+        Host.Broadcaster.Add(DropManager.DragTrueMessage, _correctHandler);
     }
 
     public void SetCorrectAnswer()
     {
-        if (correctHandler != null) Host.Broadcaster.Remove(DropManager.DragTrueMessage, correctHandler);
-        correctHandler = null;
-        if (IsDestroying || rightButton == null || wiredTo == null) return;
-        rightButton.OnClick.Remove(wiredTo.WrongAnswer);
-        rightButton.OnClick.Add(wiredTo.RightAnswer);
+        if (_correctHandler != null) Host.Broadcaster.Remove(DropManager.DragTrueMessage, _correctHandler);
+        _correctHandler = null;
+        if (IsDestroying || _rightButton == null || _wiredTo == null) return;
+        _rightButton.OnClick.Remove(_wiredTo.WrongAnswer);
+        _rightButton.OnClick.Add(_wiredTo.RightAnswer);
     }
 
     // ---- COLUMNS ----------------------------------------------------------------------------
@@ -114,10 +114,10 @@ public sealed class DragNDropQuestions : Question
         ColumnsRule.Clear(dragDropList);
         lastDragged = 0;
         dragCount = 0;
-        pickHandlers = [SetLastDragZero, SetLastDragOne, SetLastDragTwo, SetLastDragThree, SetLastDragFour, SetLastDragFive];
-        dropHandlers = [DroppedOnZero, DroppedOnOne, DroppedOnTwo, DroppedOnThree, DroppedOnFour, DroppedOnFive];
-        for (var i = 0; i < ColumnCount; i++) Host.Broadcaster.Add(PickMessage(i), pickHandlers[i]);
-        for (var i = ColumnCount - 1; i >= 0; i--) Host.Broadcaster.Add(DropManager.ColumnMessage(i), dropHandlers[i]);
+        _pickHandlers = [SetLastDragZero, SetLastDragOne, SetLastDragTwo, SetLastDragThree, SetLastDragFour, SetLastDragFive];
+        _dropHandlers = [DroppedOnZero, DroppedOnOne, DroppedOnTwo, DroppedOnThree, DroppedOnFour, DroppedOnFive];
+        for (var i = 0; i < ColumnCount; i++) Host.Broadcaster.Add(PickMessage(i), _pickHandlers[i]);
+        for (var i = ColumnCount - 1; i >= 0; i--) Host.Broadcaster.Add(DropManager.ColumnMessage(i), _dropHandlers[i]);
         WritePieceTexts();
         StartTask(TurnGridLayoutONOFF(recordCells: true));
     }
@@ -136,7 +136,7 @@ public sealed class DragNDropQuestions : Question
     public void StartColumn()
     {
         questionHelper?.timerManager?.Config(ColumnsSeconds);
-        timerStarted = true;
+        _timerStarted = true;
         startColumns?.Owner.SetActive(false);
         columnsBlocker?.Owner.SetActive(false);
     }
@@ -144,12 +144,12 @@ public sealed class DragNDropQuestions : Question
     /// <summary>Drops the twelve column registrations; runs when the template goes.</summary>
     public void RemoveListeners()
     {
-        if (pickHandlers != null)
-            for (var i = 0; i < ColumnCount; i++) Host.Broadcaster.Remove(PickMessage(i), pickHandlers[i]);
-        if (dropHandlers != null)
-            for (var i = 0; i < ColumnCount; i++) Host.Broadcaster.Remove(DropManager.ColumnMessage(i), dropHandlers[i]);
-        pickHandlers = null;
-        dropHandlers = null;
+        if (_pickHandlers != null)
+            for (var i = 0; i < ColumnCount; i++) Host.Broadcaster.Remove(PickMessage(i), _pickHandlers[i]);
+        if (_dropHandlers != null)
+            for (var i = 0; i < ColumnCount; i++) Host.Broadcaster.Remove(DropManager.ColumnMessage(i), _dropHandlers[i]);
+        _pickHandlers = null;
+        _dropHandlers = null;
     }
 
     public void SetLastDragZero() => SetLastDrag(0);
@@ -201,7 +201,7 @@ public sealed class DragNDropQuestions : Question
         StartTask(TurnGridLayoutONOFF(recordCells: false));
         if (questionHelper?.timer != null) questionHelper.timer.FillAmount = 1f;
         questionHelper?.timerManager?.StopAllTasks();
-        timerStarted = false;
+        _timerStarted = false;
         startColumns?.Owner.SetActive(true);
         columnsBlocker?.Owner.SetActive(true);
     }
@@ -213,7 +213,7 @@ public sealed class DragNDropQuestions : Question
         if (dragPiecesContainer == null) return;
         var o = dragPieces[piece];
         o.SetParent(dragPiecesContainer);
-        o.LocalPosition = trayCells[piece];
+        o.LocalPosition = _trayCells[piece];
     }
 
     /// <summary>Lets the grid place the pieces for one frame, then frees them to be dragged.</summary>
@@ -226,6 +226,6 @@ public sealed class DragNDropQuestions : Question
             grid.Enabled = false;
         }
         if (!recordCells) yield break;
-        for (var i = 0; i < dragPieces.Count && i < trayCells.Length; i++) trayCells[i] = dragPieces[i].LocalPosition;
+        for (var i = 0; i < dragPieces.Count && i < _trayCells.Length; i++) _trayCells[i] = dragPieces[i].LocalPosition;
     }
 }

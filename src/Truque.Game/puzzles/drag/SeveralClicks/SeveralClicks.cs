@@ -25,12 +25,12 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
     public int lastSourted = 12;
     public Image? blocker;
 
-    private bool countdownStarted;
+    private bool _countdownStarted;
 
     // Started again after every lost heart: made once, the start button allocates nothing.
-    private readonly RestartableTask snitch;
+    private readonly RestartableTask _snitch;
 
-    public SeveralClicks() => snitch = new RestartableTask(this, () => new Jumps(this));
+    public SeveralClicks() => _snitch = new RestartableTask(this, () => new Jumps(this));
 
     private bool IsDifferent => actualQuestion?.severalType == SeveralClicksType.DIFFERENT;
 
@@ -71,7 +71,7 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
         if (questionHelper?.timerManager is { } timer && actualQuestion != null)
         {
             timer.Config(actualQuestion.time);
-            countdownStarted = true;
+            _countdownStarted = true;
         }
         blocker?.Owner.SetActive(false);
         if (IsDifferent)
@@ -81,7 +81,7 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
         else
         {
             lastSourted = SeveralClicksRules.SnitchStart;
-            snitch.Start();
+            _snitch.Start();
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class SeveralClicks : Question, IScriptAnswerSource
     // would tick into the next question and double a later countdown.
     protected override void OnDestroy()
     {
-        if (countdownStarted) StopCountdown();
+        if (_countdownStarted) StopCountdown();
     }
 
     private void Show(int index, bool shown)

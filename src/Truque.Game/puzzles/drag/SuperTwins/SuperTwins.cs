@@ -10,8 +10,8 @@ public sealed class SuperTwins : Question
     public Image? leftArm;
     public Image? rightArm;
 
-    private Action? delayCall;
-    private bool listening;
+    private Action? _delayCall;
+    private bool _listening;
 
     protected override void Start()
     {
@@ -25,9 +25,9 @@ public sealed class SuperTwins : Question
         leftArm?.Owner.SetActive(true);
         rightArm?.Owner.SetActive(true);
         // On this component, so a delayed answer still waiting dies with the template.
-        delayCall ??= DoDelayCall;
-        Host.Broadcaster.Add(CollisionHandler.ActivateMessage, delayCall);
-        listening = true;
+        _delayCall ??= DoDelayCall;
+        Host.Broadcaster.Add(CollisionHandler.ActivateMessage, _delayCall);
+        _listening = true;
     }
 
     public override void ClearQuestion()
@@ -43,7 +43,7 @@ public sealed class SuperTwins : Question
 
     private void StopListening()
     {
-        if (listening && delayCall != null) Host.Broadcaster.Remove(CollisionHandler.ActivateMessage, delayCall);
-        listening = false;
+        if (_listening && _delayCall != null) Host.Broadcaster.Remove(CollisionHandler.ActivateMessage, _delayCall);
+        _listening = false;
     }
 }

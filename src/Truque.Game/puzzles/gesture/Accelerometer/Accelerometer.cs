@@ -234,27 +234,27 @@ public sealed class Accelerometer : Question
     /// <summary>Starts the task that waits out the shake's clip, then gives the delayed right answer.</summary>
     public TaskHandle WaitAnim(float lenght)
     {
-        waitAnimLength = lenght;
-        return waitAnim.Start();
+        _waitAnimLength = lenght;
+        return _waitAnim.Start();
     }
 
-    private float waitAnimLength;
+    private float _waitAnimLength;
 
     // Made once, so the shake that starts it allocates nothing.
-    private readonly RestartableTask waitAnim;
+    private readonly RestartableTask _waitAnim;
 
-    public Accelerometer() => waitAnim = new RestartableTask(this, () => new AnimWait(this));
+    public Accelerometer() => _waitAnim = new RestartableTask(this, () => new AnimWait(this));
 
     /// <summary>Waits frame by frame while the game time is below its start plus the clip and the delay.</summary>
     private sealed class AnimWait(Accelerometer owner) : RestartableRoutine
     {
-        private double end;
+        private double _end;
 
         protected override bool Step(int step, out Wait wait)
         {
             wait = Wait.NextFrame;
-            if (step == 0) end = owner.Host.Clock.GameTime + owner.waitAnimLength + RightDelay;
-            if (owner.Host.Clock.GameTime < end) return true;
+            if (step == 0) _end = owner.Host.Clock.GameTime + owner._waitAnimLength + RightDelay;
+            if (owner.Host.Clock.GameTime < _end) return true;
             owner.StartTask(owner.DelayRightCall(RightDelay));
             return false;
         }

@@ -32,7 +32,7 @@ public sealed class Genius : Question
     public bool done;
 
     // True from the start of our countdown until it is stopped, so clean-up stops only what this question started.
-    private bool countingDown;
+    private bool _countingDown;
 
     protected override void Start()
     {
@@ -125,25 +125,25 @@ public sealed class Genius : Question
     }
 
     // The playback and the pads' switches are started again at every press of start: made once, they allocate nothing then.
-    private readonly RestartableTask simonSays;
-    private readonly RestartableTask onAnimators;
-    private readonly RestartableTask stopAnimators;
+    private readonly RestartableTask _simonSays;
+    private readonly RestartableTask _onAnimators;
+    private readonly RestartableTask _stopAnimators;
 
     public Genius()
     {
-        simonSays = new RestartableTask(this, () => new Playback(this));
-        onAnimators = new RestartableTask(this, () => new AtEndOfFrame(SwitchPadsToPlayback));
-        stopAnimators = new RestartableTask(this, () => new AtEndOfFrame(SwitchPadsToPlay));
+        _simonSays = new RestartableTask(this, () => new Playback(this));
+        _onAnimators = new RestartableTask(this, () => new AtEndOfFrame(SwitchPadsToPlayback));
+        _stopAnimators = new RestartableTask(this, () => new AtEndOfFrame(SwitchPadsToPlay));
     }
 
     /// <summary>Starts the playback task.</summary>
-    public TaskHandle SimonSays() => simonSays.Start();
+    public TaskHandle SimonSays() => _simonSays.Start();
 
     /// <summary>Starts the task that, at the end of the frame, lets the pads' clips sound them.</summary>
-    public TaskHandle OnAnimators() => onAnimators.Start();
+    public TaskHandle OnAnimators() => _onAnimators.Start();
 
     /// <summary>Starts the task that, at the end of the frame, gives the pads back to the player's presses.</summary>
-    public TaskHandle StopAnimators() => stopAnimators.Start();
+    public TaskHandle StopAnimators() => _stopAnimators.Start();
 
     private void SwitchPadsToPlayback()
     {
@@ -178,35 +178,35 @@ public sealed class Genius : Question
         if (questionHelper?.timerManager is { } timerManager)
         {
             timerManager.Config(time);
-            countingDown = true;
+            _countingDown = true;
         }
     }
 
     /// <summary>Lights each pad of the sequence taken at its start in turn, a pad's pace apart, then ends the playback.</summary>
     private sealed class Playback(Genius genius) : RestartableRoutine
     {
-        private List<GeniusColors>? sequence;
-        private int next;
+        private List<GeniusColors>? _sequence;
+        private int _next;
 
         protected override bool Step(int step, out Wait wait)
         {
             if (step == 0)
             {
                 genius.OnAnimators();
-                sequence = genius.actualQuestion?.geniusSequence;
-                next = 0;
+                _sequence = genius.actualQuestion?.geniusSequence;
+                _next = 0;
             }
             var pads = genius.colorsAnimators;
-            while (sequence != null && next < sequence.Count)
+            while (_sequence != null && _next < _sequence.Count)
             {
-                var pad = (int)sequence[next++];
+                var pad = (int)_sequence[_next++];
                 if ((uint)pad >= (uint)pads.Count) continue;
                 pads[pad].SetTrigger(AnimateTrigger);
                 wait = Wait.Seconds(genius.PadPace(pad));
                 return true;
             }
             wait = default;
-            sequence = null;
+            _sequence = null;
             genius.EndPlayback();
             return false;
         }
@@ -231,8 +231,8 @@ public sealed class Genius : Question
 
     private void StopCountdown()
     {
-        if (!countingDown) return;
-        countingDown = false;
+        if (!_countingDown) return;
+        _countingDown = false;
         questionHelper?.timerManager?.StopAllTasks();
     }
 }

@@ -45,11 +45,11 @@ public sealed class GuessName : Question
 
 
     // A second word of one letter still has a row to fill.
-    private bool hasSecondRow;
+    private bool _hasSecondRow;
     // The colour puzzle answers some frames after its confirm; nothing may count meanwhile.
-    private bool solved;
-    private readonly List<Colors> enteredColors = new(GuessTemplates.SlotsPerRow);
-    private readonly List<Colors> wantedColors = new(GuessTemplates.SlotsPerRow);
+    private bool _solved;
+    private readonly List<Colors> _enteredColors = new(GuessTemplates.SlotsPerRow);
+    private readonly List<Colors> _wantedColors = new(GuessTemplates.SlotsPerRow);
 
     private CustomTypes Kind => actualQuestion?.customType ?? CustomTypes.NONE;
 
@@ -130,9 +130,9 @@ public sealed class GuessName : Question
     private void SetupName(string name)
     {
         var (first, second) = GuessRules.WordsOf(name);
-        hasSecondRow = second.Length > 0;
+        _hasSecondRow = second.Length > 0;
         secondRowValue = 0;
-        if (hasSecondRow)
+        if (_hasSecondRow)
         {
             secondRow?.SetActive(true);
             ShowEmptySlots(secondRowLetters, second.Length);
@@ -152,7 +152,7 @@ public sealed class GuessName : Question
             if (helper?.letter != null) helper.letter.Text = letter;
         }
         firstRowValue = first.Length - 1;
-        if (hasSecondRow && answersContainer?.GetComponent<VerticalLayoutGroup>() is { } stack) stack.Enabled = true;
+        if (_hasSecondRow && answersContainer?.GetComponent<VerticalLayoutGroup>() is { } stack) stack.Enabled = true;
     }
 
     public List<char> ShuffleList(string letters)
@@ -169,7 +169,7 @@ public sealed class GuessName : Question
     public void LetterOptionClickText(TextLabel value)
     {
         var option = value.Owner.Parent;
-        if (trueIndexer > firstRowValue && (!hasSecondRow || rowIndexer > secondRowValue)) return;
+        if (trueIndexer > firstRowValue && (!_hasSecondRow || rowIndexer > secondRowValue)) return;
         if (option != null) ButtonOff(option);
         if (Kind == CustomTypes.GUESS_NAME) AddLetter(value.Text);
     }
@@ -250,13 +250,13 @@ public sealed class GuessName : Question
         var q = actualQuestion!;
         if (q.quantityOfGuessLetters > colors.Count) q.quantityOfGuessLetters = colors.Count;
         correctAnswerColors.Clear();
-        wantedColors.Clear();
+        _wantedColors.Clear();
         var options = new List<Color32>();
         foreach (var value in q.guessColors)
         {
             var color = GuessPalette.ColorOf(value);
             correctAnswerColors.Add(color);
-            wantedColors.Add(value);
+            _wantedColors.Add(value);
             if (!options.Contains(color)) options.Add(color);
         }
         var rest = colors.Where(c => !options.Contains(c)).ToList();
@@ -273,7 +273,7 @@ public sealed class GuessName : Question
     /// <summary>A colour option was tapped (it has marked itself picked already).</summary>
     public void ColorOptionClick(ScreenObject button)
     {
-        if (solved) return;
+        if (_solved) return;
         if (trueIndexer >= (actualQuestion?.guessColors.Count ?? 0))
         {
             Offer(button);
@@ -294,16 +294,16 @@ public sealed class GuessName : Question
 
     private void ConfirmColors()
     {
-        if (solved) return;
-        enteredColors.Clear();
+        if (_solved) return;
+        _enteredColors.Clear();
         for (var i = 0; i < trueIndexer; i++)
-            if (Slot(firstRowLetters, i)?.inputedImg is { } tint && GuessPalette.TryValueOf(tint.Color, out var value)) enteredColors.Add(value);
-        if (!GuessRules.ColorsAreRight(enteredColors, wantedColors))
+            if (Slot(firstRowLetters, i)?.inputedImg is { } tint && GuessPalette.TryValueOf(tint.Color, out var value)) _enteredColors.Add(value);
+        if (!GuessRules.ColorsAreRight(_enteredColors, _wantedColors))
         {
             WrongAndRestart();
             return;
         }
-        solved = true;
+        _solved = true;
         ShowPictureInColor();
         StartTask(DelayRightCall(ColorRevealFrames));
     }
@@ -416,7 +416,7 @@ public sealed class GuessName : Question
     /// <summary>Empties every slot and offers every option again, at no cost.</summary>
     public void ClearBtn()
     {
-        if (solved) return;
+        if (_solved) return;
         RestartIt();
     }
 

@@ -17,7 +17,7 @@ public sealed class MegaBuster : Question
     public Animator? animator;
     public List<ScreenObject> sounds = new();
 
-    private bool fired;
+    private bool _fired;
 
     public bool Charging => time != NoPress;
 
@@ -29,7 +29,7 @@ public sealed class MegaBuster : Question
 
     public void Pressed()
     {
-        if (fired) return;
+        if (_fired) return;
         time = (float)Host.Clock.GameTime;
         Host.Log.Info("Pressed");
         animator?.SetTrigger("startCharge");
@@ -46,7 +46,7 @@ public sealed class MegaBuster : Question
         Sound(1, false);
         if (ChargeShot.FiresAt(held))
         {
-            fired = true;
+            _fired = true;
             Host.Log.Info("Passed");
             animator?.SetTrigger("fire");
             Sound(2, true);

@@ -53,10 +53,10 @@ public static class MegaBusterTemplate
         return o;
     }
 
-    private static AnimatorController? shared;
+    private static AnimatorController? _shared;
 
     /// <summary>One controller for every copy: clips are plain data, each animator keeps its own state.</summary>
-    public static AnimatorController Controller() => shared ??= MakeController();
+    public static AnimatorController Controller() => _shared ??= MakeController();
 
     private static AnimatorController MakeController()
     {

@@ -30,7 +30,7 @@ public sealed class Swipe : Question
     public SwipeTrail? trail;
     public SlidingTitle? slide;
 
-    private bool won;
+    private bool _won;
 
     protected override void Start()
     {
@@ -96,7 +96,7 @@ public sealed class Swipe : Question
 
     private void SlideTitle(Vector2 finger)
     {
-        if (slide == null || !isSwipe || won || actualQuestion == null || actualQuestion.swipeType == SwipeType.ZORRO || !StartedOnBoard()) return;
+        if (slide == null || !isSwipe || _won || actualQuestion == null || actualQuestion.swipeType == SwipeType.ZORRO || !StartedOnBoard()) return;
         slide.Drag(Controller?.CustomQuestion?.actualText?.Owner, finger.X - touchInitPos.X);
     }
 
@@ -106,7 +106,7 @@ public sealed class Swipe : Question
     public void ReadSwipe()
     {
         touch = touch with { Phase = TouchPhase.Began };
-        if (won || actualQuestion == null) return;
+        if (_won || actualQuestion == null) return;
         var dx = touchInitPos.X - touchEndPos.X;
         var dy = touchInitPos.Y - touchEndPos.Y;
         swipeCue?.Play();
@@ -132,7 +132,7 @@ public sealed class Swipe : Question
             case 1: zorro2?.SetActive(true); break;
             case 0:
                 zorro3?.SetActive(true);
-                won = true;
+                _won = true;
                 StartTask(DelayRightCall(ZorroRightDelay));
                 break;
         }

@@ -16,7 +16,7 @@ public sealed class SwipeTrail : Component
     public LineGraphic? line;
     public Color32 color = new(40, 44, 70, 190);
 
-    private float fade;
+    private float _fade;
 
     public void Begin(Vector2 canvasPoint)
     {
@@ -24,7 +24,7 @@ public sealed class SwipeTrail : Component
         line.ClearPoints();
         line.AddPoint(ToLocal(canvasPoint));
         line.Color = color;
-        fade = 0f;
+        _fade = 0f;
     }
 
     public void Extend(Vector2 canvasPoint)
@@ -37,14 +37,14 @@ public sealed class SwipeTrail : Component
         else line.SetPoint(line.Points.Count - 1, local);
     }
 
-    public void Release() => fade = FadeSeconds;
+    public void Release() => _fade = FadeSeconds;
 
     protected override void Update()
     {
-        if (line == null || fade <= 0f) return;
-        fade = Math.Max(0f, fade - Host.Clock.DeltaTime);
-        line.Color = color with { A = (byte)(color.A * fade / FadeSeconds) };
-        if (fade == 0f) line.ClearPoints();
+        if (line == null || _fade <= 0f) return;
+        _fade = Math.Max(0f, _fade - Host.Clock.DeltaTime);
+        line.Color = color with { A = (byte)(color.A * _fade / FadeSeconds) };
+        if (_fade == 0f) line.ClearPoints();
     }
 
     private Vector2 ToLocal(Vector2 canvasPoint) => Vector2.Transform(canvasPoint, line!.Owner.WorldToLocal);
