@@ -25,6 +25,18 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
 
+    /// <summary>A grid on <paramref name="owner"/> of a fixed number of columns, its block of cells placed by <paramref name="alignment"/>.</summary>
+    public static GridLayoutGroup AddColumns(ScreenObject owner, int columns, Vector2 cellSize, Vector2 spacing, LayoutAlignment alignment)
+    {
+        var grid = owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = alignment;
+        return grid;
+    }
+
     protected override void Arrange(IReadOnlyList<ScreenObject> active, RectF content)
     {
         var n = active.Count;

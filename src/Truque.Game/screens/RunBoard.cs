@@ -113,12 +113,7 @@ internal static class RunBoard
         List<Button> buttons, List<TextLabel> labels, float maxSize)
     {
         var area = AnswerArea(board, name);
-        var grid = area.AddComponent<GridLayoutGroup>();
-        grid.CellSize = cell;
-        grid.Spacing = new Vector2(24, 24);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = columns;
-        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        GridLayoutGroup.AddColumns(area, columns, cell, new Vector2(24, 24), LayoutAlignment.MiddleCenter);
         for (var n = 1; n <= count; n++) AddTextButton(area, name, n, cell.X, cell.Y, p, buttons, labels, maxSize);
         area.SetActive(false);
         return area;
@@ -127,12 +122,7 @@ internal static class RunBoard
     private static ScreenObject PictureGrid(ScreenObject board, string name, int count, CategoryPalette p, QuestionHelper h)
     {
         var area = AnswerArea(board, name);
-        var grid = area.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(440, 260);
-        grid.Spacing = new Vector2(24, 24);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        GridLayoutGroup.AddColumns(area, 2, new Vector2(440, 260), new Vector2(24, 24), LayoutAlignment.MiddleCenter);
         for (var n = 1; n <= count; n++)
         {
             var button = UiKit.Button(area, name + n, 0, 0, 440, 260, Palette.Paper);

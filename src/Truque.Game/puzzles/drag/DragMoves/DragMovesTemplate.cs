@@ -46,12 +46,7 @@ public static class DragMovesTemplate
         }
 
         var tray = UiKit.Box(board, "dragImgContainer", 0, -210, 760, 360);
-        var grid = tray.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(160, 160);
-        grid.Spacing = new Vector2(28, 28);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        GridLayoutGroup.AddColumns(tray, 4, new Vector2(160, 160), new Vector2(28, 28), LayoutAlignment.MiddleCenter);
         question.dragImgContainer = tray;
         var layer = Canvas.CreateStretched(board, "dragLayer");
         for (var i = 0; i < Pieces; i++)

@@ -82,12 +82,7 @@ public static class DragNDropTemplates
         }
 
         var tray = UiKit.Box(container, "dragPiecesContainer", 0, -330, 560, 330);
-        var grid = tray.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(130, 130);
-        grid.Spacing = new Vector2(50, 40);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        GridLayoutGroup.AddColumns(tray, 3, new Vector2(130, 130), new Vector2(50, 40), LayoutAlignment.MiddleCenter);
         question.dragPiecesContainer = tray;
         var layer = Canvas.CreateStretched(container, "dragLayer");
         var pieces = new DragManager[DragNDropQuestions.ColumnCount];

@@ -43,12 +43,7 @@ public static class GuessTemplates
         else BuildRows(root, guess);
 
         guess.lettersButtonsContainer = UiKit.Box(root, "lettersButtonsContainer", 0, -410, 960, 206);
-        var grid = guess.lettersButtonsContainer.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(146, 96);
-        grid.Spacing = new Vector2(12, 14);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 6;
-        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        GridLayoutGroup.AddColumns(guess.lettersButtonsContainer, 6, new Vector2(146, 96), new Vector2(12, 14), LayoutAlignment.MiddleCenter);
         for (var i = 0; i < Options; i++) guess.optionLetters.Add(Option(guess, i, wiring));
 
         guess.buttonsContainer = UiKit.Box(root, "buttonsContainer", 0, -605, 960, 100);
