@@ -38,13 +38,7 @@ public sealed class QuickClickWindowTests : IDisposable
         var log = Path.Combine(data, DataDirectory.LogFileName);
 
         using var display = XvfbDisplay.Start();
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = _dir };
-        foreach (var a in new[] { GameProgram.DllPath, "--count-handles", "--data-dir", data }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = Process.Start(start)!;
-        _ = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
+        using var game = GameProgram.StartWindow(display, _dir, "--count-handles", "--data-dir", data);
         try
         {
             Assert.True(WaitFor(() => LogHas(log, $"handles: {GameScreens.MenuName} "), 120), "the menu never started");

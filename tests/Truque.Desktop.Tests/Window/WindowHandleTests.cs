@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Truque.Engine;
 using Truque.Game.Records;
 using Truque.Game.Screens;
 using Xunit.Abstractions;

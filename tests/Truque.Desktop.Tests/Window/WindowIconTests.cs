@@ -18,13 +18,7 @@ public sealed class WindowIconTests : IDisposable
         Assert.True(xprop != null, "xprop is not installed (apt-get install x11-utils; .ci/run installs it)");
         using var display = XvfbDisplay.Start();
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = _temp.Path };
-        foreach (var a in new[] { GameProgram.DllPath, "--data-dir", Path.Combine(_temp.Path, "data") }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = Process.Start(start)!;
-        _ = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
+        using var game = GameProgram.StartWindow(display, _temp.Path, "--data-dir", Path.Combine(_temp.Path, "data"));
         try
         {
             var window = ChildProcess.Run(xdotool, ["search", "--sync", "--name", "^Truque$"], env, TimeSpan.FromSeconds(60)).Output.Split('\n')[0].Trim();
