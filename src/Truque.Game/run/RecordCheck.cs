@@ -44,6 +44,16 @@ internal sealed class RecordCheck(
     {
         if (Kind != null)
             foreach (var (field, message) in Kind.CheckTexts(Record, category, texts)) Problem(field, message);
+        CheckNoButtonBeyondTheGroup(category, texts);
+    }
+
+    /// <summary>A button text past the layout's count is never shown: the answer it offers silently disappears.</summary>
+    private void CheckNoButtonBeyondTheGroup(TypeOfQuestion category, KindTexts texts)
+    {
+        if (PictureAnswers) return;
+        var buttons = groups.For(Record.buttonsLayout, Record.answerType);
+        if (Record.ButtonTerm(category, buttons + 1) is { } extra && texts.Of(extra).Any())
+            Problem("buttonsLayout", $"\"{extra}\" has a text, but the {Record.buttonsLayout} group shows {buttons} buttons: that answer would never be shown");
     }
 
     /// <summary>Terms the presenter and the clue popup look up for this record when played in a run of this category.</summary>

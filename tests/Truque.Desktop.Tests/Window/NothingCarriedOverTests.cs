@@ -1,5 +1,6 @@
 using System.Numerics;
 using Truque.Engine;
+using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Testing;
 
@@ -28,14 +29,15 @@ public sealed class NothingCarriedOverTests
     [Fact]
     public void A_phone_turned_over_to_answer_a_question_is_upright_when_the_next_one_starts()
     {
-        // GamesMaster G78: turn the phone over (F) to turn the sand timer and answer.
-        var host = RunAt("GamesMaster", 17);
+        // The first shipped question answered by turning the phone upside down (F).
+        var turnOver = ShippedKindQuestion.FirstOf(QuestionKinds.Shipped(), SpriteLibrary.DefaultContentDirectory, "ACELEROMETER:UP/ONLY_UP")!.Value;
+        var host = RunAt(turnOver.Run, turnOver.Index);
         var input = new DesktopInput();
         for (var i = 0; i < 5; i++) Frame(host, input, default);
         Frame(host, input, new PhoneControls { FlipPressed = true });
         var frames = 0;
-        while (GameController.instance!.QuestionCount == 17 && frames++ < 600) Frame(host, input, default);
-        Assert.Equal(18, GameController.instance.QuestionCount);
+        while (GameController.instance!.QuestionCount == turnOver.Index && frames++ < 600) Frame(host, input, default);
+        Assert.Equal(turnOver.Index + 1, GameController.instance.QuestionCount);
 
         Frame(host, input, default);
 

@@ -29,6 +29,30 @@ public sealed class GestureRulesTests
         Assert.Equal(after, SwipeRules.ZorroStep(swipes, dx, dy));
 
     [Theory]
+    [InlineData(3, new[] { 300f, 800, 800, 800, 300, 400, 800, 400 }, 0)]           // a whole Z without lifting the finger
+    [InlineData(3, new[] { 300f, 800, 800, 800, 300, 400 }, 1)]                     // its top and slant: the bottom is still to come
+    [InlineData(2, new[] { 800f, 800, 300, 400, 800, 400 }, 0)]                     // the slant and the bottom once the top is drawn
+    [InlineData(3, new[] { 300f, 800, 560, 810, 520, 790, 800, 800 }, 2)]           // a right stroke that wobbles back less than the turn is one leg
+    [InlineData(3, new[] { 300f, 400, 800, 400, 300, 800, 800, 800 }, 2)]           // a Z upside down: the slant goes up, so only its first leg counts
+    [InlineData(3, new[] { 800f, 800, 300, 800, 800, 400, 300, 400 }, 2)]           // a mirrored Z: left first is nothing, then its right leg starts the Z
+    public void A_stroke_that_turns_is_read_leg_by_leg(int swipes, float[] xy, int after)
+    {
+        var path = new StrokePath();
+        path.Begin(new Vector2(xy[0], xy[1]));
+        for (var i = 2; i < xy.Length - 2; i += 2)
+        {
+            // The finger travels between the corners as a hand would, in small steps.
+            var from = new Vector2(xy[i - 2], xy[i - 1]);
+            var to = new Vector2(xy[i], xy[i + 1]);
+            for (var t = 1; t <= 10; t++) path.Extend(Vector2.Lerp(from, to, t / 10f));
+        }
+        var end = new Vector2(xy[^2], xy[^1]);
+        var before = new Vector2(xy[^4], xy[^3]);
+        for (var t = 1; t < 10; t++) path.Extend(Vector2.Lerp(before, end, t / 10f));
+        Assert.Equal(after, SwipeRules.ZorroStepsAlong(swipes, path, end));
+    }
+
+    [Theory]
     [InlineData(1.49f, true)]
     [InlineData(1.5f, false)]
     [InlineData(0.51f, true)]

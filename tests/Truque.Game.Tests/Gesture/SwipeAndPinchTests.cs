@@ -28,6 +28,26 @@ public sealed class SwipeAndPinchTests : PlayerTestBase
         run.SettleBeat();
     }
 
+    /// <summary>One finger down, through every corner in turn, then up.</summary>
+    private static void Trace(RunFixture run, params Vector2[] corners)
+    {
+        run.SettleBeat();
+        var feed = run.Host.Input.Feed;
+        feed.SetFinger(0, corners[0]);
+        run.Host.Step();
+        for (var i = 1; i < corners.Length; i++)
+        {
+            for (var t = 1; t <= 8; t++)
+            {
+                feed.SetFinger(0, Vector2.Lerp(corners[i - 1], corners[i], t / 8f));
+                run.Host.Step();
+            }
+        }
+        feed.LiftFinger(0);
+        run.Host.Step(2);
+        run.SettleBeat();
+    }
+
     [Fact]
     public void A_swipe_released_within_the_first_fifty_frames_is_not_read()
     {
@@ -103,6 +123,8 @@ public sealed class SwipeAndPinchTests : PlayerTestBase
     [InlineData(new[] { "right", "right", "downleft", "right" }, true)]
     [InlineData(new[] { "downleft", "right", "right" }, false)]
     [InlineData(new[] { "right", "upleft", "right" }, false)]
+    [InlineData(new[] { "z" }, true)]
+    [InlineData(new[] { "right", "z" }, true)]
     public void The_Z_is_drawn_stroke_by_stroke_in_its_order(string[] strokes, bool drawn)
     {
         var run = Swipe(SwipeType.ZORRO);
@@ -115,6 +137,7 @@ public sealed class SwipeAndPinchTests : PlayerTestBase
                 case "right": Stroke(run, new Vector2(300, 800), new Vector2(800, 800)); break;
                 case "downleft": Stroke(run, new Vector2(800, 800), new Vector2(300, 400)); break;
                 case "upleft": Stroke(run, new Vector2(800, 400), new Vector2(300, 800)); break;
+                case "z": Trace(run, new(300, 800), new(800, 800), new(300, 400), new(800, 400)); break;
             }
         }
         Assert.Equal(drawn, run.Shown("zorro3"));

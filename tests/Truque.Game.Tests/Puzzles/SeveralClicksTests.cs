@@ -34,7 +34,7 @@ public sealed class SeveralClicksTests : PlayerTestBase
     private static int[] LitLamps(SeveralClicks c) => Enumerable.Range(0, c.images.Count).Where(i => c.images[i].Enabled).ToArray();
 
     [Fact]
-    public void The_mole_is_at_one_hole_at_a_time_and_jumps_only_every_three_tenths_of_a_second()
+    public void The_mole_is_at_one_hole_at_a_time_and_stays_there_long_enough_to_be_reached()
     {
         var run = Board(SeveralClicksType.SNITCH);
         var moles = Component(run);
@@ -45,15 +45,16 @@ public sealed class SeveralClicksTests : PlayerTestBase
 
         run.Tap("startButton");
         var places = new List<int>();
-        for (var frame = 0; frame < 180; frame++)
+        for (var frame = 0; frame < 360; frame++)
         {
             run.Host.Step();
             places.Add(Assert.Single(ShownMoles(moles)));
         }
         var moves = Enumerable.Range(1, places.Count - 1).Where(i => places[i] != places[i - 1]).ToList();
-        Assert.All(moves.Zip(moves.Skip(1)), m => Assert.True(m.Second - m.First >= 18, $"jumps {m.First} and {m.Second} are less than 0.3 s apart"));
-        Assert.InRange(moves.Count, 7, 10);
-        Assert.True(places.Distinct().Count() >= 4, "the mole should visit several holes in 3 s");
+        // 0.8 s at 60 frames a second: time to see it, move there and tap.
+        Assert.All(moves.Zip(moves.Skip(1)), m => Assert.True(m.Second - m.First >= 48, $"jumps {m.First} and {m.Second} are less than 0.8 s apart"));
+        Assert.InRange(moves.Count, 4, 8);
+        Assert.True(places.Distinct().Count() >= 3, "the mole should visit several holes in 6 s");
         Assert.Equal(0, run.Index);
     }
 

@@ -146,6 +146,28 @@ public class ContentValidatorTests
     }
 
     [Fact]
+    public void A_button_text_past_the_layouts_count_is_reported_as_an_answer_never_shown()
+    {
+        var terms = string.Concat(Enumerable.Range(1, 30).Select(id =>
+            $"QZ1/Q{id}/Title,a,b,c,d\nClue/Q{id},a,b,c,d\n" +
+            string.Concat(Enumerable.Range(1, 4).Select(n => $"QZ1/Q{id}/Button{n},a,b,c,d\n"))));
+        using var content = new ContentFolder()
+            .With("questions/QZ1Noob.json", RunFile("""
+                { "questionID": 1, "titleType": "TEXT",
+                  "buttonsLayout": "VERTICAL_MORE_LINES", "whichButtonIsRight": 1 }
+                """))
+            .With("strings.csv", "Key,Portuguese (Brazil),English,Spanish,French\n" + terms);
+
+        var problems = new ContentValidator(Templates).Validate(content.Root).Where(p => !AboutTricks(p))
+            .Select(p => p.ToString()).Where(p => !p.Contains("no question file")).ToList();
+
+        Assert.Equal(
+        [
+            "content/questions/QZ1Noob.json:3: buttonsLayout: \"QZ1/Q1/Button4\" has a text, but the VERTICAL_MORE_LINES group shows 3 buttons: that answer would never be shown",
+        ], problems);
+    }
+
+    [Fact]
     public void File_level_problems_name_the_file()
     {
         using var content = new ContentFolder()

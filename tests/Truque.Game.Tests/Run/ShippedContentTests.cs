@@ -37,9 +37,7 @@ public class ShippedContentTests
     {
         { "DodurEvod/R52/Button1,DodurEvod/R52/Button2,DodurEvod/R52/Button3,DodurEvod/R52/Button4", ["taps_bucket"] },
         { "DodurEvod/R62/Button1,DodurEvod/R62/Button2,DodurEvod/R62/Button3,DodurEvod/R62/Button4", ["candles_blown_out"] },
-        { "DodurEvod/R76/Button1,DodurEvod/R76/Button2,DodurEvod/R76/Button3", ["padlock_open_keys"] },
         { "DodurEvod/R79/Button1,DodurEvod/R79/Button2,DodurEvod/R79/Button3,DodurEvod/R79/Button4", ["buckets_rain"] },
-        { "DodurEvod/R69/Button1,DodurEvod/R69/Button2,DodurEvod/R69/Button3", ["glasses_one_holed"] },
     };
 
     [Theory]

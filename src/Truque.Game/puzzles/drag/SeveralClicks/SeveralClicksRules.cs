@@ -6,7 +6,11 @@ public static class SeveralClicksRules
     /// <summary>The snitch's start position, where it waits until start and returns after a restart.</summary>
     public const int SnitchStart = 4;
 
-    public const float SnitchJumpSeconds = 0.3f;
+    /// <summary>
+    /// How long the mole stays at one hole: long enough for an ordinary player to move the pointer
+    /// there and tap (at 0.3 s only quick reflexes could), short enough that chasing it is a game.
+    /// </summary>
+    public const float SnitchJumpSeconds = 0.8f;
 
     /// <summary>The time bar at or below this fill has run out.</summary>
     public const float TimeUpFill = 0.04f;

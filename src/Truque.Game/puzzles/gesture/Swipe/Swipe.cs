@@ -8,7 +8,7 @@ namespace Truque.Game.Puzzles.Gesture;
 
 /// <summary>
 /// Answered by a stroke of the finger: to the right, to the left (started anywhere on the board),
-/// or a Z drawn in three strokes, each shown as it is accepted. Strokes are read
+/// or a Z, drawn in three strokes or in one that turns, each stroke shown as it is accepted. Strokes are read
 /// only from 50 frames after the question appears. The stroke being drawn is shown as a trail, and
 /// a sideways stroke carries the question's sentence along with it.
 /// Lifecycle: Start takes the record and configures; Update tracks the first touch and judges its release.
@@ -31,6 +31,7 @@ public sealed class Swipe : Question
     public SlidingTitle? slide;
 
     private bool _won;
+    private readonly StrokePath _path = new();
 
     protected override void Start()
     {
@@ -73,6 +74,7 @@ public sealed class Swipe : Question
             if (firstTouch || touch.Phase == TouchPhase.Began)
             {
                 touchInitPos = touch.Position;
+                _path.Begin(touch.Position);
                 trail?.Begin(touch.Position);
             }
             else if (touch.Phase == TouchPhase.Ended)
@@ -82,6 +84,7 @@ public sealed class Swipe : Question
             }
             else
             {
+                _path.Extend(touch.Position);
                 trail?.Extend(touch.Position);
                 SlideTitle(touch.Position);
             }
@@ -108,11 +111,10 @@ public sealed class Swipe : Question
         touch = touch with { Phase = TouchPhase.Began };
         if (_won || actualQuestion == null) return;
         var dx = touchInitPos.X - touchEndPos.X;
-        var dy = touchInitPos.Y - touchEndPos.Y;
         swipeCue?.Play();
         if (actualQuestion.swipeType == SwipeType.ZORRO)
         {
-            ReadZorro(dx, dy);
+            ReadZorro();
             return;
         }
         if (!StartedOnBoard()) return;
@@ -121,20 +123,22 @@ public sealed class Swipe : Question
         else if (verdict < 0) AnswerWrong();
     }
 
-    private void ReadZorro(float dx, float dy)
+    private void ReadZorro()
     {
-        var next = SwipeRules.ZorroStep(swipes, dx, dy);
-        if (next == swipes) return;
-        swipes = next;
-        switch (swipes)
+        var next = SwipeRules.ZorroStepsAlong(swipes, _path, touchEndPos);
+        while (swipes > next)
         {
-            case 2: zorro1?.SetActive(true); break;
-            case 1: zorro2?.SetActive(true); break;
-            case 0:
-                zorro3?.SetActive(true);
-                _won = true;
-                StartTask(DelayRightCall(ZorroRightDelay));
-                break;
+            swipes--;
+            switch (swipes)
+            {
+                case 2: zorro1?.SetActive(true); break;
+                case 1: zorro2?.SetActive(true); break;
+                case 0:
+                    zorro3?.SetActive(true);
+                    _won = true;
+                    StartTask(DelayRightCall(ZorroRightDelay));
+                    break;
+            }
         }
     }
 

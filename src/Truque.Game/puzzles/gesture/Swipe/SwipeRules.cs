@@ -35,4 +35,17 @@ public static class SwipeRules
         1 when Sign(dx) < 0 => 0,
         _ => swipes,
     };
+
+    /// <summary>The strokes of the Z still needed after a stroke that may turn, each of its legs read as a stroke of its own.</summary>
+    public static int ZorroStepsAlong(int swipes, StrokePath path, Vector2 end)
+    {
+        var legs = path.SplitLegs(end);
+        for (var i = 0; i < legs && swipes > 0; i++)
+        {
+            var start = path.Corner(i);
+            var stop = path.Corner(i + 1);
+            swipes = ZorroStep(swipes, start.X - stop.X, start.Y - stop.Y);
+        }
+        return swipes;
+    }
 }
