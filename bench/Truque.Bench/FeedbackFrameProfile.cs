@@ -24,7 +24,8 @@ public static class FeedbackFrameProfile
         using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
-        for (var i = 0; i < 60; i++) Frame(host, renderer);
+        var blit = new CanvasBlit(renderer);
+        for (var i = 0; i < 60; i++) Frame(host, blit);
         var controller = GameController.instance!;
         var feedback = host.Screens.Current.FindComponent<AnswerFeedback>()!;
 
@@ -40,14 +41,14 @@ public static class FeedbackFrameProfile
             {
                 controller.QuestionCount = q;
                 controller.LoadQuestion(q);
-                for (var i = 0; i < 5; i++) Frame(host, renderer);
+                for (var i = 0; i < 5; i++) Frame(host, blit);
                 controller.AnnounceJudged(true);
-                Frame(host, renderer);
+                Frame(host, blit);
                 long ticks = 0;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < MeasuredFrames; i++)
                 {
-                    Frame(host, renderer);
+                    Frame(host, blit);
                     ticks += renderer.SubmissionTicks;
                 }
                 var playing = feedback.burst!.IsPlaying;
@@ -76,13 +77,14 @@ public static class FeedbackFrameProfile
         return measured > 0 ? 0 : 1;
     }
 
-    private static void Frame(Host host, CanvasRenderer renderer)
+    private static void Frame(Host host, CanvasBlit blit)
     {
+        blit.BeforeFrame();
         host.Step();
-        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var layout = CanvasBlit.Layout;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        CanvasBlit.Draw(renderer, layout);
+        blit.Draw(layout);
         Raylib.EndDrawing();
     }
 }

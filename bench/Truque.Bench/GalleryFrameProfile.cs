@@ -25,8 +25,9 @@ public static class GalleryFrameProfile
         host.Renderer = renderer;
         var panel = new SidePanel(renderer.Text.AtlasFor(host.Fonts.Regular)!.Font);
         var view = new PhoneView();
+        var blit = new CanvasBlit(renderer);
 
-        for (var i = 0; i < WarmFrames; i++) Frame(host, renderer, panel, view);
+        for (var i = 0; i < WarmFrames; i++) Frame(host, blit, panel, view);
 
         long hostTicks = 0;
         long submissionTicks = 0;
@@ -35,10 +36,11 @@ public static class GalleryFrameProfile
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
+            blit.BeforeFrame();
             host.Step();
             hostTicks += Stopwatch.GetTimestamp() - start;
             submissionTicks += renderer.SubmissionTicks;
-            Present(renderer, panel, view, host);
+            Present(blit, panel, view, host);
         }
         total.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -55,19 +57,20 @@ public static class GalleryFrameProfile
         return 0;
     }
 
-    private static void Frame(Host host, CanvasRenderer renderer, SidePanel panel, PhoneView view)
+    private static void Frame(Host host, CanvasBlit blit, SidePanel panel, PhoneView view)
     {
+        blit.BeforeFrame();
         host.Step();
-        Present(renderer, panel, view, host);
+        Present(blit, panel, view, host);
     }
 
-    private static void Present(CanvasRenderer renderer, SidePanel panel, PhoneView view, Host host)
+    private static void Present(CanvasBlit blit, SidePanel panel, PhoneView view, Host host)
     {
         view.Update(host.Input.Acceleration);
-        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var layout = CanvasBlit.Layout;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        CanvasBlit.Draw(renderer, layout);
+        blit.Draw(layout);
         panel.Draw(layout, view, host.Input);
         Raylib.EndDrawing();
     }

@@ -4,7 +4,7 @@ var benchmarks = new Dictionary<string, Func<int>>
 {
     ["engine"] = EngineBenchmark.Run,
     ["text-layout"] = TextLayoutBenchmark.Run,
-    ["startup"] = StartupBenchmark.Run,
+    ["startup"] = () => StartupBenchmark.Run(),
     ["game"] = GameBenchmark.Run,
     ["puzzles"] = PuzzleBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Func<int>>
 };
 
 if (args.Length == 2 && args[0] is PuzzleFrameProfile.Name or "drag-frames") return PuzzleFrameProfile.Run(args[1]);
+if (args.Length == 2 && args[0] == "startup") return StartupBenchmark.Run(args[1]);
 if (args.Length == 2 && args[0] == PuzzleAllocationProbe.Name) return PuzzleAllocationProbe.Run(args[1]);
 if (args.Length >= 1 && args[0] == SessionMemoryBenchmark.Name) return SessionMemoryBenchmark.Run(args);
 if (args.Length >= 1 && args[0] == "monkey") return MonkeyBenchmark.Run(args);
@@ -28,7 +29,7 @@ if (args.Length == 2 && args[0] == FeedbackFrameProfile.Name) return FeedbackFra
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}> | puzzle-frames [LABEL-PART] | puzzle-alloc LABEL-PART | session-memory [RUNS] | monkey [FRAMES] [SEED] | soak [KILLS] [LANES] | stuck [SECONDS] [SEED] [SEEDS] [LANES]");
+    Console.Error.WriteLine($"usage: Truque.Bench <{string.Join("|", benchmarks.Keys)}> | startup [BEFORE-CHECKOUT] | puzzle-frames [LABEL-PART] | puzzle-alloc LABEL-PART | session-memory [RUNS] | monkey [FRAMES] [SEED] | soak [KILLS] [LANES] | stuck [SECONDS] [SEED] [SEEDS] [LANES]");
     return 2;
 }
 return run();

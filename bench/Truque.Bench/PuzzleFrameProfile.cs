@@ -22,9 +22,9 @@ public static class PuzzleFrameProfile
     /// <summary>Ten seconds at rest after the set-up: the mascot's idle turn comes inside them.</summary>
     public const int RestFrames = 600;
 
-    private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes, double WindowMs, double DrawMs, double Coverage);
+    private readonly record struct Sample(double UpdateMs, double SubmissionMs, long Bytes, long DrawBytes, double WindowMs, double DrawMs, double Coverage, double BareMs, double BareShownMs, double CpuMs, double BareCpuMs, double BareShownCpuMs);
 
-    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes, double WindowMedian, double DrawMedian, double Coverage);
+    public readonly record struct Figures(int Frames, double UpdateMedian, double UpdateMax, int UpdateMaxAt, double SubmissionMedian, double SubmissionMax, int SubmissionMaxAt, double BytesPerFrame, long WorstFrameBytes, int WorstFrameAt, long DrawBytes, double WindowMedian, double DrawMedian, double Coverage, double BareMedian, double BareShownMedian, double CpuMedian, double BareCpuMedian, double BareShownCpuMedian);
 
     /// <summary>Frames of the bare loop, measured before the walk and again after it.</summary>
     private const int BareFrames = 600;
@@ -52,15 +52,26 @@ public static class PuzzleFrameProfile
         using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
         using var renderer = new CanvasRenderer(new Log(), SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         var timed = new TimedRenderer(renderer);
+        _blit = new CanvasBlit(renderer);
         var panel = new SidePanel(renderer.Text.AtlasFor(new Host().Fonts.Regular)!.Font);
         var kinds = QuestionKinds.Shipped();
         var ok = true;
-        var bare = BareLoop(renderer);
+        // The anchor: a target of the canvas's own 1080 x 1920 scaled into the window; beside it one of the size the game now draws at.
+        var layout = CanvasBlit.Layout;
+        var (shownWidth, shownHeight) = CanvasPresenter.TargetSize(layout);
+        var canvasTarget = _canvasTarget = ColorTarget.Load((int)Canvas.Width, (int)Canvas.Height);
+        var shownTarget = _shownTarget = ColorTarget.Load(shownWidth, shownHeight);
+        Raylib.SetTextureFilter(canvasTarget.Texture, TextureFilter.Bilinear);
+        _background = renderer.Background;
+        var bare = BareLoop(canvasTarget, renderer.Background);
+        var bareShown = BareLoop(shownTarget, renderer.Background);
+        Console.WriteLine($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, canvas shown at {shownWidth} x {shownHeight}");
         Console.WriteLine($"bare-loop-window-frame-ms: {bare:0.###} (a 1080 x 1920 target cleared and scaled into this window, {BareFrames} frames)");
+        Console.WriteLine($"bare-loop-shown-size-window-frame-ms: {bareShown:0.###} (a {shownWidth} x {shownHeight} target cleared and laid into this window)");
         if (filter == null || "menu".Contains(filter, StringComparison.OrdinalIgnoreCase))
         {
             var menu = Summary(MenuAtRest(timed, panel));
-            Print("menu", "rest", menu, "", bare);
+            Print("menu", "rest", menu, "");
         }
         foreach (var kind in kinds.All)
         {
@@ -78,8 +89,8 @@ public static class PuzzleFrameProfile
                 var cold = Gesture(shipped, timed, panel, out _, out _);
                 var rest = Rest(shipped, timed, panel, out var note);
                 var gesture = Gesture(shipped, timed, panel, out var events, out var failure);
-                Print(name, "rest", rest, note, bare);
-                Print(name, "gesture", gesture, "", bare);
+                Print(name, "rest", rest, note);
+                Print(name, "gesture", gesture, "");
                 Console.WriteLine($"{name}-event-frames: {events}");
                 Console.WriteLine($"{name}-cold-gesture-draw-submission-max-ms: {cold.SubmissionMax:0.###}");
                 if (failure != null)
@@ -89,29 +100,42 @@ public static class PuzzleFrameProfile
                 }
             }
         }
-        Console.WriteLine($"bare-loop-window-frame-ms-after: {BareLoop(renderer):0.###}");
+        Console.WriteLine($"bare-loop-window-frame-ms-after: {BareLoop(canvasTarget, renderer.Background):0.###}; shown size {BareLoop(shownTarget, renderer.Background):0.###}");
+        Raylib.UnloadRenderTexture(canvasTarget);
+        Raylib.UnloadRenderTexture(shownTarget);
         return ok ? 0 : 1;
     }
 
-    /// <summary>The yardstick of the whole window frame: the portrait target cleared, then scaled into the window, and presented.</summary>
-    private static double BareLoop(CanvasRenderer renderer)
+    private static CanvasBlit _blit = null!;
+    private static RenderTexture2D _canvasTarget;
+    private static RenderTexture2D _shownTarget;
+    private static Color _background;
+
+    /// <summary>The yardstick of the whole window frame: a portrait target cleared, then drawn into the window's canvas rectangle, and presented.</summary>
+    private static double BareLoop(RenderTexture2D target, Color background)
     {
         var times = new double[BareFrames];
         for (var i = -60; i < BareFrames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            Raylib.BeginTextureMode(renderer.Target);
-            Raylib.ClearBackground(renderer.Background);
-            Raylib.EndTextureMode();
-            var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            CanvasBlit.Draw(renderer, layout);
-            Raylib.EndDrawing();
-            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var ms = BareFrame(target, background);
+            if (i >= 0) times[i] = ms;
         }
         Array.Sort(times);
         return times[BareFrames / 2];
+    }
+
+    private static double BareFrame(RenderTexture2D target, Color background)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(background);
+        Raylib.EndTextureMode();
+        var layout = CanvasBlit.Layout;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        CanvasBlit.DrawBare(target, layout);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The main menu after its splash, at rest, as <see cref="Rest"/> measures a question.</summary>
@@ -128,14 +152,15 @@ public static class PuzzleFrameProfile
         return samples;
     }
 
-    private static void Print(string name, string phase, Figures f, string note, double bareWindowMs)
+    private static void Print(string name, string phase, Figures f, string note)
     {
         // Frame numbers count from the first measured frame, so a one-off (the mascot's idle turn, art shown for the first time) can be told from noise.
         Console.WriteLine($"{name}-{phase}-update-ms: {f.UpdateMedian:0.###} (max {f.UpdateMax:0.###} at frame {f.UpdateMaxAt}, {f.Frames} frames{note})");
         Console.WriteLine($"{name}-{phase}-draw-submission-ms: {f.SubmissionMedian:0.###} (max {f.SubmissionMax:0.###} at frame {f.SubmissionMaxAt})");
         Console.WriteLine($"{name}-{phase}-alloc-bytes-per-frame: {f.BytesPerFrame:0.##} (worst frame {f.WorstFrameBytes} at frame {f.WorstFrameAt}, in draws {f.DrawBytes})");
         // The whole draw call includes the final flush; a software renderer rasterises the canvas when the window is presented.
-        if (f.Frames > 0) Console.WriteLine($"{name}-{phase}-window-frame-ms: {f.WindowMedian:0.###} ({f.WindowMedian / bareWindowMs:0.00} x the bare loop; canvas draw with its flush {f.DrawMedian:0.###}, update {f.UpdateMedian:0.###}, the rest presenting; quads cover the canvas {f.Coverage:0.0} times over)");
+        if (f.Frames > 0) Console.WriteLine($"{name}-{phase}-window-frame-ms: {f.WindowMedian:0.###} ({f.WindowMedian / f.BareMedian:0.00} x the bare loop's {f.BareMedian:0.###}, {f.WindowMedian / f.BareShownMedian:0.00} x its shown-size form's {f.BareShownMedian:0.###}, frame by frame in turn; canvas draw with its flush {f.DrawMedian:0.###}, update {f.UpdateMedian:0.###}, the rest presenting; quads cover the canvas {f.Coverage:0.0} times over)");
+        if (f.Frames > 0) Console.WriteLine($"{name}-{phase}-window-frame-cpu-ms: {f.CpuMedian:0.###} ({f.CpuMedian / f.BareCpuMedian:0.00} x the bare loop's {f.BareCpuMedian:0.###}, {f.CpuMedian / f.BareShownCpuMedian:0.00} x its shown-size form's {f.BareShownCpuMedian:0.###}; every thread of the process, the rasteriser's too)");
     }
 
     private static Session Load(ShippedKindQuestion shipped, TimedRenderer renderer, SidePanel panel)
@@ -211,12 +236,22 @@ public static class PuzzleFrameProfile
     private static Sample Frame(Host host, TimedRenderer renderer, SidePanel panel)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ProcessCpu.Milliseconds();
         var start = Stopwatch.GetTimestamp();
+        _blit.BeforeFrame();
         host.Step();
         var ticks = Stopwatch.GetTimestamp() - start;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Present(renderer.Inner, panel, host);
+        Present(panel, host);
         var window = Stopwatch.GetTimestamp() - start;
+        var cpuMs = ProcessCpu.Milliseconds() - cpu;
+        // The yardsticks' frames in turn with the game's, so a load that comes and goes weighs on both alike.
+        cpu = ProcessCpu.Milliseconds();
+        var bareMs = BareFrame(_canvasTarget, _background);
+        var bareCpuMs = ProcessCpu.Milliseconds() - cpu;
+        cpu = ProcessCpu.Milliseconds();
+        var bareShownMs = BareFrame(_shownTarget, _background);
+        var bareShownCpuMs = ProcessCpu.Milliseconds() - cpu;
         return new Sample(
             (ticks - renderer.DrawTicks) * 1000.0 / Stopwatch.Frequency,
             renderer.Inner.SubmissionTicks * 1000.0 / Stopwatch.Frequency,
@@ -224,17 +259,22 @@ public static class PuzzleFrameProfile
             renderer.DrawBytes,
             window * 1000.0 / Stopwatch.Frequency,
             renderer.DrawTicks * 1000.0 / Stopwatch.Frequency,
-            renderer.Inner.CanvasCoverage);
+            renderer.Inner.CanvasCoverage,
+            bareMs,
+            bareShownMs,
+            cpuMs,
+            bareCpuMs,
+            bareShownCpuMs);
     }
 
     private static readonly PhoneView View = new();
 
-    private static void Present(CanvasRenderer renderer, SidePanel panel, Host host)
+    private static void Present(SidePanel panel, Host host)
     {
-        var layout = WindowLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var layout = CanvasBlit.Layout;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        CanvasBlit.Draw(renderer, layout);
+        _blit.Draw(layout);
         panel.Draw(layout, View, host.Input);
         Raylib.EndDrawing();
     }
@@ -251,8 +291,16 @@ public static class PuzzleFrameProfile
             bytes / (double)samples.Count, samples.Max(x => x.Bytes), IndexOfMax(samples, x => x.Bytes), samples.Sum(x => x.DrawBytes),
             samples.Select(x => x.WindowMs).Order().ElementAt(samples.Count / 2),
             samples.Select(x => x.DrawMs).Order().ElementAt(samples.Count / 2),
-            samples.Select(x => x.Coverage).Order().ElementAt(samples.Count / 2));
+            samples.Select(x => x.Coverage).Order().ElementAt(samples.Count / 2),
+            samples.Select(x => x.BareMs).Order().ElementAt(samples.Count / 2),
+            samples.Select(x => x.BareShownMs).Order().ElementAt(samples.Count / 2),
+            Mean(samples, x => x.CpuMs),
+            Mean(samples, x => x.BareCpuMs),
+            Mean(samples, x => x.BareShownCpuMs));
     }
+
+    // CPU time comes in scheduler ticks that land in one frame or the next: a mean, not a median.
+    private static double Mean(List<Sample> samples, Func<Sample, double> value) => samples.Average(value);
 
     private static int IndexOfMax(List<Sample> samples, Func<Sample, double> value)
     {

@@ -19,7 +19,8 @@ public static class StartupBenchmark
     /// <summary>Two seconds of frames after the first at the window's 60 a second.</summary>
     private const int PlayerFrames = 121;
 
-    public static int Run()
+    /// <summary>With <paramref name="beforeCheckout"/> (another checkout of the game), its player's path runs in turn with this one's, for a before and after in one run.</summary>
+    public static int Run(string? beforeCheckout = null)
     {
         using var xvfb = System.Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : BenchDisplay.Start();
         var display = xvfb?.Name ?? System.Environment.GetEnvironmentVariable("DISPLAY")!;
@@ -32,18 +33,20 @@ public static class StartupBenchmark
             var root = RepositoryRoot(dir);
             var gameDir = Publish(Path.Combine(root, "src", "Truque.Desktop"), Path.Combine(work, "game"));
             var bareDir = Publish(Path.Combine(root, "bench", "BareWindow"), Path.Combine(work, "bare"));
+            var beforeDir = beforeCheckout == null ? null : Publish(Path.Combine(beforeCheckout, "src", "Truque.Desktop"), Path.Combine(work, "before"));
             var env = RunEnvironment(display, work);
 
             var data = Path.Combine(work, "data");
             var player = new[] { Path.Combine(gameDir, "truque.dll"), "--data-dir", data };
             var screenshot = new[] { Path.Combine(gameDir, "truque.dll"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", data };
             var bare = new[] { Path.Combine(bareDir, "BareWindow.dll") };
+            var before = beforeDir == null ? null : new[] { Path.Combine(beforeDir, "truque.dll"), "--data-dir", Path.Combine(work, "data-before") };
 
             var cold = Time(env, screenshot, null).Elapsed.TotalMilliseconds;
             Console.WriteLine($"startup-game-first-run-ms: {cold:0} (empty art cache)");
             var cpus = Affinity();
             foreach (var pin in new[] { null, string.Join(',', cpus.TakeLast(2)), cpus[^1].ToString(CultureInfo.InvariantCulture) })
-                MeasurePinned(env, pin, bare, player, screenshot);
+                MeasurePinned(env, pin, bare, player, screenshot, before);
 
             var bareRss = Field(Time(env, [.. bare, "--rss"], null).Output, "rss-kb");
             var profile = Time(env, [Path.Combine(dir, "Truque.Bench.dll"), GalleryFrameProfile.Name, data], null);
@@ -60,7 +63,7 @@ public static class StartupBenchmark
         }
     }
 
-    private static void MeasurePinned(Dictionary<string, string?> env, string? pin, string[] bare, string[] player, string[] screenshot)
+    private static void MeasurePinned(Dictionary<string, string?> env, string? pin, string[] bare, string[] player, string[] screenshot, string[]? before)
     {
         var tag = pin == null ? "all-cpus" : pin.Contains(',') ? "2-cpus" : "1-cpu";
         var playerEnv = new Dictionary<string, string?>(env) { ["TRUQUE_STARTUP_TRACE_FRAMES"] = PlayerFrames.ToString(CultureInfo.InvariantCulture) };
@@ -68,6 +71,9 @@ public static class StartupBenchmark
         Time(env, bare, pin);
         Time(playerEnv, player, pin);
         Time(env, screenshot, pin);
+        if (before != null) Time(playerEnv, before, pin);
+        var beforeFirst = new List<double>();
+        var beforeMedians = new List<double>();
         var bareFirst = new List<double>();
         var playerFirst = new List<double>();
         var shotFirst = new List<double>();
@@ -94,6 +100,11 @@ public static class StartupBenchmark
             var s = Time(env, screenshot, pin);
             shotFirst.Add(s.FirstFrameMs);
             shotExit.Add(s.Elapsed.TotalMilliseconds);
+            if (before == null) continue;
+            var o = Time(playerEnv, before, pin);
+            if (o.ExitCode != 0) throw new InvalidOperationException($"the game before failed: {o.Error}");
+            beforeFirst.Add(o.FirstFrameMs);
+            beforeMedians.Add(Median(Intervals(o.Error)));
         }
         var bareMedian = Median(bareFirst);
         Console.WriteLine($"first-frame-bare-ms-{tag}: {bareMedian:0} (min {bareFirst.Min():0})");
@@ -104,6 +115,9 @@ public static class StartupBenchmark
         Console.WriteLine($"player-frame-median-ms-{tag}: {Median(medians):0.0}");
         Console.WriteLine($"player-second-frame-ms-{tag}: {Median(seconds):0.0} (max {seconds.Max():0.0})");
         Console.WriteLine($"player-worst-frame-vs-median-{tag}: {Median(stalls):0.00} (worst run {stalls.Max():0.00}; {PlayerFrames - 1} frames a run)");
+        if (before == null) return;
+        Console.WriteLine($"first-frame-before-ms-{tag}: {Median(beforeFirst):0} (min {beforeFirst.Min():0}); ratio {Median(beforeFirst) / bareMedian:0.00}");
+        Console.WriteLine($"before-frame-median-ms-{tag}: {Median(beforeMedians):0.0}");
     }
 
     /// <summary>The processors this process may run on.</summary>

@@ -8,17 +8,20 @@ namespace Truque.Desktop;
 
 /// <summary>
 /// The desktop's <see cref="IRenderer"/>: draws the current screen and the kept objects into a
-/// portrait render texture of 1080 x 1920 canvas units. World objects come first, through the
+/// portrait render texture, the 1080 x 1920 canvas units scaled onto its pixels (the size the window
+/// shows the canvas at, or the canvas's own for screenshots). World objects come first, through the
 /// main camera (into its target texture when it has one, and only the layers its culling mask
 /// names); then every canvas, lowest <see cref="Canvas.SortOrder"/> first; within a tree,
 /// children in order, so later children cover earlier ones. The window shows the texture.
 /// </summary>
 public sealed class CanvasRenderer : IRenderer, IDisposable
 {
-    /// <summary>Canvas units (y up) to the render texture's pixels (y down).</summary>
-    private static readonly Matrix3x2 CanvasToTarget = new(1f, 0f, 0f, -1f, 0f, Canvas.Height);
+    /// <summary>The largest target: twice the canvas's units on each side.</summary>
+    public const int MaxTargetHeight = 2 * (int)Canvas.Height;
 
-    private readonly RenderTexture2D _target;
+    private RenderTexture2D _target;
+    /// <summary>Canvas units (y up) to the render texture's pixels (y down).</summary>
+    private Matrix3x2 _canvasToTarget;
     private readonly List<ScreenObject> _canvases = new();
     private readonly List<ScreenObject> _worldRoots = new();
     private readonly Dictionary<RenderTarget, RenderTexture2D> _cameraTargets = new();
@@ -39,10 +42,10 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    public CanvasRenderer(Log log, string contentDirectory, string? artCacheDirectory)
+    /// <summary>A renderer whose target is <paramref name="targetWidth"/> x <paramref name="targetHeight"/> pixels; the canvas's own size when not given.</summary>
+    public CanvasRenderer(Log log, string contentDirectory, string? artCacheDirectory, int targetWidth = (int)Canvas.Width, int targetHeight = (int)Canvas.Height)
     {
-        _target = ColorTarget.Load((int)Canvas.Width, (int)Canvas.Height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        LoadTarget(targetWidth, targetHeight);
         _text = new TextDrawer(log);
         _shapes = new ShapeTextures();
         _shaders = new Shaders();
@@ -62,6 +65,37 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
 
     /// <summary>The picture of the last frame; upside down, as raylib's render textures are.</summary>
     public RenderTexture2D Target => _target;
+
+    /// <summary>
+    /// Draws from now on into a target of the given size (clamped to 1 .. <see cref="MaxTargetHeight"/>
+    /// high); false when it already is that size. Call between frames.
+    /// </summary>
+    public bool ResizeTarget(int width, int height)
+    {
+        var (w, h) = ClampTarget(width, height);
+        if (w == _target.Texture.Width && h == _target.Texture.Height) return false;
+        Raylib.UnloadRenderTexture(_target);
+        LoadTarget(w, h);
+        return true;
+    }
+
+    private void LoadTarget(int width, int height)
+    {
+        var (w, h) = ClampTarget(width, height);
+        _target = ColorTarget.Load(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        // Each axis filled exactly, so the picture keeps to the target's edges after rounding.
+        var sx = w / Canvas.Width;
+        var sy = h / Canvas.Height;
+        _canvasToTarget = new Matrix3x2(sx, 0f, 0f, -sy, 0f, h);
+    }
+
+    private static (int Width, int Height) ClampTarget(int width, int height)
+    {
+        var h = Math.Clamp(height, 1, MaxTargetHeight);
+        var w = Math.Clamp(width, 1, (int)(MaxTargetHeight * Canvas.Width / Canvas.Height));
+        return (w, h);
+    }
 
     public TextDrawer Text => _text;
 
@@ -95,17 +129,18 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             {
                 // The camera draws into its own texture; the screen shows only the canvases.
                 Begin(TargetFor(cameraTarget), new Color(0, 0, 0, 0));
-                DrawWorld(camera);
+                DrawWorld(camera, Matrix3x2.Identity);
                 End();
                 Begin(_target, Background);
             }
             else
             {
                 Begin(_target, Background);
-                DrawWorld(camera);
+                // The camera's pixels are canvas units here: scaled onto the target as the canvases are.
+                DrawWorld(camera, Matrix3x2.CreateScale(_target.Texture.Width / Canvas.Width, _target.Texture.Height / Canvas.Height));
             }
             SortCanvases();
-            foreach (var canvas in _canvases) DrawTree(canvas, CanvasToTarget, 1f, null);
+            foreach (var canvas in _canvases) DrawTree(canvas, _canvasToTarget, 1f, null);
         }
         finally
         {
@@ -117,7 +152,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
             Rlgl.EnableBackfaceCulling();
             TextureSwitches = QuadBatch.TextureSwitches;
             Quads = QuadBatch.Quads;
-            CanvasCoverage = QuadBatch.CoveredPixels / (Canvas.Width * Canvas.Height);
+            CanvasCoverage = QuadBatch.CoveredPixels / ((double)_target.Texture.Width * _target.Texture.Height);
             _art.EndFrame();
         }
     }
@@ -181,14 +216,15 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         }
     }
 
-    private void DrawWorld(Camera camera)
+    private void DrawWorld(Camera camera, Matrix3x2 toTarget)
     {
         if (_worldRoots.Count == 0) return;
         var k = camera.PixelHeight / (2f * camera.OrthographicSize);
         var toScreen = Matrix3x2.CreateTranslation(-camera.Position)
             * Matrix3x2.CreateScale(k)
             * Matrix3x2.CreateTranslation(camera.PixelWidth / 2f, camera.PixelHeight / 2f)
-            * new Matrix3x2(1f, 0f, 0f, -1f, 0f, camera.PixelHeight);
+            * new Matrix3x2(1f, 0f, 0f, -1f, 0f, camera.PixelHeight)
+            * toTarget;
         foreach (var root in _worldRoots) DrawTree(root, toScreen, 1f, camera);
     }
 

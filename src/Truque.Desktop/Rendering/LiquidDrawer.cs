@@ -5,9 +5,10 @@ using Truque.Engine;
 namespace Truque.Desktop;
 
 /// <summary>
-/// Draws a <see cref="LiquidGroup"/>: every drop's soft blob is summed into a half-size field,
-/// then that field is laid over the target through the threshold shader in the group's colour,
-/// so drops that touch merge into one surface with a smooth edge.
+/// Draws a <see cref="LiquidGroup"/>: every drop's soft blob is summed into a field of half the
+/// canvas's units (at most the target's own pixels), then that field is laid over the target
+/// through the threshold shader in the group's colour, so drops that touch merge into one surface
+/// with a smooth edge.
 ///
 /// The field is summed on the CPU over the drops' box and uploaded, not drawn into a render
 /// texture: sampling a texture drawn in the same frame makes a software renderer stop and
@@ -16,7 +17,8 @@ namespace Truque.Desktop;
 /// </summary>
 public sealed class LiquidDrawer : IDisposable
 {
-    private const float Resolution = 0.5f;
+    /// <summary>Field pixels down the canvas: the same detail whatever size the target is drawn at.</summary>
+    private const float FieldHeight = Canvas.Height * 0.5f;
     private const int Textures = 3;
 
     private readonly Shaders _shaders;
@@ -30,10 +32,11 @@ public sealed class LiquidDrawer : IDisposable
     public void Draw(LiquidGroup group, Matrix3x2 groupToTarget, float alpha, RenderTexture2D target)
     {
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
-        var fieldWidth = (int)(size.X * Resolution);
-        var fieldHeight = (int)(size.Y * Resolution);
+        var resolution = MathF.Min(1f, FieldHeight / size.Y);
+        var fieldWidth = (int)(size.X * resolution);
+        var fieldHeight = (int)(size.Y * resolution);
         _field.Clear();
-        var toField = groupToTarget * Matrix3x2.CreateScale(Resolution);
+        var toField = groupToTarget * Matrix3x2.CreateScale(resolution);
         var children = group.Owner.Children;
         for (var i = 0; i < children.Count; i++) CollectDrops(children[i], toField, group.Spread);
         if (!_field.Compute(fieldWidth, fieldHeight)) return;

@@ -8,6 +8,9 @@ public sealed unsafe class ShapeTextures : IDisposable
 {
     public const int DiscSize = 128;
 
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlLinearMipmapNearest = 0x2701;
+
     public ShapeTextures()
     {
         var pixels = new byte[DiscSize * DiscSize * 4];
@@ -33,7 +36,10 @@ public sealed unsafe class ShapeTextures : IDisposable
             Disc = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
         }
-        Raylib.SetTextureFilter(Disc, TextureFilter.Trilinear);
+        // One mip level per pixel, not two blended: the disc covers most of a menu in panels and a
+        // software renderer pays for every texel read; its corners are smooth at either level.
+        Raylib.SetTextureFilter(Disc, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(Disc.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         Raylib.SetTextureWrap(Disc, TextureWrap.Clamp);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Truque.Engine;
 
@@ -22,6 +21,7 @@ internal sealed class WindowLoop
     private readonly ScriptPlayer? _script;
     private readonly DesktopWindow _window;
     private readonly CanvasRenderer _renderer;
+    private readonly CanvasPresenter _presenter;
     private readonly ScreenshotFiles _screenshots;
     private readonly X11ClickWatch? _clickWatch;
     private readonly DesktopInput _input;
@@ -45,6 +45,7 @@ internal sealed class WindowLoop
         _script = script;
         _window = window;
         _renderer = renderer;
+        _presenter = new CanvasPresenter(renderer, followWindow: options.ScreenshotPath == null);
         _screenshots = new ScreenshotFiles(dataDir, host.Log);
         _panel = new SidePanel(PanelFont(host, renderer), host.Localization);
         _notice = new WindowNotice(PanelFont(host, renderer), host.Localization);
@@ -123,6 +124,7 @@ internal sealed class WindowLoop
             ? WindowState.Attended
             : new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), _panel.HelpShown);
         _script?.BeforeFrame();
+        _presenter.BeforeFrame(layout);
         if (screenshotMode) _host.Step();
         else _host.Frame(delta);
         StartupTrace.MarkFirstFrame("host frame");
@@ -132,7 +134,7 @@ internal sealed class WindowLoop
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(MarginColor);
-        DrawCanvas(layout);
+        _presenter.Draw(layout, _view);
         DrawFingers(layout);
         _panel.Draw(layout, _view, _host.Input);
         // Over the panel, so a cursor at the canvas's edge is seen whole.
@@ -147,15 +149,6 @@ internal sealed class WindowLoop
 
         // raylib saves its own screenshot on F12 inside EndDrawing; it is moved into the data directory.
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshots.CollectRaylibScreenshot();
-    }
-
-    private void DrawCanvas(in WindowLayout layout)
-    {
-        var size = layout.CanvasSize * _view.CanvasFit;
-        var dest = new Rectangle(layout.CanvasCenter.X + _view.ShakeOffset, layout.CanvasCenter.Y, size.X, size.Y * _view.CanvasTip);
-        // Render textures are upside down: a negative source height turns them back.
-        var source = new Rectangle(0f, 0f, Canvas.Width, -Canvas.Height);
-        Raylib.DrawTexturePro(_renderer.Target.Texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), _view.CanvasDegrees, Color.White);
     }
 
     /// <summary>Marks the fingers when there are several, so the player sees the ones the keys made.</summary>

@@ -51,7 +51,11 @@ public static class WindowRunner
         var (host, script) = prepared.GetAwaiter().GetResult();
         StartupTrace.Mark("host ready");
         foreach (var line in placementLog) host.Log.Info(line);
-        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, CacheDirectory.Art(options.DataDir, Environment.GetEnvironmentVariable));
+        // The window draws the canvas at the size it shows it; a screenshot keeps the canvas's own size.
+        var (targetWidth, targetHeight) = screenshotMode
+            ? ((int)Canvas.Width, (int)Canvas.Height)
+            : CanvasPresenter.TargetSize(WindowLayout.For(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), !options.NoPanel));
+        using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, CacheDirectory.Art(options.DataDir, Environment.GetEnvironmentVariable), targetWidth, targetHeight);
         host.Renderer = renderer;
         AdoptGlyphs(renderer, glyphs);
         if (renderer.Art.Pixels(IconArt, IconSize, IconSize) is { } icon) DesktopWindow.SetIcon(icon, IconSize);

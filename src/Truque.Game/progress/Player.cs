@@ -192,19 +192,19 @@ public static class Player
 
     /// <summary>Progress counter of a run; 0 for a category or difficulty outside the enumerations.</summary>
     public static int Progress(TypeOfQuestion category, Dificulty difficulty) =>
-        RunKey(category, difficulty) is { } key ? Array.Find(Counters, c => c.Key == key)!.Get() : 0;
+        RunIndex(category, difficulty) is var i and >= 0 ? Counters[i].Get() : 0;
 
     /// <summary>Done flag of a run; false for a category or difficulty outside the enumerations.</summary>
     public static bool Done(TypeOfQuestion category, Dificulty difficulty) =>
-        RunKey(category, difficulty) is { } key && Array.Find(DoneFlags, f => f.Key == key + "Done")!.Get();
+        RunIndex(category, difficulty) is var i and >= 0 && DoneFlags[i].Get();
 
     /// <summary>Sets a run's counter and done flag; a category or difficulty outside the enumerations changes nothing.</summary>
     public static void SetProgress(TypeOfQuestion category, Dificulty difficulty, int counter, bool done)
     {
-        var key = RunKey(category, difficulty);
-        if (key is null) return;
-        Array.Find(Counters, c => c.Key == key)!.Set(counter);
-        Array.Find(DoneFlags, f => f.Key == key + "Done")!.Set(done);
+        var i = RunIndex(category, difficulty);
+        if (i < 0) return;
+        Counters[i].Set(counter);
+        DoneFlags[i].Set(done);
     }
 
     /// <summary>Back to the values of a fresh launch, store detached: what a new process would hold.</summary>
@@ -251,25 +251,15 @@ public static class Player
         language = DefaultLanguage;
     }
 
-    private static string? RunKey(TypeOfQuestion category, Dificulty difficulty)
-    {
-        string? prefix = category switch
-        {
-            TypeOfQuestion.QZ1 => "qz",
-            TypeOfQuestion.DodurEvod => "logic",
-            TypeOfQuestion.HeroisViloes => "heroesVillains",
-            TypeOfQuestion.Games => "game",
-            _ => null,
-        };
-        string? word = difficulty switch
-        {
-            Dificulty.NOOB => "Noob",
-            Dificulty.ROOTS => "Roots",
-            Dificulty.MASTER => "Master",
-            _ => null,
-        };
-        return prefix is null || word is null ? null : prefix + word;
-    }
+    /// <summary>
+    /// A run's place in <see cref="Counters"/> and <see cref="DoneFlags"/> (category by category,
+    /// easiest first); -1 outside the enumerations. The menu's badges read it every frame, so it
+    /// builds no key.
+    /// </summary>
+    private static int RunIndex(TypeOfQuestion category, Dificulty difficulty) =>
+        category is >= TypeOfQuestion.QZ1 and <= TypeOfQuestion.Games && difficulty is >= Dificulty.NOOB and <= Dificulty.MASTER
+            ? (int)category * 3 + (int)difficulty
+            : -1;
 
     private sealed record StoredInt(string Key, Func<int> Get, Action<int> Set);
 
