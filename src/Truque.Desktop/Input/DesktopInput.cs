@@ -74,12 +74,14 @@ public sealed class DesktopInput
 
     /// <summary>
     /// The frame's readings, once read, into the feed: the pointer's fingers (the pad's pointer
-    /// while it is in use; none when the touch screen placed them), Esc or B, and the phone.
+    /// while it is in use; none when the touch screen placed them), the d-pad, Esc or B, and the phone.
     /// </summary>
     public void Apply(InputFeed feed, in PointerState mouse, bool mouseActive, in GamepadState pad, in PhoneControls keys,
         float deltaSeconds, bool touching = false, bool escapeKey = false, bool escapeTapped = false)
     {
-        Gamepad.Update(pad, deltaSeconds, mouse, mouseActive);
+        Gamepad.Update(pad, deltaSeconds, mouse, mouseActive, feed.Focus);
+        feed.PadInUse = Gamepad.InUse && !touching;
+        for (var arrow = Dpad.Up; arrow <= Dpad.Left; arrow++) feed.SetDpad(arrow, Gamepad.DpadHeld(arrow));
         if (!touching) _fingers.Apply(feed, Gamepad.InUse ? Gamepad.Pointer : mouse, deltaSeconds);
         // Set once a frame: held by either, it is one press.
         var back = escapeKey || Gamepad.BackHeld;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine;
 
 namespace Truque.Desktop;
 
@@ -10,6 +11,9 @@ namespace Truque.Desktop;
 /// The left stick rolls and tips the phone (snapping back), Y turns it over, X or the stick swung
 /// hard from side to side shakes it, B is Esc and Start is F1. The pad owns the pointer from its
 /// first use until the mouse is used while no pointer control of the pad is held. Pure logic.
+/// Where the game says the d-pad moves the focus (a menu, a popup over the run), the d-pad puts no
+/// fingers down and the cursor rests on the focused button each time the focus moves there, until
+/// the right stick takes it elsewhere: A then presses what the ring shows, or what the cursor aims at.
 /// </summary>
 public sealed class GamepadInput
 {
@@ -26,6 +30,8 @@ public sealed class GamepadInput
     private bool _mouseMoved;
     private Vector2 _lastMouse;
     private bool _shookNow;
+    private int _focusMoves;
+    private bool _followFocus;
 
     /// <summary>Whether the pad owns the pointer (and its cursor is drawn).</summary>
     public bool InUse { get; private set; }
@@ -41,7 +47,16 @@ public sealed class GamepadInput
     /// <summary>Start pressed this frame: F1.</summary>
     public bool HelpPressed => _now.Start && !_previous.Start;
 
-    public void Update(in GamepadState pad, float deltaSeconds, in PointerState mouse, bool mouseActive)
+    /// <summary>An arrow of the d-pad held this frame (none while the pad is not in use).</summary>
+    public bool DpadHeld(Dpad arrow) => InUse && arrow switch
+    {
+        Dpad.Up => _now.DpadUp,
+        Dpad.Right => _now.DpadRight,
+        Dpad.Down => _now.DpadDown,
+        _ => _now.DpadLeft,
+    };
+
+    public void Update(in GamepadState pad, float deltaSeconds, in PointerState mouse, bool mouseActive, FocusHint? focus = null)
     {
         _previous = _now;
         _now = pad.Connected ? pad : default;
@@ -64,15 +79,23 @@ public sealed class GamepadInput
         {
             InUse = false;
         }
+        if (focus != null && focus.Moves != _focusMoves)
+        {
+            _focusMoves = focus.Moves;
+            _followFocus = true;
+        }
         if (!InUse) return;
 
-        _cursor.Move(_now.RightStick, deltaSeconds);
+        if (_now.RightStick.Length() > GamepadCursor.DeadZone) _followFocus = false;
+        var focusing = focus is { PadMovesFocus: true };
+        if (_followFocus && focusing && focus!.Target is { } target) _cursor.MoveTo(target);
+        else _cursor.Move(_now.RightStick, deltaSeconds);
         Pointer = new PointerState
         {
             Position = _cursor.Position,
             LeftDown = _now.A,
             ControlHeld = mouse.ControlHeld,
-            DigitHeld = DpadFingers(_now) is var n and > 0 ? n : mouse.DigitHeld,
+            DigitHeld = !focusing && DpadFingers(_now) is var n and > 0 ? n : mouse.DigitHeld,
             Wheel = PinchDirection(_now) * PinchSpeed * Math.Max(deltaSeconds, 1e-4f) / FingerSynthesis.WheelStep,
         };
     }

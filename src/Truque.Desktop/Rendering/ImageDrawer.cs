@@ -194,11 +194,57 @@ public sealed class ImageDrawer
                 DrawRounded(outer, radius, space, rim);
                 return;
             }
-            // A see-through face (a focus ring) keeps its middle clear: four bars around it.
-            DrawRounded(new RectF(outer.X, rect.YMax, outer.Width, edge), 0f, space, rim);
-            DrawRounded(new RectF(outer.X, outer.Y, outer.Width, edge), 0f, space, rim);
-            DrawRounded(new RectF(outer.X, rect.Y, edge, rect.Height), 0f, space, rim);
-            DrawRounded(new RectF(rect.XMax, rect.Y, edge, rect.Height), 0f, space, rim);
+            DrawHollowRim(rect, Math.Min(sprite.Shape == SpriteShape.RoundedRect ? sprite.CornerRadius : 0f, Math.Min(rect.Width, rect.Height) / 2f), edge, space, rim);
+        }
+    }
+
+    private const int ArcSegments = 8;
+
+    /// <summary>
+    /// A see-through face's rim (a focus ring), its middle left clear: four bars along the sides and,
+    /// at each corner, a quarter ring of quads around the face's rounded corner.
+    /// </summary>
+    private static void DrawHollowRim(RectF rect, float radius, float edge, in DrawSpace space, Color rim)
+    {
+        RimBar(new RectF(rect.X + radius, rect.YMax, rect.Width - 2 * radius, edge), space, rim);
+        RimBar(new RectF(rect.X + radius, rect.Y - edge, rect.Width - 2 * radius, edge), space, rim);
+        RimBar(new RectF(rect.X - edge, rect.Y + radius, edge, rect.Height - 2 * radius), space, rim);
+        RimBar(new RectF(rect.XMax, rect.Y + radius, edge, rect.Height - 2 * radius), space, rim);
+        if (radius <= 0.5f)
+        {
+            // Square corners: the bars' ends filled.
+            RimBar(new RectF(rect.X - edge, rect.YMax, edge, edge), space, rim);
+            RimBar(new RectF(rect.XMax, rect.YMax, edge, edge), space, rim);
+            RimBar(new RectF(rect.X - edge, rect.Y - edge, edge, edge), space, rim);
+            RimBar(new RectF(rect.XMax, rect.Y - edge, edge, edge), space, rim);
+            return;
+        }
+        RimCorner(new Vector2(rect.XMax - radius, rect.YMax - radius), 0f, radius, edge, space, rim);
+        RimCorner(new Vector2(rect.X + radius, rect.YMax - radius), MathF.PI / 2f, radius, edge, space, rim);
+        RimCorner(new Vector2(rect.X + radius, rect.Y + radius), MathF.PI, radius, edge, space, rim);
+        RimCorner(new Vector2(rect.XMax - radius, rect.Y + radius), 1.5f * MathF.PI, radius, edge, space, rim);
+    }
+
+    private static void RimBar(RectF r, in DrawSpace space, Color rim)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        space.Corners(r, out var tl, out var bl, out var br, out var tr);
+        QuadBatch.Quad(QuadBatch.White, tl, bl, br, tr, FullUv, rim);
+    }
+
+    private static void RimCorner(Vector2 c, float from, float radius, float edge, in DrawSpace space, Color rim)
+    {
+        for (var i = 0; i < ArcSegments; i++)
+        {
+            var a0 = from + MathF.PI / 2f * i / ArcSegments;
+            var a1 = from + MathF.PI / 2f * (i + 1) / ArcSegments;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            var inner0 = space.Point(c.X + d0.X * radius, c.Y + d0.Y * radius);
+            var outer0 = space.Point(c.X + d0.X * (radius + edge), c.Y + d0.Y * (radius + edge));
+            var inner1 = space.Point(c.X + d1.X * radius, c.Y + d1.Y * radius);
+            var outer1 = space.Point(c.X + d1.X * (radius + edge), c.Y + d1.Y * (radius + edge));
+            QuadBatch.Quad(QuadBatch.White, outer0, inner0, inner1, outer1, FullUv, rim);
         }
     }
 

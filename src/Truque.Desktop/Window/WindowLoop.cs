@@ -140,7 +140,7 @@ internal sealed class WindowLoop
         // Over the panel, so a cursor at the canvas's edge is seen whole.
         if (_input.Gamepad.InUse && !scripted) DrawGamepadCursor(layout);
         if (_panel.HelpShown) _panel.DrawHelp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _notice.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetTime());
+        _notice.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetTime(), inCorner: _panel.HelpShown);
         // raylib takes its own F12 picture only of a key it saw down; a quick one is taken here, before the buffers swap.
         if (keys.CameAndWent(KeyboardKey.F12)) _screenshots.SaveWindowShot();
         StartupTrace.MarkFirstFrame("window drawn");

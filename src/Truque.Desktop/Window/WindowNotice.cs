@@ -6,7 +6,8 @@ namespace Truque.Desktop;
 
 /// <summary>
 /// A short note at the top of the window ("Screenshot saved"), drawn over everything for a moment
-/// after the thing it confirms, on the window's real clock.
+/// after the thing it confirms, on the window's real clock; in the top right corner while the
+/// controls sheet is open, clear of its left-aligned title and lines.
 /// </summary>
 public sealed unsafe class WindowNotice
 {
@@ -35,7 +36,7 @@ public sealed unsafe class WindowNotice
         _until = now + ShowSeconds;
     }
 
-    public void Draw(int windowWidth, int windowHeight, double now)
+    public void Draw(int windowWidth, int windowHeight, double now, bool inCorner = false)
     {
         if (_text == null || now >= _until) return;
         var size = Math.Clamp(windowHeight / 32f, 14f, 30f);
@@ -43,7 +44,9 @@ public sealed unsafe class WindowNotice
         {
             var measured = Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, 0f);
             var pad = size * 0.6f;
-            var box = new Rectangle((windowWidth - measured.X) / 2f - pad, size * 0.8f, measured.X + 2 * pad, measured.Y + pad);
+            var width = measured.X + 2 * pad;
+            var left = inCorner ? windowWidth - width - size * 0.8f : (windowWidth - width) / 2f;
+            var box = new Rectangle(left, size * 0.8f, width, measured.Y + pad);
             Raylib.DrawRectangleRounded(box, 0.5f, 8, Back);
             Raylib.DrawTextEx(_font, (sbyte*)bytes, new Vector2(box.X + pad, box.Y + pad / 2f), size, 0f, Ink);
         }

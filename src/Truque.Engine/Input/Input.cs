@@ -15,6 +15,7 @@ public sealed class Input
     private readonly bool[] _held;
     private readonly bool[] _down;
     private readonly bool[] _up;
+    private readonly bool[] _dpadDown = new bool[4];
     private int _touchCount;
     private bool _pointerWasHeld;
 
@@ -62,6 +63,12 @@ public sealed class Input
 
     /// <summary>Whether the window had the player's attention when this frame began.</summary>
     public WindowState Window { get; private set; } = WindowState.Attended;
+
+    /// <summary>The fingers come from a gamepad's cursor this frame.</summary>
+    public bool PadInUse { get; private set; }
+
+    /// <summary>A d-pad arrow pressed this frame.</summary>
+    public bool GetDpadDown(Dpad arrow) => _dpadDown[(int)arrow];
 
     public bool GetKey(Key key) => _held[(int)key];
 
@@ -121,6 +128,12 @@ public sealed class Input
             Feed.KeysReleased[k] = false;
         }
 
+        for (var d = 0; d < _dpadDown.Length; d++)
+        {
+            _dpadDown[d] = Feed.DpadPressed[d];
+            Feed.DpadPressed[d] = false;
+        }
+        PadInUse = Feed.PadInUse;
         Acceleration = Feed.Acceleration;
         Scroll = Feed.Scroll;
         Feed.Scroll = 0f;

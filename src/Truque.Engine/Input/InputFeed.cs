@@ -21,14 +21,36 @@ public sealed class InputFeed
     internal readonly bool[] KeysHeld = new bool[Enum.GetValues<Key>().Length];
     internal readonly bool[] KeysPressed = new bool[Enum.GetValues<Key>().Length];
     internal readonly bool[] KeysReleased = new bool[Enum.GetValues<Key>().Length];
+    internal readonly bool[] DpadHeld = new bool[4];
+    internal readonly bool[] DpadPressed = new bool[4];
 
-    /// <summary>Where the pointer hovers when no finger is down (a mouse over the canvas).</summary>
-    public Vector2 HoverPosition { get; set; }
+    private Vector2 _hover;
+    private int _hoverPinnedFor;
+
+    /// <summary>
+    /// Where the pointer hovers when no finger is down (a mouse over the canvas). A tap of the first
+    /// finger holds it at the tap until its release has been read, so a tap made by code (a key
+    /// pressing the focused button) lets go where it pressed, wherever the mouse rests.
+    /// </summary>
+    public Vector2 HoverPosition
+    {
+        get => _hover;
+        set
+        {
+            if (_hoverPinnedFor == 0) _hover = value;
+        }
+    }
 
     public Vector3 Acceleration { get; set; } = new(0f, -1f, 0f);
 
     /// <summary>Mouse wheel or scroll since the last frame.</summary>
     public float Scroll { get; set; }
+
+    /// <summary>The fingers come from a gamepad's cursor (not a mouse or a touch screen).</summary>
+    public bool PadInUse { get; set; }
+
+    /// <summary>Written by the game's focus, read by whoever feeds the next frame.</summary>
+    public FocusHint Focus { get; } = new();
 
     /// <summary>What the window says of the player's attention (focus, minimised, a sheet over the canvas).</summary>
     public WindowState Window { get; set; } = WindowState.Attended;
@@ -41,7 +63,9 @@ public sealed class InputFeed
         if (!FingerDown[id]) _downSinceSnapshot[id] = true;
         FingerDown[id] = true;
         _liftPending[id] = false;
-        if (id == 0) HoverPosition = position;
+        if (id != 0) return;
+        _hover = position;
+        _hoverPinnedFor = 0;
     }
 
     /// <summary>Lifts a finger; one put down since the last frame began is lifted after the next one.</summary>
@@ -62,11 +86,14 @@ public sealed class InputFeed
     {
         SetFinger(id, position);
         LiftFinger(id);
+        // Read down in the next snapshot and released in the one after.
+        if (id == 0) _hoverPinnedFor = 2;
     }
 
     /// <summary>Called once the frame's snapshot has read the fingers.</summary>
     internal void FingersRead()
     {
+        if (_hoverPinnedFor > 0) _hoverPinnedFor--;
         for (var id = 0; id < MaxFingers; id++)
         {
             _downSinceSnapshot[id] = false;
@@ -101,5 +128,11 @@ public sealed class InputFeed
         KeysPressed[(int)key] = true;
         KeysReleased[(int)key] = true;
         KeysHeld[(int)key] = false;
+    }
+
+    public void SetDpad(Dpad arrow, bool held)
+    {
+        if (held && !DpadHeld[(int)arrow]) DpadPressed[(int)arrow] = true;
+        DpadHeld[(int)arrow] = held;
     }
 }

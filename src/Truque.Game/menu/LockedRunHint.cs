@@ -9,7 +9,8 @@ namespace Truque.Game.Menu;
 /// <summary>
 /// On a run button that is still locked: a small padlock over it, and a tap on it says which
 /// difficulty opens it ("finish Easy first") in a note under the cards for a moment. The first time
-/// the menu shows the run open, its padlock opens: it swells and fades, with a snap.
+/// the menu shows the run open, its padlock opens: it swells and fades, with a snap. "Shows" means
+/// in view: under the card of the run that opened it, the padlock stays shut and waits.
 /// </summary>
 public sealed class LockedRunHint : Component, IPointerClickHandler
 {
@@ -37,7 +38,7 @@ public sealed class LockedRunHint : Component, IPointerClickHandler
     {
         var locked = button != null && !button.Interactable;
         var bit = 1 << runBit;
-        if (!locked && (Player.shownOpenRuns & bit) == 0 && button != null && button.IsActiveAndEnabled)
+        if (!locked && (Player.shownOpenRuns & bit) == 0 && button != null && button.IsActiveAndEnabled && InView())
         {
             Player.SaveShownOpen(runBit);
             _openAge = 0f;
@@ -45,9 +46,11 @@ public sealed class LockedRunHint : Component, IPointerClickHandler
         }
         // A run locked again (progress erased) shows its opening again next time.
         if (locked && (Player.shownOpenRuns & bit) != 0) Player.shownOpenRuns &= ~bit;
+        var waiting = !locked && (Player.shownOpenRuns & bit) == 0;
         var opening = _openAge < OpenSeconds;
         if (opening) Open(Host.Clock.UnscaledDeltaTime);
-        if (padlock != null && padlock.Owner.ActiveSelf != (locked || opening)) padlock.Owner.SetActive(locked || opening);
+        var shut = locked || waiting || opening;
+        if (padlock != null && padlock.Owner.ActiveSelf != shut) padlock.Owner.SetActive(shut);
         if (_hideAt >= 0 && Host.Clock.GameTime >= _hideAt)
         {
             _hideAt = -1;
@@ -56,6 +59,16 @@ public sealed class LockedRunHint : Component, IPointerClickHandler
     }
 
     private string? _shownText;
+
+    /// <summary>Nothing lies over the button: a tap at its centre would reach it.</summary>
+    private bool InView()
+    {
+        for (var hit = Host.Pointers.Raycast(Owner.WorldCenter); hit != null; hit = hit.Parent)
+        {
+            if (hit == Owner) return true;
+        }
+        return false;
+    }
 
     private void Open(float dt)
     {

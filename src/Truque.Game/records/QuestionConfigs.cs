@@ -25,6 +25,9 @@ public sealed class QuestionConfigs
     public int questionID;
     public int whichButtonIsRight = 1;
     public int touchQuantity;
+
+    /// <summary>A door-knock question's count, 1 to 9, judged once the knocking stops; 0 (left out): the fourth knock opens the door.</summary>
+    public int knocksToAnswer;
     public int quantityOfGuessLetters = 10;
     public string? guessNameAnswer;
     public List<GeniusColors> geniusSequence = new();

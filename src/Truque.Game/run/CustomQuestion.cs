@@ -13,7 +13,6 @@ namespace Truque.Game.Run;
 /// </summary>
 public class CustomQuestion : Question
 {
-    public const int KnocksToAnswer = 4;
     public const float BlinkHiddenSeconds = 2f;
     public const float BlinkShownSeconds = 0.1f;
     public const float ClickZoneDelaySeconds = 2f;
@@ -30,6 +29,9 @@ public class CustomQuestion : Question
     private static readonly string[] PuzzleMessages = ["activate", "foundX", "plane"];
 
     public int doorKnockCounter;
+
+    /// <summary>Game time of the last knock counted: a counted knocking is judged once the door has been quiet long enough.</summary>
+    public double lastKnockAt;
     public ScreenObject? mouse;
     public bool doorKnockQuestion;
     public bool blinkOptions;
@@ -57,6 +59,7 @@ public class CustomQuestion : Question
         base.ClearQuestion();
         doorKnockQuestion = false;
         doorKnockCounter = 0;
+        lastKnockAt = 0;
         if (blinkOptions)
         {
             StopAllTasks();
@@ -82,12 +85,10 @@ public class CustomQuestion : Question
 
     protected override void Update()
     {
-        if (doorKnockQuestion) ReadTouch();
-        if (doorKnockCounter > KnocksToAnswer - 1)
+        if (doorKnockQuestion)
         {
-            AnswerRight();
-            doorKnockCounter = 0;
-            doorKnockQuestion = false;
+            ReadTouch();
+            JudgeKnocks();
         }
         if (atSleep && Controller is { zibinhoAnimator: { } mascot } controller && mascot.CurrentStateName == SleepIdleState)
         {
@@ -121,13 +122,15 @@ public class CustomQuestion : Question
         var camera = Host.MainCamera;
         var m = camera.ScreenToWorldPoint(Host.Input.PointerPosition);
         if (mouse != null) mouse.Position = m;
-        // The door as drawn knocks; the wall beside it and the rest of the board do not.
-        if (DoorKnockZone.Contains(actualImage, Host.Input.PointerPosition)) DoorKnock();
+        // The door as drawn knocks; the wall beside it and the rest of the board do not, and nor
+        // does a press on a popup over it or on the layer that holds the board during a beat.
+        if (DoorIsReachable && DoorKnockZone.Contains(actualImage, Host.Input.PointerPosition)) DoorKnock();
     }
 
     public void DoorKnock()
     {
         doorKnockCounter++;
+        lastKnockAt = Host.Clock.GameTime;
         if (doorAudio != null)
         {
             doorAudio.Stop();
@@ -135,6 +138,36 @@ public class CustomQuestion : Question
         }
         Host.Log.Info("Knock!");
     }
+
+    /// <summary>
+    /// The knocks answer through the run's own right and wrong answers. The quiet is counted in
+    /// game time, which stands still under a popup and while the window is away.
+    /// </summary>
+    private void JudgeKnocks()
+    {
+        var wanted = actualQuestion?.knocksToAnswer ?? 0;
+        // Knocks made before some other answer (a wrong button) are not carried past its beat,
+        // where they could add up with later ones to a count the player never knocked.
+        if (wanted > 0 && Controller is { TakesAnswers: false })
+        {
+            doorKnockCounter = 0;
+            return;
+        }
+        switch (DoorKnockCount.Judge(wanted, doorKnockCounter, Host.Clock.GameTime - lastKnockAt))
+        {
+            case DoorKnockVerdict.Right:
+                AnswerRight();
+                doorKnockCounter = 0;
+                doorKnockQuestion = false;
+                break;
+            case DoorKnockVerdict.Wrong:
+                doorKnockCounter = 0;
+                AnswerWrong();
+                break;
+        }
+    }
+
+    private static bool DoorIsReachable => Controller is not { } run || (run.TakesAnswers && run.pause is not { IsPaused: true });
 
     public void BlinkOptionsConfig()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Truque.Game.Records;
+using Truque.Game.Run.Modes;
 using Truque.Game.Tricks;
 
 namespace Truque.Game.Run;
@@ -30,6 +31,7 @@ internal static class QuestionFields
         ["questionID"] = Int(int.MinValue, (r, v) => r.questionID = v),
         ["whichButtonIsRight"] = Int(0, (r, v) => r.whichButtonIsRight = v),
         ["touchQuantity"] = Int(0, (r, v) => r.touchQuantity = v),
+        ["knocksToAnswer"] = Int(DoorKnockCount.Fewest, DoorKnockCount.Most, (r, v) => r.knocksToAnswer = v),
         ["quantityOfGuessLetters"] = Int(0, (r, v) => r.quantityOfGuessLetters = v),
         ["guessNameAnswer"] = Text((r, v) => r.guessNameAnswer = v),
         ["geniusSequence"] = List<GeniusColors>(ReadEnum, (r, v) => r.geniusSequence = v),

@@ -44,6 +44,7 @@ public static class JournalScreen
         TranslatedText.Attach(journal.hint, "Journal/Hint");
         journal.how = HowItWorkedPanel.Build(canvas);
         ButtonFeedback.AddToAll(canvas);
+        FocusRing.AddTo(canvas);
         LogManager.CreateIfMissing(screen, canvas.Host);
     }
 }

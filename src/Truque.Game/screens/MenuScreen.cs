@@ -235,6 +235,8 @@ public static class MenuScreen
     private static void AddLockedHint(Button button, string openedBy, TextLabel note, int runBit)
     {
         var hint = button.Owner.AddComponent<LockedRunHint>();
+        // Keys and the pad reach it too, to hear what opens it.
+        Focusable.Mark(button.Owner).whileLocked = true;
         hint.button = button;
         hint.note = note;
         hint.openedBy = openedBy;

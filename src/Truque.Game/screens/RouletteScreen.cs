@@ -43,6 +43,13 @@ public static class RouletteScreen
         controller.lostPrefab = lost;
         controller.askPrefab = ask;
 
+        // Under the wheel's popup, so the spin's blocker covers it too: a turning wheel is seen to its
+        // prize (Enter pressed again and again must not leave it for the menu).
+        UiKit.RaisedButton(canvas, "MenuButton", 0, -800, 440, 130, Palette.Cream, T("GameOver/Menu"), 52f).OnClick.Add(() =>
+        {
+            controller.RouletteStopSounds();
+            controller.ReturnToMenu();
+        });
         var wheelPopup = UiKit.Box(canvas, "WheelPopup", 0, 0, Canvas.Width, Canvas.Height);
         wheelPopup.SetActive(false);
         PopupMotion.AddTo(wheelPopup);
@@ -55,11 +62,6 @@ public static class RouletteScreen
         }
         UiKit.RaisedButton(lost, "TryWheelButton", 0, -410, 700, 160, Palette.Sun, T("GameOver/TryWheel")).OnClick.Add(OpenWheel);
         UiKit.RaisedButton(ask, "AskTryWheelButton", 0, -410, 700, 160, Palette.Sun, T("GameOver/TryWheel")).OnClick.Add(OpenWheel);
-        UiKit.RaisedButton(canvas, "MenuButton", 0, -800, 440, 130, Palette.Cream, T("GameOver/Menu"), 52f).OnClick.Add(() =>
-        {
-            controller.RouletteStopSounds();
-            controller.ReturnToMenu();
-        });
 
         var wheel = BuildWheel(wheelPopup, host);
         controller.rouletteManager = wheel;

@@ -71,7 +71,7 @@ public static class RunScreen
         RunOverlays.BuildConfirm(host, canvas, controller, palette);
         ButtonFeedback.AddToAll(canvas);
         // Space is the phone's shake here: Enter presses.
-        FocusRing.AddTo(canvas, spacePresses: false);
+        FocusRing.AddTo(canvas, spacePresses: false, padOnlyOverPopups: true);
         // A run opened straight by name still has the developer's log panel.
         LogManager.CreateIfMissing(screen, host);
     }

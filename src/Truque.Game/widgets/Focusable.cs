@@ -11,6 +11,9 @@ public sealed class Focusable : Component
 {
     public bool main;
 
+    /// <summary>Reached even while its button is not interactable: a locked run still says, when pressed, what opens it.</summary>
+    public bool whileLocked;
+
     public static Focusable Mark(ScreenObject o, bool main = false)
     {
         var focusable = o.GetComponent<Focusable>() ?? o.AddComponent<Focusable>();

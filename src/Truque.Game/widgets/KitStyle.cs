@@ -10,6 +10,9 @@ namespace Truque.Game.Widgets;
 public static class KitStyle
 {
     public const float Radius = 40f;
+
+    /// <summary>The corner of the small letter, colour and number tiles.</summary>
+    public const float TileRadius = 26f;
     public const float EdgeWidth = 6f;
     public const float ShadowDrop = 12f;
 

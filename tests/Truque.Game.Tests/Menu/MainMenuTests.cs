@@ -5,6 +5,7 @@ using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Tests.Menu;
 
@@ -159,6 +160,33 @@ public sealed class MainMenuTests
         OpenCategories(game);
         Assert.False(game.Test.Get("QZ1RootsButton/padlock").ActiveSelf);
         Assert.DoesNotContain(game.Audio.Texts, t => t.StartsWith("play " + ClipNames.Snap, StringComparison.Ordinal));
+        game.Test.AssertNoFailures();
+    }
+
+    [Fact]
+    public void A_run_opened_under_the_card_of_the_run_that_opened_it_keeps_its_padlock_shut_until_the_card_goes()
+    {
+        using var game = new GameScreenHost(menu: MenuScreen.Build);
+        Player.SetProgress(TypeOfQuestion.QZ1, Dificulty.NOOB, 30, done: true);
+        Player.hasStarted = true;
+        game.Host.Screens.LoadNow(GameScreenHost.MenuName);
+        // A stand-in for the run summary: a layer over the whole menu that takes every tap.
+        var cover = UiKit.Fill(game.Host.Screens.Current.FindComponent<MainMenuManager>()!.Owner, "cover").AddComponent<Image>();
+        cover.Sprite = Sprite.White;
+        game.Test.Step(90);
+        var padlock = game.Test.Get("QZ1RootsButton/padlock");
+        Assert.True(padlock.ActiveSelf);
+        Assert.Equal(1f, padlock.LocalScale.X);
+        Assert.Equal(0, Player.shownOpenRuns & (1 << 1));
+        Assert.DoesNotContain(game.Audio.Texts, t => t.StartsWith("play " + ClipNames.Snap, StringComparison.Ordinal));
+
+        cover.Owner.SetActive(false);
+        game.Test.Step(10);
+        Assert.True(padlock.ActiveSelf);
+        Assert.True(padlock.LocalScale.X > 1.05f, "the padlock does not open once in view");
+        Assert.Contains(game.Audio.Texts, t => t.StartsWith("play " + ClipNames.Snap, StringComparison.Ordinal));
+        game.Test.Step((int)(LockedRunHint.OpenSeconds * 60) + 5);
+        Assert.False(padlock.ActiveSelf);
         game.Test.AssertNoFailures();
     }
 

@@ -32,12 +32,13 @@ public sealed class CustomModeTests : PlayerTestBase
 
     private RunFixture? _knocking;
 
-    private RunFixture Knocking(WhichTitle title = WhichTitle.TEXT_ONE_LINE) => _knocking = new RunFixture(WithFirst(new QuestionConfigs
+    private RunFixture Knocking(WhichTitle title = WhichTitle.TEXT_ONE_LINE, int knocksToAnswer = 0) => _knocking = new RunFixture(WithFirst(new QuestionConfigs
     {
         customType = CustomTypes.DOOR_KNOCK,
         titleType = TitleType.IMAGE_TEXT,
         whichTitle = title,
         imageOnQuestion = DoorKnockZone.DoorArt,
+        knocksToAnswer = knocksToAnswer,
     })).Open();
 
     /// <summary>A point of the door art (its viewBox units, y down) where the open knocking question draws it.</summary>
@@ -104,6 +105,51 @@ public sealed class CustomModeTests : PlayerTestBase
         var drawn = new RectF(Read("x") - halfStroke, Read("y") - halfStroke, Read("width") + 2 * halfStroke, Read("height") + 2 * halfStroke);
         Assert.Equal(drawn, DoorKnockZone.DoorInArt);
         Assert.Equal("0 0 800 500", (string?)svg.Attribute("viewBox"));
+    }
+
+    // A door that asks for a count (3) or for none (0), knocked as a player would: "knock" on the door,
+    // "gap" a breath shorter than the quiet time, "stop" the quiet time and a little more, "clue" and
+    // "close" the clue popup over the door, "away" and "back" the window losing and regaining focus,
+    // "wait" five seconds.
+    [Theory]
+    [InlineData(3, "knock knock stop", 1, false)] // fewer
+    [InlineData(3, "knock gap knock gap knock stop", 0, true)] // exactly, knocked slowly
+    [InlineData(3, "knock knock knock knock stop", 1, false)] // more
+    [InlineData(3, "knock knock knock gap", 0, false)] // not judged before the quiet
+    [InlineData(3, "knock knock stop knock knock knock stop", 1, true)] // a pause inside the knocks: two judged, then a fresh count
+    [InlineData(3, "knock knock clue wait knock close knock stop", 0, true)] // the popup holds the quiet and takes the knock on it
+    [InlineData(3, "knock knock away wait back knock stop", 0, true)] // an unfocused window holds the quiet
+    [InlineData(0, "knock knock knock knock", 0, true)] // no count asked: the fourth opens the door at once
+    [InlineData(0, "knock knock knock stop wait knock stop", 0, true)] // ... and nothing is ever judged wrong
+    [InlineData(0, "knock knock knock wait", 0, false)]
+    public void A_counted_knocking_is_judged_once_the_door_has_been_quiet(int knocksToAnswer, string steps, int heartsLost, bool answered)
+    {
+        Player.clues = 3;
+        var run = Knocking(knocksToAnswer: knocksToAnswer);
+        var knock = KnockPoint;
+        void Seconds(double seconds)
+        {
+            for (var i = 0; i < Math.Round(seconds * 60); i++) run.Host.Step();
+        }
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "knock": run.Tap(knock); break;
+                case "gap": Seconds(DoorKnockCount.QuietSeconds - 0.3); break;
+                case "stop": Seconds(DoorKnockCount.QuietSeconds + 0.1); break;
+                case "wait": Seconds(5); break;
+                case "clue": run.Tap("clueButton"); break;
+                case "close": run.Tap("clueCloseButton"); break;
+                case "away": run.Host.Input.Feed.Window = new WindowState(Focused: false, Minimised: false, Covered: false); break;
+                case "back": run.Host.Input.Feed.Window = WindowState.Attended; break;
+                default: throw new ArgumentException(step);
+            }
+        }
+        run.SettleBeat();
+        Assert.Equal((heartsLost, answered ? 1 : 0), (5 - Player.hearts, run.Index));
+        Assert.Equal(heartsLost, run.LogCount("WRONG"));
+        run.AssertNoFailures();
     }
 
     [Fact]

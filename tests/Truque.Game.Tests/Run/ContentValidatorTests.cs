@@ -51,6 +51,8 @@ public class ContentValidatorTests
         { """{ "questionID": 1, "buttonsLayout": "SMALLER_GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 6)" },
         { """{ "questionID": 2, "whichButtonIsRight": 1, "buttonsLayout": "GRID" }""", "questionID", "already used at content/questions/QZ1Noob.json:2" },
         { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "TOUCH_QUANTITY", "buttonsLayout": "GRID" }""", "touchQuantity", "1 to 10 fingers, not 0" },
+        { """{ "questionID": 1, "customType": "DOOR_KNOCK", "knocksToAnswer": 0 }""", "knocksToAnswer", "0 is out of range (1 to 9)" },
+        { """{ "questionID": 1, "customType": "DOOR_KNOCK", "knocksToAnswer": 10 }""", "knocksToAnswer", "10 is out of range (1 to 9)" },
         { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "POKEMON_SILHOUETE", "titleType": "TEXT", "buttonsLayout": "GRID" }""", "titleType", "shows a title picture" },
         { """{ "questionID": 1, "whichButtonIsRight": 1, "customType": "POKEMON_SILHOUETE", "titleType": "IMAGE", "imageOnQuestion": "duck", "imageType": "IMAGE_RANDOM", "buttonsLayout": "GRID" }""", "imageType", "not IMAGE_RANDOM" },
         { """{ "questionID": 1, "customType": "BLINK_OPTIONS", "buttonsLayout": "GRID", "whichButtonIsRight": 0 }""", "whichButtonIsRight", "(1 to 4)" },

@@ -9,10 +9,11 @@ public static class DragKit
 {
     private static readonly Color32 Invisible = new(255, 255, 255, 0);
 
-    /// <summary>A piece that can be picked up: an invisible hit area (or a tile) with a drag manager.</summary>
+    /// <summary>A piece that can be picked up: an invisible hit area (or a kit tile) with a drag manager.</summary>
     public static DragManager Piece(ScreenObject parent, string name, float x, float y, float size, ScreenObject dragLayer, Color32? tile = null)
     {
-        var image = UiKit.Panel(parent, name, x, y, size, size, tile ?? Invisible, tile == null ? 0f : 24f);
+        var image = UiKit.Panel(parent, name, x, y, size, size, tile ?? Invisible, tile == null ? 0f : KitStyle.TileRadius);
+        if (tile != null) KitStyle.Apply(image);
         image.Owner.AddComponent<CanvasGroup>();
         var piece = image.Owner.AddComponent<DragManager>();
         piece.dragLayer = dragLayer;

@@ -14,7 +14,7 @@ public static class DragMovesTemplate
     public const string ClearTerm = "Drag/Clear";
 
     private static readonly Color32 SpaceColor = new(40, 44, 70, 45);
-    private static readonly Color32 PieceColor = new(232, 240, 255);
+    private static readonly Color32 PieceColor = KitStyle.Tile;
 
     public static Template Create() => new(Name, Build);
 

@@ -22,7 +22,7 @@ public static class DragNDropTemplates
 
     private static readonly Color32 ZoneColor = new(255, 255, 255, 150);
     private static readonly Color32 ColumnColor = new(255, 255, 255, 190);
-    private static readonly Color32 PieceColor = new(255, 210, 63);
+    private static readonly Color32 PieceColor = Palette.Sun;
 
     public static IEnumerable<Template> All()
     {

@@ -22,7 +22,6 @@ public static class SeveralClicksTemplates
         new(-300, -250), new(0, -250), new(300, -250),
     ];
 
-    private static readonly Color32 StartGreen = new(120, 220, 120);
 
     public static Template Moles() => new(MolesName, root =>
     {
@@ -69,7 +68,7 @@ public static class SeveralClicksTemplates
 
     private static Button StartButton(ScreenObject root, SeveralClicks component)
     {
-        var button = UiKit.PictureButton(root, "startButton", "start_play", 0, -40, 240, StartGreen);
+        var button = UiKit.PictureButton(root, "startButton", "start_play", 0, -40, 240, KitStyle.Go);
         button.OnClick.Add(component.StartSeveralClicks);
         return button;
     }

@@ -24,26 +24,26 @@ public static class SumClicksTemplate
         new(-310, -190), new(0, -190), new(310, -190),
     ];
 
-    private static readonly Color32 Tile = new(255, 255, 255);
-    private static readonly Color32 Picked = new(255, 209, 102);
+    private static readonly Color32 Tile = KitStyle.Tile;
+    private static readonly Color32 Picked = Palette.Sun;
 
     public static Template Build() => new(Name, root =>
     {
         var component = UiKit.Stretch(root).AddComponent<SumClicks>();
-        component.buttonOn = Sprite.RoundedRect(40f);
+        component.buttonOn = Sprite.RoundedRect(KitStyle.Radius);
         component.buttonClick = Sprite.RoundedRect(90f);
         component.btnUnpressedColor = Tile;
         component.btnPressedColor = Picked;
         for (var i = 0; i < Digits.Count; i++)
         {
-            var tile = UiKit.Panel(root, "number" + i, Places[i].X, Places[i].Y, 270, 270, Tile, 40f);
+            var tile = KitStyle.Apply(UiKit.Panel(root, "number" + i, Places[i].X, Places[i].Y, 270, 270, Tile, KitStyle.Radius));
             var button = tile.Owner.AddComponent<Button>();
             var owner = tile.Owner;
             button.OnClick.Add(() => component.ClickOn(owner));
             var value = tile.Owner.AddComponent<SumNumberValue>();
             value.value = Values[i];
             component.pieces.Add(value);
-            UiKit.Label(UiKit.Fill(tile.Owner, "digit"), Digits[i], 200f, Palette.Slate, 100f);
+            UiKit.Label(UiKit.Fill(tile.Owner, "digit"), Digits[i], 200f, KitStyle.Ink, 100f);
         }
         PressCue.TapsFor(root);
     });

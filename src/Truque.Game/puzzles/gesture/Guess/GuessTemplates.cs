@@ -120,15 +120,14 @@ public static class GuessTemplates
 
     private static ScreenObject Option(GuessName guess, int index, Wiring wiring)
     {
-        // A dark rim under the face, so a white option still stands out on the light board.
-        var rim = UiKit.Panel(guess.lettersButtonsContainer!, "option" + index, 0, 0, 146, 96, KitStyle.Edge, 26f);
-        var option = rim.Owner;
+        var option = UiKit.Box(guess.lettersButtonsContainer!, "option" + index, 0, 0, 146, 96);
+        // The kit's rim (which keeps a white option apart from the light board) is drawn outside
+        // the face: inset by most of it, the option keeps its cell and its face's size.
         var face = UiKit.Fill(option, "face");
         face.SizeDelta = new Vector2(-8f, -8f);
-        var faceImage = face.AddComponent<Image>();
-        faceImage.Sprite = Sprite.RoundedRect(22f);
+        var faceImage = KitStyle.Apply(face.AddComponent<Image>());
+        faceImage.Sprite = Sprite.RoundedRect(KitStyle.TileRadius);
         faceImage.Color = KitStyle.Tile;
-        faceImage.RaycastTarget = false;
         var button = option.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         var helper = option.AddComponent<ButtonLetterHelper>();

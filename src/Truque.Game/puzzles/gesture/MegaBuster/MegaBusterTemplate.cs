@@ -31,7 +31,7 @@ public static class MegaBusterTemplate
         component.animator = scene.AddComponent<Animator>();
         component.animator.Controller = Controller();
 
-        var button = UiKit.PictureButton(root, "chargeButton", "bolt_icon", 0, -470, 260, new Color32(255, 209, 102));
+        var button = UiKit.PictureButton(root, "chargeButton", "bolt_icon", 0, -470, 260, Palette.Sun);
         button.Owner.AddComponent<ChargeButton>().megaBuster = component;
 
         component.sounds.Add(SoundObject(root, "chargingSound", ClipNames.ChargeHum, loop: true));

@@ -1,0 +1,10 @@
+namespace Truque.Engine;
+
+/// <summary>A gamepad's direction pad, the four arrows it has.</summary>
+public enum Dpad
+{
+    Up,
+    Right,
+    Down,
+    Left,
+}
