@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Tasks;
 
 namespace Truque.Bench;
 

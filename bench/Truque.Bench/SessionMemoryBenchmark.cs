@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Testing;

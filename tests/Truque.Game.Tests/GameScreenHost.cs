@@ -1,4 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Services;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Screens;

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Services;
 
 namespace Truque.Testing;
 

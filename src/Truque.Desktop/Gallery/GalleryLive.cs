@@ -1,8 +1,11 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Gallery;
 
 /// <summary>The gallery's moving card: falling bodies, a drag piece, an animated figure, a line graphic and a liquid in a cup.</summary>
 internal static class GalleryLive

@@ -1,6 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Gallery;
 
 /// <summary>A gallery piece that follows the finger while dragged and lifts on top of its siblings.</summary>
 public sealed class GalleryPiece : Component, IBeginDragHandler, IDragHandler

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Gallery;
 
 /// <summary>
 /// A developer screen that shows every kind of widget the platform layer has, one card each:

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Truque.Engine.Cameras;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Widgets;
 using RlImage = Raylib_cs.Image;
-using Image = Truque.Engine.Image;
-using Truque.Engine;
+using Image = Truque.Engine.Widgets.Image;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// The desktop's <see cref="IRenderer"/>: draws the current screen and the kept objects into a

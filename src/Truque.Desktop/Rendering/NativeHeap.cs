@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// The C heap behind raylib's and the GL driver's textures. A software renderer keeps every

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Sends textured quads and triangles to raylib's batch by their corners, so any rotation, scale

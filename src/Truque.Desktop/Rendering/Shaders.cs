@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>The two fragment shaders the renderer needs: black-and-white images and the liquid threshold.</summary>
 public sealed class Shaders : IDisposable

@@ -1,6 +1,9 @@
-using Truque.Engine;
+using Truque.Desktop.Audio;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// With --count-handles: after the first frame a screen has drawn, one log line with what the

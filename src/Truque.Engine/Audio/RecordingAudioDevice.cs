@@ -1,6 +1,7 @@
 using System.Globalization;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Audio;
 
 /// <summary>
 /// The headless audio device: makes no sound, records every call that changes a voice (with the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.ScreenLoading;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// Marks the root of a widget tree drawn over the screen. Widgets under a canvas are positioned

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// The engine's log: plain lines kept in memory (the last <see cref="MemoryCapacity"/>, for tests and

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// The on-disk side of <see cref="Log"/>: appends lines, and when the next line would pass the cap,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// Keeps the last <c>capacity</c> items, oldest first. It starts with room for

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.ScreenLoading;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// An element of a screen: a node with a name, ordered children, a transform and a rectangle,

@@ -1,8 +1,9 @@
+using Truque.Engine.Core;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// Records contacts as Aether reports them (inside the step, where the world is locked) and hands

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Scripting.Steps;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Scripting;
 
 /// <summary>
 /// Feeds a script's steps into the host's input, one frame at a time. Whoever runs the frames

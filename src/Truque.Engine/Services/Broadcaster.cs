@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// Message name to handlers, called synchronously in registration order. Each name's handlers sit

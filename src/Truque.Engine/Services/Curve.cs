@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// A cubic Hermite curve through keyframes (sorted by time), flat outside its first and last keys.

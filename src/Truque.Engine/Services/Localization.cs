@@ -1,6 +1,7 @@
 using System.Text;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// The table of texts by term key and language, read from content/strings.csv. Texts are NFC.

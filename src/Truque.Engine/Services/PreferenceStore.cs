@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// Key-value store of integers and strings, kept in memory and written to one JSON file by

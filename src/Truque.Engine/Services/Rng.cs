@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// The game's one random generator (PCG32): the same seed gives the same sequence on every machine

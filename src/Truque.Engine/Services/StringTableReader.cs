@@ -2,7 +2,7 @@ using System.Globalization;
 using CsvHelper;
 using CsvHelper.Configuration;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// Reads the strings CSV (header "Key,LANGUAGE...", RFC 4180) with CsvHelper. A damaged row is

@@ -1,5 +1,6 @@
 using static StbTrueTypeSharp.StbTrueType;
 
+
 namespace Truque.Engine.Text;
 
 /// <summary>

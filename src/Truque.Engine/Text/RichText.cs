@@ -1,4 +1,5 @@
 using System.Text;
+using Truque.Engine.Core;
 
 namespace Truque.Engine.Text;
 

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A clickable widget. It follows the pointer to know its <see cref="State"/>: Highlighted while

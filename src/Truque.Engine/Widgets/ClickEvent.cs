@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// The handlers a button calls when clicked, in the order added. A handler may add or remove

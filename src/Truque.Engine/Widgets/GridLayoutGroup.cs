@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Puts children into cells of <see cref="CellSize"/>, row by row from <see cref="StartCorner"/>;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Shows a sprite over its object's rectangle, tinted by <see cref="Color"/>, optionally cut by

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Arranges the active children of its object, in child order, inside its rectangle less

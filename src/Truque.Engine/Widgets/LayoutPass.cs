@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>The enabled layout groups of a host, arranged outer ones first.</summary>
 internal sealed class LayoutPass

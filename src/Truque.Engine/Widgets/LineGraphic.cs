@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A polyline through points in its object's local space (canvas units under a canvas), drawn

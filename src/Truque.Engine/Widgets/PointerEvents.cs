@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Routes the pointer (finger 0, or the hovering mouse) to widgets once a frame, after physics and

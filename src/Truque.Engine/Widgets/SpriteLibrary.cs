@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Xml;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Finds art by plain name: "duck" is content/art/duck.svg. The native size comes from the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A rich text label laid out in its object's rectangle. Layout is lazy: reading

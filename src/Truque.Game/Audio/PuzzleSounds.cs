@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
 
 namespace Truque.Game.Audio;
 

@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Tasks;
 using Truque.Game.Progress;
 
 namespace Truque.Game.Audio;

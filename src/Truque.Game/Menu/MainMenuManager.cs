@@ -1,10 +1,15 @@
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
-using Truque.Game.Records;
-using Truque.Game.Widgets;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Menu;
 

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Widgets;
 
 namespace Truque.Game.Menu;
 

@@ -1,4 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Roulette;

@@ -1,4 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Run.Modes;

@@ -1,5 +1,11 @@
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Audio;
+using Truque.Engine.Cameras;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Records;

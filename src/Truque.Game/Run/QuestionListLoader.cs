@@ -41,7 +41,7 @@ public static class QuestionListLoader
         if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
         var parse = new FileParse(file, new LineTable(utf8));
         // The JSON reader checks UTF-8 only inside texts it is asked for, and then throws.
-        var badLines = Truque.Engine.Utf8Lines.WithBadBytes(utf8);
+        var badLines = Truque.Engine.Services.Utf8Lines.WithBadBytes(utf8);
         if (badLines.Count > 0)
         {
             foreach (var line in badLines) parse.Problem(line, null, "not valid UTF-8; the file is not read");

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Game.Records;
 
 namespace Truque.Game.Run;

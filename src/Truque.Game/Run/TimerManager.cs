@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 
 namespace Truque.Game.Run;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Game.Records;
 using Truque.Game.Tricks;
 

@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
 
 namespace Truque.Game.Run;
 

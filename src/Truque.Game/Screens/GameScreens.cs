@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;

@@ -1,5 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 using Truque.Game.Records;
 using Truque.Game.Tricks;
 using Truque.Game.Widgets;

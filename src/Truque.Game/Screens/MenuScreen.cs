@@ -1,11 +1,13 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Text;
+using Truque.Engine.Widgets;
+using Truque.Game.Audio;
+using Truque.Game.Menu;
 using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Widgets;
-using Truque.Engine.Text;
-using Truque.Game.Audio;
-using Truque.Game.Menu;
 
 namespace Truque.Game.Screens;
 

@@ -1,7 +1,10 @@
-using Truque.Engine;
-using Truque.Game.Widgets;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
-using Truque.Game.Widgets;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

@@ -1,6 +1,7 @@
-using Truque.Engine;
-using Truque.Game.Widgets;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Run;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Records;

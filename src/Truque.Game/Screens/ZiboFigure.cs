@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Screens;

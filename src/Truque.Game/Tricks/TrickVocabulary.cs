@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 
 namespace Truque.Game.Tricks;
 

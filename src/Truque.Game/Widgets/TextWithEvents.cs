@@ -1,8 +1,9 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using System.Text;
+using System.Text.RegularExpressions;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
-using Truque.Engine;
+using Truque.Engine.Widgets;
 
 namespace Truque.Game.Widgets;
 

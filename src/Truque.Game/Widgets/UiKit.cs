@@ -1,6 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 
 namespace Truque.Game.Widgets;
 

@@ -1,6 +1,7 @@
+using Truque.Desktop.Window;
 using Truque.Game.Puzzles;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 public class ControlsLegendTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>Where the built game is: beside the tests when the build copied it with its content, else in the game's own output.</summary>
 public static class GameProgram

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Core;
 using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The mouse standing in for fingers on the shipped gesture questions: a real Ctrl+drag, wheel or

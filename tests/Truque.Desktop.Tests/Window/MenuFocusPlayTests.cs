@@ -1,10 +1,14 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The menus and popups played with a gamepad alone, or keys, through the desktop input as the

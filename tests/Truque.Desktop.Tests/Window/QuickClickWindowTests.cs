@@ -1,11 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.CommandLine;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The real window on Xvfb, clicked by xdotool with press and release sent together (as a

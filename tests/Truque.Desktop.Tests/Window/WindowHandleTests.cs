@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Truque.Desktop.CommandLine;
 using Truque.Game.Records;
 using Truque.Game.Screens;
-using Xunit.Abstractions;
 using Truque.Testing;
+using Xunit.Abstractions;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The real window entering and leaving every run screen, three rounds of the twelve, several

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Truque.Desktop.Tests.CommandLine;
+using Truque.Desktop.Window;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>The real window on Xvfb carries the mascot as its icon, as the window system reads it (_NET_WM_ICON).</summary>
 public sealed class WindowIconTests : IDisposable

@@ -1,3 +1,6 @@
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Tasks;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Core;

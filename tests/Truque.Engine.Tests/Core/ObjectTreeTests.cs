@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Core;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine.Physics;
 using Truque.Testing;
 using Xunit.Abstractions;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.ScreenLoading;
 
 namespace Truque.Engine.Tests.Physics;
 

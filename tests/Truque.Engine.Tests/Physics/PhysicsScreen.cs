@@ -1,4 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.ScreenLoading;
 
 namespace Truque.Engine.Tests.Physics;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Scripting;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Scripting;

@@ -1,3 +1,5 @@
+using Truque.Engine.Core;
+
 namespace Truque.Engine.Tests.Services;
 
 public sealed class LogTests : IDisposable

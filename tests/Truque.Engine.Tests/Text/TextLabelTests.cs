@@ -1,5 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Text;

@@ -1,3 +1,6 @@
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
+
 namespace Truque.Engine.Tests.Widgets;
 
 /// <summary>Writes "object:event" for every pointer event it gets into a shared list.</summary>

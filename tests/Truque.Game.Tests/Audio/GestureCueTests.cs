@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
 using Truque.Game.Audio;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Puzzles.Gesture;

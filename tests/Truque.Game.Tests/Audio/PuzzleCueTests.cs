@@ -1,5 +1,5 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Audio;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;

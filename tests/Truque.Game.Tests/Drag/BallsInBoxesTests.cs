@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
 using Truque.Game.Screens;
@@ -118,6 +118,6 @@ public sealed class BallsInBoxesTests : PlayerTestBase
     }
 
     /// <summary>A wrong answer shakes the board; positions are compared once it is still again.</summary>
-    private static void SettleShake(Truque.Engine.Host host) =>
-        host.Step((int)MathF.Ceiling(Truque.Game.Screens.AnswerFeedback.ShakeSeconds * Truque.Engine.Host.FrameRate) + 1);
+    private static void SettleShake(Truque.Engine.Core.Host host) =>
+        host.Step((int)MathF.Ceiling(Truque.Game.Screens.AnswerFeedback.ShakeSeconds * Truque.Engine.Core.Host.FrameRate) + 1);
 }

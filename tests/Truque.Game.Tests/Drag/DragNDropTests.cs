@@ -1,5 +1,5 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
@@ -225,6 +225,6 @@ public sealed class DragNDropTests : PlayerTestBase
     }
 
     /// <summary>A wrong answer shakes the board; positions are compared once it is still again.</summary>
-    private static void SettleShake(Truque.Engine.Host host) =>
-        host.Step((int)MathF.Ceiling(Truque.Game.Screens.AnswerFeedback.ShakeSeconds * Truque.Engine.Host.FrameRate) + 1);
+    private static void SettleShake(Truque.Engine.Core.Host host) =>
+        host.Step((int)MathF.Ceiling(Truque.Game.Screens.AnswerFeedback.ShakeSeconds * Truque.Engine.Core.Host.FrameRate) + 1);
 }

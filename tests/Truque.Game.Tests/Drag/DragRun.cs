@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
 using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 using Truque.Testing;

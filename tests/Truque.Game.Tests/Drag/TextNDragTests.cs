@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
@@ -125,6 +126,6 @@ public sealed class TextNDragTests : PlayerTestBase
     }
 
     /// <summary>A wrong answer shakes the board; positions are compared once it is still again.</summary>
-    private static void SettleShake(Truque.Engine.Host host) =>
-        host.Step((int)MathF.Ceiling(Truque.Game.Screens.AnswerFeedback.ShakeSeconds * Truque.Engine.Host.FrameRate) + 1);
+    private static void SettleShake(Truque.Engine.Core.Host host) =>
+        host.Step((int)MathF.Ceiling(Truque.Game.Screens.AnswerFeedback.ShakeSeconds * Truque.Engine.Core.Host.FrameRate) + 1);
 }

@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;

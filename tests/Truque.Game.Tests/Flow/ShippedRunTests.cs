@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Run;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Gesture;

@@ -74,9 +74,9 @@ public sealed class GeniusTests : PlayerTestBase
         run.Host.Step((int)(playback * 60) - 6);
         run.Tap("padGreen");
         Assert.Empty(genius.listEntered);
-        Assert.Equal(1f, run.Host.Find("timer")!.GetComponent<Truque.Engine.Image>()!.FillAmount);
+        Assert.Equal(1f, run.Host.Find("timer")!.GetComponent<Truque.Engine.Widgets.Image>()!.FillAmount);
         run.Host.Step(8 + 60);
-        Assert.True(run.Host.Find("timer")!.GetComponent<Truque.Engine.Image>()!.FillAmount < 1f);
+        Assert.True(run.Host.Find("timer")!.GetComponent<Truque.Engine.Widgets.Image>()!.FillAmount < 1f);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Layers;

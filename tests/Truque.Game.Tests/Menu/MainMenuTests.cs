@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Progress;

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Run;

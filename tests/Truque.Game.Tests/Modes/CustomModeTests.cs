@@ -1,5 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Records;

@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Audio;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Gesture;

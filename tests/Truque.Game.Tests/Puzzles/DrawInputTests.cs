@@ -57,7 +57,7 @@ public sealed class DrawInputTests : PlayerTestBase
         var draw = run.Host.Screens.Current.FindComponent<DrawInput>()!;
         Assert.Equal(0, draw._count);
         Assert.All(draw._lines, stroke => Assert.False(stroke?.ActiveSelf ?? false));
-        Assert.Contains(((Engine.RecordingAudioDevice)run.Host.Audio.Device).Texts, t => t.Contains(Truque.Game.Audio.ClipNames.Scribble));
+        Assert.Contains(((Engine.Audio.RecordingAudioDevice)run.Host.Audio.Device).Texts, t => t.Contains(Truque.Game.Audio.ClipNames.Scribble));
 
         Stroke(run, new(300, 600), new(800, 1100));
         Stroke(run, new(800, 600), new(300, 1100));
@@ -65,7 +65,7 @@ public sealed class DrawInputTests : PlayerTestBase
         run.Host.Step(40);
         Assert.Equal(1, run.Index);
         Assert.Equal(4, Player.hearts);
-        Assert.All(run.Host.Log.Lines.Where(l => l.Level == Engine.LogLevel.Error), l => Assert.StartsWith("A: ", l.Text));
+        Assert.All(run.Host.Log.Lines.Where(l => l.Level == Engine.Core.LogLevel.Error), l => Assert.StartsWith("A: ", l.Text));
         run.AssertNoFailures();
     }
 
@@ -87,7 +87,7 @@ public sealed class DrawInputTests : PlayerTestBase
         Assert.Equal(2, draw._count);
         Stroke(run, new(500, 500), new(500, 1200));
         Assert.Equal(0, draw._count);
-        Assert.Equal(2, draw.Owner.Children.Count(c => c.GetComponent<Engine.LineGraphic>() != null));
+        Assert.Equal(2, draw.Owner.Children.Count(c => c.GetComponent<Engine.Widgets.LineGraphic>() != null));
         run.Host.Step(40);
         Assert.Equal(1, run.Index);
         Assert.Equal(5, Player.hearts);

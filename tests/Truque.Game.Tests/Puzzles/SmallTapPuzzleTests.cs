@@ -253,7 +253,7 @@ public sealed class SmallTapPuzzleTests : PlayerTestBase
     /// <summary>The fist as the arm picture draws it: its centre in canvas units and its radius, outline included.</summary>
     private static (Vector2 Centre, float Radius) DrawnFist(RunFixture run, string arm, ArmArt art)
     {
-        var image = run.Get(arm).GetComponent<Engine.Image>()!;
+        var image = run.Get(arm).GetComponent<Engine.Widgets.Image>()!;
         var drawn = image.DrawRect;
         var local = new Vector2(drawn.X + art.FistCentre.X / art.ViewBox.X * drawn.Width, drawn.YMax - art.FistCentre.Y / art.ViewBox.Y * drawn.Height);
         return (Vector2.Transform(local, image.Owner.LocalToWorld), art.FistRadius * drawn.Width / art.ViewBox.X);
@@ -338,7 +338,7 @@ public sealed class SmallTapPuzzleTests : PlayerTestBase
     public void The_fists_touch_with_the_circles_their_art_draws(string artName)
     {
         var art = artName == "twin_hero_arm" ? SuperTwinsTemplates.HeroArm : SuperTwinsTemplates.GiantArm;
-        var svg = System.Xml.Linq.XDocument.Load(Path.Combine(Engine.SpriteLibrary.DefaultContentDirectory, "art", artName + ".svg")).Root!;
+        var svg = System.Xml.Linq.XDocument.Load(Path.Combine(Engine.Widgets.SpriteLibrary.DefaultContentDirectory, "art", artName + ".svg")).Root!;
         static float Read(System.Xml.Linq.XElement e, string name) => float.Parse((string)e.Attribute(name)!, System.Globalization.CultureInfo.InvariantCulture);
         var fist = svg.Descendants().Single(e => e.Name.LocalName == "circle");
         var stroke = Read(fist.Parent!, "stroke-width");

@@ -46,7 +46,7 @@ public sealed class SumClicksTests : PlayerTestBase
             var sum = run.Get("SumClicksTiles").GetComponent<SumClicks>()!;
             Assert.Equal((0, 0), (sum.numberOfClicked, sum.sum));
             Assert.All(sum.pieces, p => Assert.False(p.selected));
-            Assert.All(sum.pieces, p => Assert.Equal(sum.btnUnpressedColor, p.GetComponent<Engine.Image>()!.Color));
+            Assert.All(sum.pieces, p => Assert.Equal(sum.btnUnpressedColor, p.GetComponent<Engine.Widgets.Image>()!.Color));
         }
         run.AssertNoFailures();
     }

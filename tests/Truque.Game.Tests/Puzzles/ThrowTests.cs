@@ -1,5 +1,5 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Physics;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;

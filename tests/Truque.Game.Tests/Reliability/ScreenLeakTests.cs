@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Services;
 using Truque.Game.Audio;
+using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Screens;
-using Truque.Game.Progress;
 
 namespace Truque.Game.Tests.Reliability;
 

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.ScreenLoading;
 using Truque.Game.Puzzles;
 using Truque.Game.Records;
 using Truque.Game.Run;

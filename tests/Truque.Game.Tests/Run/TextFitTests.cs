@@ -1,6 +1,8 @@
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;

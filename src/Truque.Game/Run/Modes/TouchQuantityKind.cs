@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Inputs;
 using Truque.Game.Puzzles;
 using Truque.Game.Records;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
 using Truque.Game.Records;
 using Truque.Game.Run;
 

@@ -1,4 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;

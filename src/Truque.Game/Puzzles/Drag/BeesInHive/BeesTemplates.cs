@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Widgets;
 

@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Widgets;
 

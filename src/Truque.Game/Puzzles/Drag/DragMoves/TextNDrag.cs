@@ -1,5 +1,6 @@
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Records;
 using Truque.Game.Run;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.ScreenLoading;
 using Truque.Game.Records;
 
 namespace Truque.Game.Puzzles.Drag;

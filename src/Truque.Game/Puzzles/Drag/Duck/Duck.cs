@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Tasks;
 using Truque.Game.Audio;
 using Truque.Game.Records;
 using Truque.Game.Run;

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.ScreenLoading;
 using Truque.Game.Records;
 
 namespace Truque.Game.Puzzles.Drag;

@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
 using Truque.Game.Audio;
 
 namespace Truque.Game.Puzzles.Drag;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Widgets;
 
 namespace Truque.Game.Puzzles.Drag;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.ScreenLoading;
 using Truque.Game.Audio;
 using Truque.Game.Widgets;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
-using Truque.Game.Records;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Puzzles.Gesture;

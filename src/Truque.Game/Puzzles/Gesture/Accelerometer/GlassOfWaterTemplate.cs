@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 using static Truque.Game.Puzzles.Gesture.TiltParts;
 

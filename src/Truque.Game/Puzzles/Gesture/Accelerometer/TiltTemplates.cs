@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.ScreenLoading;
 
 namespace Truque.Game.Puzzles.Gesture;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
 using Truque.Game.Widgets;
 using static Truque.Game.Puzzles.Gesture.TiltParts;
 

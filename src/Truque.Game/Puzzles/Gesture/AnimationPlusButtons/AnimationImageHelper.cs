@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Run;
 

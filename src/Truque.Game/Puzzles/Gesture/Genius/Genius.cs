@@ -1,7 +1,11 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Tasks;
+using Truque.Engine.Widgets;
+using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Run;
-using Truque.Game.Progress;
 
 namespace Truque.Game.Puzzles.Gesture;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Records;
 using Truque.Game.Widgets;

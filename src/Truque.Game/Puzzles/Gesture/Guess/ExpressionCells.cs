@@ -1,5 +1,5 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Puzzles.Gesture;

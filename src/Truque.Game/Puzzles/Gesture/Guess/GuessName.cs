@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Records;
 using Truque.Game.Run;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Tasks;
 using Truque.Game.Audio;
 using Truque.Game.Records;
 using Truque.Game.Run;
