@@ -1,6 +1,5 @@
 using System.Text.Json;
 using SkiaSharp;
-using Truque.Engine.Cameras;
 using Truque.Engine.Core;
 using Truque.Engine.Widgets;
 using Truque.Game.Widgets;

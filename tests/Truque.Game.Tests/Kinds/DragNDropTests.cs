@@ -4,8 +4,9 @@ using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
 using Truque.Game.Screens;
+using Truque.Game.Tests.Drag;
 
-namespace Truque.Game.Tests.Drag;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>Drag and drop on its shipped templates: pictures onto a zone before the right button counts, and the six columns.</summary>
 [Collection("PlayerTests")]

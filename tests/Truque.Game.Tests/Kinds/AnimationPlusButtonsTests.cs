@@ -3,11 +3,11 @@ using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Puzzles;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>Animated pictures above the answer buttons: they move once shown, and the buttons judge.</summary>
 [Collection("PlayerTests")]
-public sealed class AnimatedAnswersTests : PlayerTestBase
+public sealed class AnimationPlusButtonsTests : PlayerTestBase
 {
     private static RunFixture Animated(string template, int right)
     {

@@ -3,12 +3,13 @@ using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
+using Truque.Game.Tests.Drag;
 
-namespace Truque.Game.Tests.Drag;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>The moves board: the tray's contents, confirm and clear, through drags on the shipped template.</summary>
 [Collection("PlayerTests")]
-public sealed class TextNDragTests : PlayerTestBase
+public sealed class DragMovesTests : PlayerTestBase
 {
     private static DragRun Moves(int spaces, int options, params MovesList[] answer) => new(new QuestionConfigs
     {

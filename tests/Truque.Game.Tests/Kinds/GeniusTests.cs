@@ -4,7 +4,7 @@ using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Gesture;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>The colour sequence played through taps on its start button and pads.</summary>
 [Collection("PlayerTests")]

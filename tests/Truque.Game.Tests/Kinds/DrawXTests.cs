@@ -4,10 +4,10 @@ using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Puzzles;
+namespace Truque.Game.Tests.Kinds;
 
 [Collection("PlayerTests")]
-public sealed class DrawInputTests : PlayerTestBase
+public sealed class DrawXTests : PlayerTestBase
 {
     public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, bool> Strokes => new()
     {

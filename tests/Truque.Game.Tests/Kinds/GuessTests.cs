@@ -7,13 +7,13 @@ using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Puzzles;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>The name, colour and expression puzzles, played on the run screen by taps on their real template.</summary>
 [Collection("PlayerTests")]
-public sealed class GuessPuzzleTests : PlayerTestBase
+public sealed class GuessTests : PlayerTestBase
 {
-    public GuessPuzzleTests() => Player.hearts = 5;
+    public GuessTests() => Player.hearts = 5;
 
     private static RunFixture Open(QuestionConfigs first, string? name = null)
     {

@@ -6,11 +6,11 @@ using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Puzzles;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>The charge shot, held and let go on its button through real finger input.</summary>
 [Collection("PlayerTests")]
-public sealed class ChargeShotTests : PlayerTestBase
+public sealed class MegaBusterTests : PlayerTestBase
 {
     private static RunFixture Charge()
     {

@@ -4,7 +4,7 @@ using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Puzzles;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>The jumping mole and the odd lamp, played by taps on the board.</summary>
 [Collection("PlayerTests")]

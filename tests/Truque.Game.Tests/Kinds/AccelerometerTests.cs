@@ -6,7 +6,7 @@ using Truque.Game.Puzzles.Gesture;
 using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Gesture;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>The tilt and shake questions played through the accelerometer and taps, on the shipped templates.</summary>
 [Collection("PlayerTests")]

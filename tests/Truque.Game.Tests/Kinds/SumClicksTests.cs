@@ -4,7 +4,7 @@ using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Puzzles;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>The upside-down sum, tapped on its tiles with the accelerometer held as a phone would be.</summary>
 [Collection("PlayerTests")]

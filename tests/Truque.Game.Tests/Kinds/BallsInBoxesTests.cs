@@ -2,8 +2,9 @@ using Truque.Engine.Animation;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
 using Truque.Game.Screens;
+using Truque.Game.Tests.Drag;
 
-namespace Truque.Game.Tests.Drag;
+namespace Truque.Game.Tests.Kinds;
 
 /// <summary>Balls in boxes on its shipped template: the viewing, the third drop, and another viewing after a wrong answer.</summary>
 [Collection("PlayerTests")]

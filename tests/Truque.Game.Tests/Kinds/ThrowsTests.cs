@@ -5,10 +5,10 @@ using Truque.Game.Puzzles.Drag;
 using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
-namespace Truque.Game.Tests.Puzzles;
+namespace Truque.Game.Tests.Kinds;
 
 [Collection("PlayerTests")]
-public sealed class ThrowTests : PlayerTestBase
+public sealed class ThrowsTests : PlayerTestBase
 {
     private static RunFixture Open(CustomTypes type, string template) =>
         RunFixture.FirstIs(new QuestionConfigs { customType = type, questionPrefab = template, buttonsLayout = ButtonsLayout.NONE }, length: 3, hearts: 5);
