@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Truque.Engine;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Game.Run;
+using Truque.Testing;
 
 namespace Truque.Bench;
 
@@ -28,7 +30,7 @@ public static partial class SessionMemoryBenchmark
         try
         {
             var data = Path.Combine(work, "data");
-            UnlockEveryRun(data);
+            UnlockedRuns.WriteTo(data);
             var script = Path.Combine(work, "session.json");
             File.WriteAllText(script, PlayEveryRun(runCount));
             var alsa = Path.Combine(work, "asound.conf");
@@ -95,18 +97,6 @@ public static partial class SessionMemoryBenchmark
     private static int WinCount(string data) =>
         File.ReadLines(Path.Combine(data, "truque.log")).Count(l => l.Contains("YOU WIN", StringComparison.Ordinal));
 
-    /// <summary>Each run's first two difficulties marked done, so the menu offers all twelve.</summary>
-    private static void UnlockEveryRun(string data)
-    {
-        Directory.CreateDirectory(data);
-        var store = new PreferenceStore(Path.Combine(data, "prefs.json"), new Log());
-        foreach (var prefix in new[] { "qz", "logic", "heroesVillains", "game" })
-        {
-            store.SetInt(prefix + "NoobDone", 1);
-            store.SetInt(prefix + "RootsDone", 1);
-        }
-        store.Save();
-    }
 
     /// <summary>From the splash into each run, every question by its solution, the checkpoint's and the win screen's buttons, back to the menu.</summary>
     private static string PlayEveryRun(int runCount)

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A press that lands on nothing that takes it, within <see cref="Margin"/> of a piece that can be

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine.Widgets;
 using Truque.Testing;
 using static Truque.Engine.Tests.Widgets.WidgetKit;
 

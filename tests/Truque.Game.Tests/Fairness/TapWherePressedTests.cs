@@ -1,7 +1,7 @@
 using System.Numerics;
 using Truque.Testing;
 
-namespace Truque.Game.Tests;
+namespace Truque.Game.Tests.Fairness;
 
 /// <summary>
 /// A button that moves under a resting finger between press and release (it sinks when pressed,
