@@ -1,5 +1,5 @@
 using System.Numerics;
-using Truque.Engine.Widgets;
+using Truque.Engine.Core;
 using Truque.Testing;
 using static Truque.Engine.Tests.Widgets.WidgetKit;
 
