@@ -8,7 +8,7 @@ using Truque.Game.Run;
 namespace Truque.Bench;
 
 /// <summary>
-/// A long session in the real window: the game plays all twelve runs from the menu, every question
+/// A long session in the player's window (<c>--quit-after-script</c>): the game plays all twelve runs from the menu, every question
 /// by its shipped solution (content/solutions), through the checkpoint and the win screen back to
 /// the menu, with the sound device open. After each run the window's own handle line gives the
 /// resident size, its peak and the textures held; at the end the art raster cache's size on disk.
@@ -43,9 +43,13 @@ public static partial class SessionMemoryBenchmark
             if (!File.Exists("/proc/asound/cards") || File.ReadAllText("/proc/asound/cards").Contains("no soundcards", StringComparison.Ordinal))
                 env["ALSA_CONFIG_PATH"] = alsa;
 
-            var bareDir = StartupBenchmark.Publish(Path.Combine(StartupBenchmark.RepositoryRoot(AppContext.BaseDirectory), "bench", "BareWindow"), Path.Combine(work, "bare"));
+            // Both as they are shipped (published, ahead-of-time compiled); the game in its normal window,
+            // drawn at the window's size, closing itself once the session is played.
+            var root = StartupBenchmark.RepositoryRoot(AppContext.BaseDirectory);
+            var bareDir = StartupBenchmark.Publish(Path.Combine(root, "bench", "BareWindow"), Path.Combine(work, "bare"));
+            var gameDir = StartupBenchmark.Publish(Path.Combine(root, "src", "Truque.Desktop"), Path.Combine(work, "game"));
             var bare = RunChild(env, [Path.Combine(bareDir, "BareWindow.dll"), "--rss"], work);
-            var game = RunChild(env, [Path.Combine(AppContext.BaseDirectory, "truque.dll"), "--screenshot", Path.Combine(work, "end.png"), "--script", script, "--frames", "2", "--count-handles", "--data-dir", data], work);
+            var game = RunChild(env, [Path.Combine(gameDir, "truque.dll"), "--script", script, "--quit-after-script", "--frames", "2", "--count-handles", "--data-dir", data], work);
             if (game.ExitCode != 0)
             {
                 Console.Error.WriteLine($"the session failed (exit {game.ExitCode}): {string.Join('\n', game.Error.Split('\n').TakeLast(10))}");
