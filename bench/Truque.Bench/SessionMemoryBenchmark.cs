@@ -50,14 +50,12 @@ public static partial class SessionMemoryBenchmark
             var gameDir = StartupBenchmark.Publish(Path.Combine(root, "src", "Truque.Desktop"), Path.Combine(work, "game"));
             var bare = RunChild(env, [Path.Combine(bareDir, "BareWindow"), "--rss"], work);
             var game = RunChild(env, [Path.Combine(gameDir, "truque"), "--script", script, "--quit-after-script", "--frames", "2", "--seed", "1", "--count-handles", "--data-dir", data], work);
+            // A script that stops part way still leaves the runs before it measured: they are printed, and the exit says it stopped.
             if (game.ExitCode != 0)
-            {
-                Console.Error.WriteLine($"the session failed (exit {game.ExitCode}): {string.Join('\n', game.Error.Split('\n').TakeLast(10))}");
-                return 1;
-            }
+                Console.WriteLine($"session: stopped (exit {game.ExitCode}): {string.Join(' ', game.Error.Split('\n').TakeLast(3)).Trim()}");
             var barePeak = Field(bare.Output, "peak-kb");
-            var menus = HandleLine().Matches(File.ReadAllText(Path.Combine(data, "truque.log")))
-                .Where(m => m.Groups[1].Value == "MainMenu").ToList();
+            var lines = HandleLine().Matches(File.ReadAllText(Path.Combine(data, "truque.log"))).ToList();
+            var menus = lines.Where(m => m.Groups[1].Value == "MainMenu").ToList();
             Console.WriteLine($"bare-window-peak-kb: {barePeak:0}");
             var runs = RunScreenNames.All.Take(runCount).ToList();
             for (var i = 0; i < menus.Count; i++)
@@ -67,8 +65,8 @@ public static partial class SessionMemoryBenchmark
                 Console.WriteLine($"session-menu-after-{after}: textures {m.Groups[2].Value} art {m.Groups[3].Value} rss-kb {m.Groups[4].Value} peak-kb {m.Groups[5].Value} managed-kb {m.Groups[6].Value}");
             }
             if (LeaveCount(data) is var left && left != runs.Count) Console.WriteLine($"session: only {left} of {runs.Count} runs reached their last question");
-            var last = menus[^1];
-            var peak = double.Parse(last.Groups[5].Value, CultureInfo.InvariantCulture);
+            // The peak is the process's own high-water mark, so the last line read holds the session's.
+            var peak = double.Parse(lines[^1].Groups[5].Value, CultureInfo.InvariantCulture);
             Console.WriteLine($"session-peak-rss-ratio: {peak / barePeak:0.00} ({peak / 1024:0} MB vs the bare window's {barePeak / 1024:0} MB)");
             if (menus.Count > 2)
             {
@@ -88,7 +86,7 @@ public static partial class SessionMemoryBenchmark
                 }
             }
             Console.WriteLine($"art-cache-on-disk-mb: {bytes / 1048576.0:0.0} ({files} files)");
-            return 0;
+            return game.ExitCode == 0 ? 0 : 1;
         }
         finally
         {
