@@ -1,5 +1,7 @@
 using Raylib_cs;
-using Truque.Desktop;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Rendering;
+using Truque.Desktop.Window;
 
 namespace Truque.Bench;
 

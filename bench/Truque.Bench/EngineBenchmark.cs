@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Tasks;
 
 namespace Truque.Bench;
 
@@ -34,9 +36,9 @@ public static class EngineBenchmark
         protected override void Update() => Owner.LocalRotation += 1f;
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Screen screen)
     {
-        var canvas = Canvas.Create(scene);
+        var canvas = Canvas.Create(screen);
         var board = canvas.CreateChild("board");
         board.Size = new Vector2(1000, 1600);
         for (var i = 0; i < 200; i++)

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Truque.Desktop;
-using Truque.Engine;
+using Truque.Desktop.CommandLine;
+using Truque.Desktop.Rendering;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Roulette;
 using Truque.Game.Run;
 using Truque.Game.Screens;

@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Screens;
 using Truque.Testing;
 

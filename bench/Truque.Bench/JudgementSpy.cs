@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
 using Truque.Game.Audio;
 
 namespace Truque.Bench;

@@ -1,4 +1,5 @@
 using Truque.Bench;
+using Truque.Bench.Reliability;
 
 var benchmarks = new Dictionary<string, Func<int>>
 {

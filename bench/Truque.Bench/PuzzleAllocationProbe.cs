@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Scripting;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Testing;

@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Truque.Desktop;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Rendering;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Testing;
@@ -52,17 +56,17 @@ public static class PuzzleFrameProfile
         using var window = DesktopWindow.Open("bench", null, screenshotMode: true, paced: false);
         using var renderer = new CanvasRenderer(new Log(), SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         var timed = new TimedRenderer(renderer);
-        s_blit = new CanvasBlit(renderer);
+        _blit = new CanvasBlit(renderer);
         var panel = new SidePanel(renderer.Text.AtlasFor(new Host().Fonts.Regular)!.Font);
         var kinds = QuestionKinds.Shipped();
         var ok = true;
         // The anchor: a target of the canvas's own 1080 x 1920 scaled into the window; beside it one of the size the game now draws at.
         var layout = CanvasBlit.Layout;
         var (shownWidth, shownHeight) = CanvasPresenter.TargetSize(layout);
-        var canvasTarget = s_canvasTarget = ColorTarget.Load((int)Canvas.Width, (int)Canvas.Height);
-        var shownTarget = s_shownTarget = ColorTarget.Load(shownWidth, shownHeight);
+        var canvasTarget = _canvasTarget = ColorTarget.Load((int)Canvas.Width, (int)Canvas.Height);
+        var shownTarget = _shownTarget = ColorTarget.Load(shownWidth, shownHeight);
         Raylib.SetTextureFilter(canvasTarget.Texture, TextureFilter.Bilinear);
-        s_background = renderer.Background;
+        _background = renderer.Background;
         var bare = BareLoop(canvasTarget, renderer.Background);
         var bareShown = BareLoop(shownTarget, renderer.Background);
         Console.WriteLine($"window: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, canvas shown at {shownWidth} x {shownHeight}");
@@ -106,10 +110,10 @@ public static class PuzzleFrameProfile
         return ok ? 0 : 1;
     }
 
-    private static CanvasBlit s_blit = null!;
-    private static RenderTexture2D s_canvasTarget;
-    private static RenderTexture2D s_shownTarget;
-    private static Color s_background;
+    private static CanvasBlit _blit = null!;
+    private static RenderTexture2D _canvasTarget;
+    private static RenderTexture2D _shownTarget;
+    private static Color _background;
 
     /// <summary>The yardstick of the whole window frame: a portrait target cleared, then drawn into the window's canvas rectangle, and presented.</summary>
     private static double BareLoop(RenderTexture2D target, Color background)
@@ -238,7 +242,7 @@ public static class PuzzleFrameProfile
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var cpu = ProcessCpu.Milliseconds();
         var start = Stopwatch.GetTimestamp();
-        s_blit.BeforeFrame();
+        _blit.BeforeFrame();
         host.Step();
         var ticks = Stopwatch.GetTimestamp() - start;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -247,10 +251,10 @@ public static class PuzzleFrameProfile
         var cpuMs = ProcessCpu.Milliseconds() - cpu;
         // The yardsticks' frames in turn with the game's, so a load that comes and goes weighs on both alike.
         cpu = ProcessCpu.Milliseconds();
-        var bareMs = BareFrame(s_canvasTarget, s_background);
+        var bareMs = BareFrame(_canvasTarget, _background);
         var bareCpuMs = ProcessCpu.Milliseconds() - cpu;
         cpu = ProcessCpu.Milliseconds();
-        var bareShownMs = BareFrame(s_shownTarget, s_background);
+        var bareShownMs = BareFrame(_shownTarget, _background);
         var bareShownCpuMs = ProcessCpu.Milliseconds() - cpu;
         return new Sample(
             (ticks - renderer.DrawTicks) * 1000.0 / Stopwatch.Frequency,
@@ -274,7 +278,7 @@ public static class PuzzleFrameProfile
         var layout = CanvasBlit.Layout;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        s_blit.Draw(layout);
+        _blit.Draw(layout);
         panel.Draw(layout, View, host.Input);
         Raylib.EndDrawing();
     }

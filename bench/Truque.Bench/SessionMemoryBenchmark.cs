@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Truque.Engine;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Game.Run;
+using Truque.Testing;
 
 namespace Truque.Bench;
 
@@ -28,7 +30,7 @@ public static partial class SessionMemoryBenchmark
         try
         {
             var data = Path.Combine(work, "data");
-            UnlockEveryRun(data);
+            UnlockedRuns.WriteTo(data);
             var script = Path.Combine(work, "session.json");
             File.WriteAllText(script, PlayEveryRun(runCount));
             var alsa = Path.Combine(work, "asound.conf");
@@ -99,18 +101,6 @@ public static partial class SessionMemoryBenchmark
     private static int LeaveCount(string data) =>
         File.ReadLines(Path.Combine(data, "truque.log")).Count(l => l == "RIGHT") / (GameController.QuestionsPerRun - 1);
 
-    /// <summary>Each run's first two difficulties marked done, so the menu offers all twelve.</summary>
-    private static void UnlockEveryRun(string data)
-    {
-        Directory.CreateDirectory(data);
-        var store = new PreferenceStore(Path.Combine(data, "prefs.json"), new Log());
-        foreach (var prefix in new[] { "qz", "logic", "heroesVillains", "game" })
-        {
-            store.SetInt(prefix + "NoobDone", 1);
-            store.SetInt(prefix + "RootsDone", 1);
-        }
-        store.Save();
-    }
 
     /// <summary>From the splash into each run, every question to the last by its solution, the checkpoint's button, the run left at its last question, back to the menu past the run's summary card.</summary>
     private static string PlayEveryRun(int runCount)

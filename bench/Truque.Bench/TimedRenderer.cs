@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Truque.Desktop;
-using Truque.Engine;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Core;
 
 namespace Truque.Bench;
 

@@ -1,3 +1,6 @@
+using Truque.Desktop.CommandLine;
+using Truque.Desktop.Window;
+
 namespace Truque.Desktop;
 
 internal static class Program

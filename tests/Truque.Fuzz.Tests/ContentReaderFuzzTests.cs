@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using CsCheck;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
+using Truque.Engine.Services;
 using Truque.Game.Run;
 using Truque.Testing;
 using Xunit.Abstractions;

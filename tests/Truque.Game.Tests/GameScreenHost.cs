@@ -1,4 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Services;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Screens;
@@ -16,7 +19,7 @@ internal sealed class GameScreenHost : IDisposable
     public const string MenuName = "MainMenu";
     public const string RunName = "QZ1Noob";
 
-    public GameScreenHost(Action<Scene>? menu = null, Action<Scene>? gameOver = null, Action<Scene>? run = null, int? seed = null)
+    public GameScreenHost(Action<Screen>? menu = null, Action<Screen>? gameOver = null, Action<Screen>? run = null, int? seed = null)
     {
         Player.ResetForNewLaunch();
         SoundManager.ForgetInstance();
@@ -25,9 +28,9 @@ internal sealed class GameScreenHost : IDisposable
         host.Localization = Localization.Load(Path.Combine(AppContext.BaseDirectory, "content", "strings.csv"), host.Log);
         if (seed is { } s) host.Rng.Reseed(s);
         Player.Attach(host.Store);
-        host.Screens.Register(MenuName, menu ?? (scene => Canvas.Create(scene)));
+        host.Screens.Register(MenuName, menu ?? (screen => Canvas.Create(screen)));
         host.Screens.Register(RouletteScreen.Name, gameOver ?? RouletteScreen.Build);
-        host.Screens.Register(RunName, run ?? (scene => Canvas.Create(scene)));
+        host.Screens.Register(RunName, run ?? (screen => Canvas.Create(screen)));
     }
 
     public TestHost Test { get; }

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Services;
 
 namespace Truque.Testing;
 
@@ -9,29 +9,29 @@ namespace Truque.Testing;
 /// </summary>
 public sealed class MemoryStoreFileSystem : IStoreFileSystem
 {
-    private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
-    private readonly Dictionary<StoreStep, Exception> faults = new();
+    private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<StoreStep, Exception> _faults = new();
 
-    public IReadOnlyDictionary<string, byte[]> Files => files;
+    public IReadOnlyDictionary<string, byte[]> Files => _files;
 
     public static IOException DiskFull() => new("No space left on device");
 
     public static UnauthorizedAccessException ReadOnly() => new("Access to the path is denied (read-only file system)");
 
-    public void FailAt(StoreStep step, Exception error) => faults[step] = error;
+    public void FailAt(StoreStep step, Exception error) => _faults[step] = error;
 
-    public void Heal() => faults.Clear();
+    public void Heal() => _faults.Clear();
 
-    public void Put(string path, byte[] bytes) => files[path] = bytes;
+    public void Put(string path, byte[] bytes) => _files[path] = bytes;
 
-    public byte[]? Get(string path) => files.TryGetValue(path, out var bytes) ? bytes : null;
+    public byte[]? Get(string path) => _files.TryGetValue(path, out var bytes) ? bytes : null;
 
-    public bool FileExists(string path) => files.ContainsKey(path);
+    public bool FileExists(string path) => _files.ContainsKey(path);
 
     public byte[] ReadAllBytes(string path)
     {
         Fail(StoreStep.Read);
-        return files.TryGetValue(path, out var bytes) ? bytes.ToArray() : throw new FileNotFoundException(path);
+        return _files.TryGetValue(path, out var bytes) ? bytes.ToArray() : throw new FileNotFoundException(path);
     }
 
     public void CreateDirectory(string path) => Fail(StoreStep.CreateDirectory);
@@ -39,7 +39,7 @@ public sealed class MemoryStoreFileSystem : IStoreFileSystem
     public Stream Create(string path)
     {
         Fail(StoreStep.Create);
-        files[path] = [];
+        _files[path] = [];
         return new FileStreamStandIn(this, path);
     }
 
@@ -52,32 +52,32 @@ public sealed class MemoryStoreFileSystem : IStoreFileSystem
     public void Replace(string source, string destination, string backup)
     {
         Fail(StoreStep.Replace);
-        if (!files.ContainsKey(source) || !files.ContainsKey(destination))
+        if (!_files.ContainsKey(source) || !_files.ContainsKey(destination))
             throw new FileNotFoundException(source);
-        files[backup] = files[destination];
+        _files[backup] = _files[destination];
         Fail(StoreStep.ReplaceAfterBackup);
-        files[destination] = files[source];
-        files.Remove(source);
+        _files[destination] = _files[source];
+        _files.Remove(source);
     }
 
     public void Move(string source, string destination)
     {
         Fail(StoreStep.Move);
-        if (files.ContainsKey(destination))
+        if (_files.ContainsKey(destination))
             throw new IOException($"{destination} exists");
-        files[destination] = files[source];
-        files.Remove(source);
+        _files[destination] = _files[source];
+        _files.Remove(source);
     }
 
     public void Delete(string path)
     {
         Fail(StoreStep.Delete);
-        files.Remove(path);
+        _files.Remove(path);
     }
 
     private void Fail(StoreStep step)
     {
-        if (faults.TryGetValue(step, out var error))
+        if (_faults.TryGetValue(step, out var error))
             throw error;
     }
 
@@ -87,7 +87,7 @@ public sealed class MemoryStoreFileSystem : IStoreFileSystem
 
         public override void Write(byte[] buffer, int offset, int count)
         {
-            if (owner.faults.TryGetValue(StoreStep.Write, out var error))
+            if (owner._faults.TryGetValue(StoreStep.Write, out var error))
             {
                 base.Write(buffer, offset, count / 2);
                 Commit();
@@ -96,7 +96,7 @@ public sealed class MemoryStoreFileSystem : IStoreFileSystem
             base.Write(buffer, offset, count);
         }
 
-        public void Commit() => owner.files[path] = ToArray();
+        public void Commit() => owner._files[path] = ToArray();
 
         protected override void Dispose(bool disposing)
         {

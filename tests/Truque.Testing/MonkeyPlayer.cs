@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Run;
 
 namespace Truque.Testing;

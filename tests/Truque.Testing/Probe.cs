@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Core;
 
 namespace Truque.Testing;
 

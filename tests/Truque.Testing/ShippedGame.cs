@@ -1,5 +1,7 @@
-using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 
 namespace Truque.Testing;

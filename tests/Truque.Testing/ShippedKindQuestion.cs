@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;

@@ -1,4 +1,4 @@
-using Truque.Game.Run;
+using Truque.Game.Records;
 
 namespace Truque.Testing;
 

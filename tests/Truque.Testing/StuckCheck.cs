@@ -1,9 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
+using Truque.Engine.Services;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Puzzles.Gesture;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.ScreenLoading;
 
 namespace Truque.Testing;
 
 /// <summary>A headless host on a stepped clock with a one-screen registry for tests.</summary>
 public sealed class TestHost
 {
-    public TestHost(Action<Scene>? build = null, string screenName = "Test")
+    public TestHost(Action<Screen>? build = null, string screenName = "Test")
     {
         Host = new Host();
         if (build != null)
@@ -18,7 +20,7 @@ public sealed class TestHost
 
     public Host Host { get; }
 
-    public Scene Scene => Host.Screens.Current;
+    public Screen Screen => Host.Screens.Current;
 
     public Log Log => Host.Log;
 
@@ -38,7 +40,7 @@ public sealed class TestHost
     }
 
     public ScreenObject Get(string nameOrPath) =>
-        Host.Find(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"no object '{nameOrPath}' on screen '{Scene.Name}'");
+        Host.Find(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"no object '{nameOrPath}' on screen '{Screen.Name}'");
 
     /// <summary>Presses the first finger at a canvas point for one frame, then lifts it.</summary>
     public void Tap(Vector2 canvasPoint) => Fingers.Tap(Host, canvasPoint);

@@ -1,9 +1,12 @@
 using System.Diagnostics;
-using Truque.Engine;
-using Truque.Testing;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Screens;
+using Truque.Testing;
 
-namespace Truque.Bench;
+namespace Truque.Bench.Reliability;
 
 /// <summary>
 /// `monkey [FRAMES] [SEED] [short]`: the random player on every station (menu, game over, each question of

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 
-namespace Truque.Bench;
+namespace Truque.Bench.Reliability;
 
 /// <summary>
 /// `soak [KILLS] [LANES] [SEED]`: starts the game as a child (soak-child) on a data folder, kills it

@@ -1,11 +1,12 @@
-using Truque.Desktop;
-using Truque.Engine;
-using Truque.Testing;
-using Truque.Game.Screens;
+using Truque.Desktop.CommandLine;
+using Truque.Engine.Core;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
+using Truque.Game.Screens;
+using Truque.Testing;
 
-namespace Truque.Bench;
+namespace Truque.Bench.Reliability;
 
 /// <summary>
 /// `soak-child DIR SEED`: the game on DIR as the command line makes it (store file, folder lock),

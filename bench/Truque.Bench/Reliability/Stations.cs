@@ -1,9 +1,10 @@
-using Truque.Engine;
-using Truque.Game.Screens;
+using Truque.Engine.Core;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
+using Truque.Game.Screens;
 
-namespace Truque.Bench;
+namespace Truque.Bench.Reliability;
 
 /// <summary>
 /// Every place a player can stand: the menu, the game-over screen, and every question of every run

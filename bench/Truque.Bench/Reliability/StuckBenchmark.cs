@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Testing;
 
-namespace Truque.Bench;
+namespace Truque.Bench.Reliability;
 
 /// <summary>
 /// `stuck [SECONDS] [SEED] [SEEDS] [LANES]`: the long form of the stuck-state check. Every shipped

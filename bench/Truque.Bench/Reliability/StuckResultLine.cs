@@ -1,7 +1,7 @@
 using System.Globalization;
 using Truque.Testing;
 
-namespace Truque.Bench;
+namespace Truque.Bench.Reliability;
 
 /// <summary>A stuck-state result as one tab-separated line, from a child process to its parent.</summary>
 internal static class StuckResultLine

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Audio;
 
 /// <summary>
 /// ALSA writes every step of a failed device search straight to stderr (about 35 lines on a

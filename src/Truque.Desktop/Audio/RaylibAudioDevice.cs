@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Audio;
 
 /// <summary>
 /// The sound card through raylib. One-shot voices play an alias of the clip's sound (so one clip

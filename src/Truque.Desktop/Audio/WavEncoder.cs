@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.Audio;
 
 /// <summary>Float samples as a 16-bit PCM WAV file in memory: what raylib's loaders read.</summary>
 public static class WavEncoder

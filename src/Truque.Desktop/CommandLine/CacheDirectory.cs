@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>
 /// Where files the game can always make again live (the art's rasters): $XDG_CACHE_HOME/truque,

@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; any mistake is a <see cref="LaunchException"/>.</summary>
 public static class CommandLineParser

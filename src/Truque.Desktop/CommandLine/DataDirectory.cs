@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>Where the preference store and the log live: --data-dir, else $XDG_DATA_HOME/truque, else ~/.local/share/truque.</summary>
 public static class DataDirectory

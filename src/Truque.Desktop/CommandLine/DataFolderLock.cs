@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>
 /// One game per data folder: each game holds an exclusive lock on "truque.lock" there while it

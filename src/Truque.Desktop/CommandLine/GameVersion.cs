@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>The game's version as the build stamped it (Version in Directory.Build.props).</summary>
 public static class GameVersion

@@ -1,6 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>
 /// Runs the game with no window on the stepped clock: the script's input, then --frames more

@@ -1,8 +1,11 @@
+using Truque.Desktop.Gallery;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Services;
 using Truque.Engine.Text;
-using Truque.Engine;
 using Truque.Game.Screens;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>Makes the host with its services, registers every screen and asks for the first one.</summary>
 public static class HostFactory

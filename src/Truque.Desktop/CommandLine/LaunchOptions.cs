@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions

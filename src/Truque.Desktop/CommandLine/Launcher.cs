@@ -1,10 +1,14 @@
-using Truque.Engine;
+using Truque.Desktop.Rendering;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
+using Truque.Engine.Services;
 using Truque.Engine.Text;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.CommandLine;
 
 /// <summary>Parses the command line and hands over to the mode it asks for. Returns the exit code.</summary>
 public static class Launcher

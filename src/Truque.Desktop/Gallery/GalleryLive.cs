@@ -1,8 +1,11 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Gallery;
 
 /// <summary>The gallery's moving card: falling bodies, a drag piece, an animated figure, a line graphic and a liquid in a cup.</summary>
 internal static class GalleryLive
@@ -106,7 +109,7 @@ internal static class GalleryLive
     private static void BuildDragPiece(ScreenObject card)
     {
         var piece = UiKit.Panel(card, "DragPiece", 345f, 145f, 170f, 90f, Palette.Rose, 20f).Owner;
-        piece.AddComponent<DragPiece>();
+        piece.AddComponent<GalleryPiece>();
         UiKit.Text(piece, "Text", "Drag me", 0f, 0f, 170f, 90f, 30f, new Color32(24, 26, 40));
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Gallery;
 
 /// <summary>
 /// A developer screen that shows every kind of widget the platform layer has, one card each:
@@ -17,9 +19,9 @@ public static class GalleryScreen
 
     public static void Register(Screens screens) => screens.Register(Name, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Screen screen)
     {
-        var canvas = Canvas.Create(scene);
+        var canvas = Canvas.Create(screen);
         var background = Canvas.CreateStretched(canvas, "Background");
         var fill = background.AddComponent<Image>();
         fill.Color = new Color32(28, 31, 46);

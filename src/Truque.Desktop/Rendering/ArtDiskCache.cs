@@ -1,7 +1,7 @@
 using System.IO.Compression;
-using Truque.Engine;
+using Truque.Engine.Core;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Rasterised art kept on disk between launches, so a later launch never starts Skia: one file per

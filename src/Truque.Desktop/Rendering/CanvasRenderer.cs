@@ -1,10 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Truque.Engine.Cameras;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Widgets;
 using RlImage = Raylib_cs.Image;
-using Image = Truque.Engine.Image;
-using Truque.Engine;
+using Image = Truque.Engine.Widgets.Image;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// The desktop's <see cref="IRenderer"/>: draws the current screen and the kept objects into a
@@ -35,7 +38,7 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     private readonly LiquidDrawer _liquids;
     private RenderTexture2D _current;
     // Weak, so the renderer never holds a screen that was left.
-    private readonly WeakReference<Scene?> _drawnScene = new(null);
+    private readonly WeakReference<Screen?> _drawnScreen = new(null);
 
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -115,9 +118,9 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
     public void Draw(Host host)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var scene = host.Screens.Current;
-        var newScreen = !_drawnScene.TryGetTarget(out var drawn) || drawn != scene;
-        if (newScreen) _drawnScene.SetTarget(scene);
+        var screen = host.Screens.Current;
+        var newScreen = !_drawnScreen.TryGetTarget(out var drawn) || drawn != screen;
+        if (newScreen) _drawnScreen.SetTarget(screen);
         _art.BeginFrame(newScreen);
         QuadBatch.BeginFrame();
         try
@@ -187,9 +190,9 @@ public sealed class CanvasRenderer : IRenderer, IDisposable
         return texture;
     }
 
-    private void CollectRoots(Scene scene)
+    private void CollectRoots(Screen screen)
     {
-        var roots = scene.Roots;
+        var roots = screen.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// A render texture with a colour attachment only. raylib's LoadRenderTexture adds a depth buffer,

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Engine.Core;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>An object's local space as it lands in the target's pixels (y down), with the alpha of its groups.</summary>
 public readonly struct DrawSpace

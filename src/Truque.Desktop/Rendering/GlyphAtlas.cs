@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Truque.Engine.Text;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Every glyph the game can show, rasterised once by raylib from the same TTF the engine lays

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Truque.Engine.Text;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// A face's glyphs rasterised and packed into one picture on the CPU alone, so it can be made on

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Image = Truque.Engine.Image;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
+using Image = Truque.Engine.Widgets.Image;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Draws an <see cref="Image"/>: art, a solid rectangle or a rounded panel (9-sliced from the

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Engine.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="LineGraphic"/>: a quad per segment and a disc at every joint, all from the

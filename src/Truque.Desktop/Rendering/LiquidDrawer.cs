@@ -1,8 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="LiquidGroup"/>: every drop's soft blob is summed into a field of half the

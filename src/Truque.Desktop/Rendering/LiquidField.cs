@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// A liquid's drops summed into one field of soft blobs, worked out on the CPU over the box they

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Builds an image's mip chain on the CPU with a 2 x 2 box filter (what a GPU's own mipmap call

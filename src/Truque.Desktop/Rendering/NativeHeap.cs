@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// The C heap behind raylib's and the GL driver's textures. A software renderer keeps every
@@ -8,19 +8,19 @@ namespace Truque.Desktop;
 /// </summary>
 public static partial class NativeHeap
 {
-    private static bool s_unavailable;
+    private static bool _unavailable;
 
     /// <summary>Returns the heap's free pages to the system (glibc); does nothing where there is no such call.</summary>
     public static void Trim()
     {
-        if (s_unavailable || !OperatingSystem.IsLinux()) return;
+        if (_unavailable || !OperatingSystem.IsLinux()) return;
         try
         {
             _ = MallocTrim(0);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            s_unavailable = true;
+            _unavailable = true;
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Sends textured quads and triangles to raylib's batch by their corners, so any rotation, scale
@@ -10,8 +10,8 @@ namespace Truque.Desktop;
 /// </summary>
 public static class QuadBatch
 {
-    private static uint s_whiteTexture;
-    private static uint s_lastTexture;
+    private static uint _whiteTexture;
+    private static uint _lastTexture;
 
     /// <summary>Texture changes since <see cref="BeginFrame"/>: each one costs raylib a draw call.</summary>
     public static int TextureSwitches { get; private set; }
@@ -26,14 +26,14 @@ public static class QuadBatch
         TextureSwitches = 0;
         Quads = 0;
         CoveredPixels = 0;
-        s_lastTexture = 0;
+        _lastTexture = 0;
     }
 
     /// <summary>Call after raylib flushed on its own (a shader or target change) so the next texture counts.</summary>
-    public static void Flushed() => s_lastTexture = 0;
+    public static void Flushed() => _lastTexture = 0;
 
     /// <summary>raylib's 1 x 1 white texture: untextured shapes use it and batch with each other.</summary>
-    public static uint White => s_whiteTexture != 0 ? s_whiteTexture : s_whiteTexture = Rlgl.GetTextureIdDefault();
+    public static uint White => _whiteTexture != 0 ? _whiteTexture : _whiteTexture = Rlgl.GetTextureIdDefault();
 
     /// <summary>A quad from its four corners (top-left, bottom-left, bottom-right, top-right as seen) and uv box (u0, v0, u1, v1).</summary>
     public static void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector4 uv, Color color) =>
@@ -70,10 +70,10 @@ public static class QuadBatch
     private static void Use(uint texture)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        if (texture != s_lastTexture)
+        if (texture != _lastTexture)
         {
             TextureSwitches++;
-            s_lastTexture = texture;
+            _lastTexture = texture;
         }
         Quads++;
         Rlgl.SetTexture(texture);

@@ -1,17 +1,21 @@
 using Raylib_cs;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>The two fragment shaders the renderer needs: black-and-white images and the liquid threshold.</summary>
 public sealed class Shaders : IDisposable
 {
-    private const string Grayscale = """
+    // What raylib's default vertex shader hands every fragment shader, and the colour it expects back.
+    private const string FragmentInputs = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
+        """;
+
+    private const string Grayscale = FragmentInputs + "\n" + """
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
@@ -22,13 +26,7 @@ public sealed class Shaders : IDisposable
 
     // The drops are drawn as soft blobs; where their summed alpha passes the threshold the liquid
     // is solid, with a thin band of smoothing so the edge is not jagged and a lighter rim inside.
-    private const string LiquidThreshold = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
+    private const string LiquidThreshold = FragmentInputs + "\n" + """
         void main()
         {
             float field = texture(texture0, fragTexCoord).a;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>The built-in picture behind rounded panels: a white disc whose quarters become the corners of a 9-slice.</summary>
 public sealed unsafe class ShapeTextures : IDisposable

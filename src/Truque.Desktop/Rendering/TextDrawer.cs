@@ -1,8 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// Draws a label's glyph quads, exactly where the engine's layout put them, from the glyph atlas

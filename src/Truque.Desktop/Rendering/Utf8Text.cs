@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.Rendering;
 
 /// <summary>
 /// A fixed string kept as null-terminated UTF-8, so drawing it every frame through raylib's

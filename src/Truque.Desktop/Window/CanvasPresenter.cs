@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Rendering;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// Shows the canvas's render target in the window. When it follows the window, the target is

@@ -1,6 +1,6 @@
 using Truque.Game.Puzzles;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// One desktop stand-in for a phone input, in English: the keys, what they do, the gamepad's

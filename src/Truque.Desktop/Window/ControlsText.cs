@@ -1,6 +1,7 @@
+using Truque.Desktop.Controls;
 using Truque.Game.Puzzles;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// Every desktop stand-in for the phone, with its keys and the phone input it stands in for, in the

@@ -1,7 +1,8 @@
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Desktop.CommandLine;
+using Truque.Engine.Core;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// The native window: opened at the saved placement or sized to the monitor, resizable, with

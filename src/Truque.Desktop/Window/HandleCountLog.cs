@@ -1,6 +1,9 @@
-using Truque.Engine;
+using Truque.Desktop.Audio;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// With --count-handles: after the first frame a screen has drawn, one log line with what the
@@ -11,7 +14,7 @@ namespace Truque.Desktop;
 internal sealed class HandleCountLog(Host host, CanvasRenderer renderer, RaylibAudioDevice? audio)
 {
     // Weak, so the count never holds a screen that was left.
-    private readonly WeakReference<Scene?> _reported = new(null);
+    private readonly WeakReference<Screen?> _reported = new(null);
 
     /// <summary>A kB figure of /proc/self/status ("VmRSS:" resident now, "VmHWM:" its peak); -1 where there is none.</summary>
     private static long Status(string field)

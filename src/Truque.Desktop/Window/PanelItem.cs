@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// One placed piece of the panel, in pixels from the panel's top-left corner: its box (a text's is

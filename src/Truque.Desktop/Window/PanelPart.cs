@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.Window;
 
 /// <summary>What one placed piece of the side panel (or the F1 sheet) shows.</summary>
 public enum PanelPart

@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// The side panel's words in the current language, one entry per control line for keys, actions

@@ -1,8 +1,9 @@
 using Raylib_cs;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Core;
 using RlImage = Raylib_cs.Image;
-using Truque.Engine;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// Writes screenshots: the canvas for --screenshot, and F12's picture of the whole window.

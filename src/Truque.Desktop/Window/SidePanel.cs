@@ -1,8 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// The strip beside the canvas: the virtual phone drawn as it is held, its pose in words, how

@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// Places the side panel's pieces in a panel of a given size so that nothing overlaps and, in any

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// With TRUQUE_STARTUP_TRACE=1, notes how long after the process start each start-up step ended,

@@ -1,4 +1,5 @@
-namespace Truque.Desktop;
+
+namespace Truque.Desktop.Window;
 
 /// <summary>The data directory the window keeps window.json and screenshots in: --data-dir, else $XDG_DATA_HOME/truque, else ~/.local/share/truque.</summary>
 public static class WindowDataDirectory

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// Where the portrait canvas and the side panel sit in a window of a given size: the canvas as

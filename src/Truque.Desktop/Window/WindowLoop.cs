@@ -1,7 +1,13 @@
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Desktop.Audio;
+using Truque.Desktop.CommandLine;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Scripting;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// One window frame: window keys (F1, F11, F12), input (the desktop's, or the script's while it

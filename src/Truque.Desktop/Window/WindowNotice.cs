@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Services;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// A short note at the top of the window ("Screenshot saved"), drawn over everything for a moment

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// The window's size and position between launches, kept in window.json in the data directory.

@@ -1,6 +1,11 @@
-using Truque.Engine;
+using Truque.Desktop.Audio;
+using Truque.Desktop.CommandLine;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
+using Truque.Engine.Widgets;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// Runs the host in a native window until it is closed: the portrait canvas letterboxed beside

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Animation;
 
 /// <summary>What an <see cref="AnimationTrack"/> drives on its target.</summary>
 public enum AnimatedProperty

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Animation;
 
 /// <summary>
 /// An authored animation: keyed tracks on the animated object and its descendants, and events.

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Animation;
 
 /// <summary>
 /// At <see cref="Time"/> seconds into its clip, calls the parameterless method named

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Animation;
 
 /// <summary>
 /// Keys of one property on one target of a clip. Numeric values are kept as <see cref="Vector4"/>

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Animation;
 
 /// <summary>
 /// An authored state machine: states with clips, parameters and transitions. One controller can

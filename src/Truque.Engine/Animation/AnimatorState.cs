@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Animation;
 
 /// <summary>A state of a controller: the clip it plays and how fast.</summary>
 public sealed class AnimatorState

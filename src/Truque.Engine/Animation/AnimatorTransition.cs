@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Animation;
 
 /// <summary>
 /// A way out of a state (or out of any state). It is taken when all its conditions hold and, with

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Reflection;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Animation;
 
 /// <summary>
 /// A clip bound to one animator's objects: each track's target resolved by path, each event's

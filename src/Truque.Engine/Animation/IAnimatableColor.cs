@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Animation;
 
 /// <summary>A component whose colour an animation can drive (an image's tint). Channels are r, g, b, a in 0..1.</summary>
 public interface IAnimatableColor

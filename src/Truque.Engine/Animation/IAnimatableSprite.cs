@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Animation;
 
 /// <summary>A component whose picture an animation can swap, by art name (null: no picture).</summary>
 public interface IAnimatableSprite

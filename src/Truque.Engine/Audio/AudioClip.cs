@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Audio;
 
 /// <summary>
 /// A sound: interleaved PCM samples in -1..1 at <see cref="SampleRate"/>. A generated clip renders

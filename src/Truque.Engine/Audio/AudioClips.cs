@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Audio;
 
 /// <summary>The clips the game can play, by name; the desktop synthesises and registers them at start-up.</summary>
 public sealed class AudioClips

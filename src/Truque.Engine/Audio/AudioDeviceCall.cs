@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Audio;
 
 /// <summary>One call the <see cref="RecordingAudioDevice"/> received: "play menu", "pause menu", "mute menu on".</summary>
 public sealed record AudioDeviceCall(double GameTime, int Voice, string Text)

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Audio;
 
 /// <summary>
 /// The host's sound: the device that plays and the clips it can play. Headless hosts keep the

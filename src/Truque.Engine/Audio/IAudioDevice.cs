@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Audio;
 
 /// <summary>
 /// Where sound goes: the desktop's sound hardware or the headless recorder. A voice is one

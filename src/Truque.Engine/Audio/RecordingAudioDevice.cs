@@ -1,6 +1,7 @@
 using System.Globalization;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Audio;
 
 /// <summary>
 /// The headless audio device: makes no sound, records every call that changes a voice (with the
@@ -19,7 +20,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly Stack<Voice> _free = new(MaxSpare);
     public const int MaxCalls = 10_000;
 
-    // Room for a long scene up front; it doubles up to the cap only in long headless games.
+    // Room for a long screen up front; it doubles up to the cap only in long headless games.
     private const int FirstCapacity = 512;
 
     private readonly RingBuffer<RecordedCall> _calls = new(MaxCalls, FirstCapacity);

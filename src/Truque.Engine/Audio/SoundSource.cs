@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Audio;
 
 /// <summary>
 /// Plays a clip through the host's audio device. With <see cref="PlayOnEnable"/> it starts from the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.ScreenLoading;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// Marks the root of a widget tree drawn over the screen. Widgets under a canvas are positioned
@@ -20,10 +21,10 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and get pointer events first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Makes a full-screen canvas root in <paramref name="scene"/>.</summary>
-    public static ScreenObject Create(Scene scene, string name = "Canvas", int sortOrder = 0)
+    /// <summary>Makes a full-screen canvas root in <paramref name="screen"/>.</summary>
+    public static ScreenObject Create(Screen screen, string name = "Canvas", int sortOrder = 0)
     {
-        var root = scene.CreateRoot(name);
+        var root = screen.CreateRoot(name);
         root.Size = Size;
         root.LocalPosition = Size / 2;
         root.AddComponent<Canvas>().SortOrder = sortOrder;

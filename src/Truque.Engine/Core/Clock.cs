@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// The host's three clocks. Game time follows <see cref="TimeScale"/>; real time does not, so a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>An 8-bit straight-alpha RGBA colour: tints, text and colour tags (#RRGGBBAA).</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Tasks;
+
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a <see cref="ScreenObject"/>. The host calls, in this order:

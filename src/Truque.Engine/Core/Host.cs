@@ -1,4 +1,12 @@
-namespace Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Cameras;
+using Truque.Engine.Inputs;
+using Truque.Engine.Physics;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
+
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// Runs the game: owns the clocks, input, screens, components and services, and steps frames.

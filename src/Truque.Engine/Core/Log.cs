@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// The engine's log: plain lines kept in memory (the last <see cref="MemoryCapacity"/>, for tests and
@@ -11,10 +12,10 @@ public sealed class Log : IDisposable
 {
     public const int MemoryCapacity = 5000;
 
-    private readonly object gate = new();
-    private readonly RingBuffer<LogLine> lines = new(MemoryCapacity);
-    private readonly TextWriter? echo;
-    private LogFile? file;
+    private readonly object _gate = new();
+    private readonly RingBuffer<LogLine> _lines = new(MemoryCapacity);
+    private readonly TextWriter? _echo;
+    private LogFile? _file;
 
     /// <param name="filePath">The log file; null keeps the log in memory.</param>
     /// <param name="echo">Where each line is also written as it comes.</param>
@@ -22,12 +23,12 @@ public sealed class Log : IDisposable
     /// <param name="keepPrevious">A new launch: the file an earlier one left moves to "NAME.1" and this one starts afresh.</param>
     public Log(string? filePath = null, TextWriter? echo = null, long maxFileBytes = 1_000_000, bool keepPrevious = false)
     {
-        this.echo = echo;
+        _echo = echo;
         if (filePath is null)
             return;
         try
         {
-            file = new LogFile(filePath, maxFileBytes, keepPrevious);
+            _file = new LogFile(filePath, maxFileBytes, keepPrevious);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -37,9 +38,9 @@ public sealed class Log : IDisposable
 
     public event Action<LogLine>? Written;
 
-    public IReadOnlyList<LogLine> Lines => lines;
+    public IReadOnlyList<LogLine> Lines => _lines;
 
-    public bool IsWritingFile => file is not null;
+    public bool IsWritingFile => _file is not null;
 
     public void Info(string text) => Write(new LogLine(LogLevel.Info, text ?? ""));
 
@@ -47,11 +48,11 @@ public sealed class Log : IDisposable
 
     public bool Contains(string text)
     {
-        lock (gate)
+        lock (_gate)
         {
-            for (int i = 0; i < lines.Count; i++)
+            for (int i = 0; i < _lines.Count; i++)
             {
-                if (lines[i].Text == text)
+                if (_lines[i].Text == text)
                     return true;
             }
             return false;
@@ -60,16 +61,16 @@ public sealed class Log : IDisposable
 
     public void Clear()
     {
-        lock (gate)
-            lines.Clear();
+        lock (_gate)
+            _lines.Clear();
     }
 
     public void Dispose()
     {
-        lock (gate)
+        lock (_gate)
         {
-            file?.Dispose();
-            file = null;
+            _file?.Dispose();
+            _file = null;
         }
     }
 
@@ -77,9 +78,9 @@ public sealed class Log : IDisposable
     // Written handler that logs again does not dead-lock.
     private void Write(LogLine line)
     {
-        lock (gate)
+        lock (_gate)
         {
-            lines.Add(line);
+            _lines.Add(line);
             WriteOutside(line);
             Written?.Invoke(line);
         }
@@ -89,22 +90,22 @@ public sealed class Log : IDisposable
     {
         try
         {
-            echo?.WriteLine(line.Text);
+            _echo?.WriteLine(line.Text);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
             // A closed stderr must not stop the game.
         }
-        if (file is null)
+        if (_file is null)
             return;
         try
         {
-            file.Append(line.Level == LogLevel.Error ? "error: " + line.Text : line.Text);
+            _file.Append(line.Level == LogLevel.Error ? "error: " + line.Text : line.Text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            file.Dispose();
-            file = null;
+            _file.Dispose();
+            _file = null;
             Write(new LogLine(LogLevel.Error, $"log: writing the log file failed ({e.Message}); logging to memory only"));
         }
     }

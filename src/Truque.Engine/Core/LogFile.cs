@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// The on-disk side of <see cref="Log"/>: appends lines, and when the next line would pass the cap,
@@ -10,56 +10,56 @@ namespace Truque.Engine;
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
-    private readonly string path;
-    private readonly long maxBytes;
-    private FileStream? stream;
-    private byte[] buffer = new byte[256];
+    private readonly string _path;
+    private readonly long _maxBytes;
+    private FileStream? _stream;
+    private byte[] _buffer = new byte[256];
 
     public LogFile(string path, long maxBytes, bool keepPrevious = false)
     {
-        this.path = Path.GetFullPath(path);
-        this.maxBytes = Math.Max(1, maxBytes);
-        string? directory = Path.GetDirectoryName(this.path);
+        _path = Path.GetFullPath(path);
+        _maxBytes = Math.Max(1, maxBytes);
+        string? directory = Path.GetDirectoryName(_path);
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
-        if (keepPrevious && File.Exists(this.path) && new FileInfo(this.path).Length > 0)
-            File.Move(this.path, RotatedPath, overwrite: true);
-        stream = Open();
+        if (keepPrevious && File.Exists(_path) && new FileInfo(_path).Length > 0)
+            File.Move(_path, RotatedPath, overwrite: true);
+        _stream = Open();
     }
 
-    public string RotatedPath => path + ".1";
+    public string RotatedPath => _path + ".1";
 
     /// <summary>Appends one line; throws on any I/O failure (the log turns the file off then).</summary>
     public void Append(string line)
     {
         int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-        if (buffer.Length < needed)
-            buffer = new byte[Math.Max(needed, buffer.Length * 2)];
-        int length = Encoding.UTF8.GetBytes(line, buffer);
-        buffer[length++] = (byte)'\n';
+        if (_buffer.Length < needed)
+            _buffer = new byte[Math.Max(needed, _buffer.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(line, _buffer);
+        _buffer[length++] = (byte)'\n';
 
-        var current = stream ?? throw new ObjectDisposedException(nameof(LogFile));
-        if (current.Length > 0 && current.Length + length > maxBytes)
+        var current = _stream ?? throw new ObjectDisposedException(nameof(LogFile));
+        if (current.Length > 0 && current.Length + length > _maxBytes)
             current = Rotate();
-        current.Write(buffer, 0, length);
+        current.Write(_buffer, 0, length);
         current.Flush();
     }
 
     public void Dispose()
     {
-        stream?.Dispose();
-        stream = null;
+        _stream?.Dispose();
+        _stream = null;
     }
 
     private FileStream Rotate()
     {
-        stream!.Dispose();
-        stream = null;
-        File.Move(path, RotatedPath, overwrite: true);
-        stream = Open();
-        return stream;
+        _stream!.Dispose();
+        _stream = null;
+        File.Move(_path, RotatedPath, overwrite: true);
+        _stream = Open();
+        return _stream;
     }
 
     private FileStream Open() =>
-        new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 1, FileOptions.None);
+        new(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 1, FileOptions.None);
 }

@@ -1,3 +1,4 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Core;
 
 public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,4 +1,7 @@
-namespace Truque.Engine;
+using Truque.Engine.Tasks;
+using TaskScheduler = Truque.Engine.Tasks.TaskScheduler;
+
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// Keeps every live component in creation order and applies the lifecycle: awake and enable on

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>An axis-aligned rectangle: X and Y name its lower-left corner in a y-up space.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// Keeps the last <c>capacity</c> items, oldest first. It starts with room for
@@ -8,15 +8,15 @@ namespace Truque.Engine;
 /// </summary>
 internal sealed class RingBuffer<T> : IReadOnlyList<T>
 {
-    private readonly int capacity;
-    private T[] items;
-    private int start;
+    private readonly int _capacity;
+    private T[] _items;
+    private int _start;
 
     public RingBuffer(int capacity, int? firstCapacity = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        this.capacity = capacity;
-        items = new T[Math.Clamp(firstCapacity ?? capacity, 1, capacity)];
+        _capacity = capacity;
+        _items = new T[Math.Clamp(firstCapacity ?? capacity, 1, capacity)];
     }
 
     public int Count { get; private set; }
@@ -27,28 +27,28 @@ internal sealed class RingBuffer<T> : IReadOnlyList<T>
         {
             if ((uint)index >= (uint)Count)
                 throw new ArgumentOutOfRangeException(nameof(index));
-            return items[(start + index) % items.Length];
+            return _items[(_start + index) % _items.Length];
         }
     }
 
     public void Add(T item)
     {
         // Not yet wrapped while below the cap, so the items are in order from index 0.
-        if (Count == items.Length && items.Length < capacity) Array.Resize(ref items, Math.Min(capacity, items.Length * 2));
-        if (Count < items.Length)
+        if (Count == _items.Length && _items.Length < _capacity) Array.Resize(ref _items, Math.Min(_capacity, _items.Length * 2));
+        if (Count < _items.Length)
         {
-            items[(start + Count) % items.Length] = item;
+            _items[(_start + Count) % _items.Length] = item;
             Count++;
             return;
         }
-        items[start] = item;
-        start = (start + 1) % items.Length;
+        _items[_start] = item;
+        _start = (_start + 1) % _items.Length;
     }
 
     public void Clear()
     {
-        Array.Clear(items);
-        start = 0;
+        Array.Clear(_items);
+        _start = 0;
         Count = 0;
     }
 

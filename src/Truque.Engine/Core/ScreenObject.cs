@@ -1,12 +1,13 @@
 using System.Numerics;
+using Truque.Engine.ScreenLoading;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Core;
 
 /// <summary>
 /// An element of a screen: a node with a name, ordered children, a transform and a rectangle,
 /// carrying components. Positions are in the parent's space; a rectangle's anchors are fractions of
 /// the parent's rectangle and its pivot a fraction of its own. Later children draw on top.
-/// Objects are made through <see cref="Scene.CreateRoot"/> or <see cref="CreateChild"/>.
+/// Objects are made through <see cref="Screen.CreateRoot"/> or <see cref="CreateChild"/>.
 /// </summary>
 public sealed class ScreenObject
 {
@@ -19,17 +20,17 @@ public sealed class ScreenObject
     private Vector2 _sizeDelta;
     private bool _activeSelf = true;
 
-    internal ScreenObject(Host host, Scene scene, string name)
+    internal ScreenObject(Host host, Screen screen, string name)
     {
         Host = host;
-        Scene = scene;
+        Screen = screen;
         Name = name;
     }
 
     public Host Host { get; }
 
     /// <summary>The screen that owns this object (the kept screen for objects that survive loads).</summary>
-    public Scene Scene { get; internal set; }
+    public Screen Screen { get; internal set; }
 
     public string Name { get; set; }
 
@@ -76,7 +77,7 @@ public sealed class ScreenObject
 
     public ScreenObject CreateChild(string name)
     {
-        var child = new ScreenObject(Host, Scene, name);
+        var child = new ScreenObject(Host, Screen, name);
         child.Parent = this;
         _children.Add(child);
         return child;
@@ -84,7 +85,7 @@ public sealed class ScreenObject
 
     public ScreenObject GetChild(int index) => _children[index];
 
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? Scene.IndexOfRoot(this);
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? Screen.IndexOfRoot(this);
 
     /// <summary>Moves this object to the end of its parent's children: drawn last, hit first.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -93,7 +94,7 @@ public sealed class ScreenObject
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent?._children ?? Scene.RootList;
+        var list = Parent?._children ?? Screen.RootList;
         if (!list.Remove(this)) return;
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -116,17 +117,17 @@ public sealed class ScreenObject
         var worldScale = LossyScale;
 
         if (Parent != null) Parent._children.Remove(this);
-        else Scene.RootList.Remove(this);
+        else Screen.RootList.Remove(this);
 
         Parent = newParent;
         if (newParent != null)
         {
             newParent._children.Add(this);
-            SetScene(newParent.Scene);
+            SetScreen(newParent.Screen);
         }
         else
         {
-            Scene.RootList.Add(this);
+            Screen.RootList.Add(this);
         }
 
         if (keepWorldPosition)
@@ -142,16 +143,16 @@ public sealed class ScreenObject
         if (wasActive != ActiveInHierarchy) Host.Objects.OnActiveChanged(this, ActiveInHierarchy);
     }
 
-    internal void SetScene(Scene scene)
+    internal void SetScreen(Screen screen)
     {
-        Scene = scene;
-        foreach (var child in _children) child.SetScene(scene);
+        Screen = screen;
+        foreach (var child in _children) child.SetScreen(screen);
     }
 
     internal void DetachForDestroy()
     {
         if (Parent != null) Parent._children.Remove(this);
-        else Scene.RootList.Remove(this);
+        else Screen.RootList.Remove(this);
     }
 
     /// <summary>Finds a descendant by a path of child names, "board/title/text".</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// Puts its object under physics. The colliders on the object and below it (down to another body)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// A rectangle centred on <see cref="Collider2D.Offset"/> from the object's position. Until a size is set it

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// A shape on an object. It belongs to the nearest <see cref="Body2D"/> on its object or above;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// Maps points in a collider's object space to metres in its body's frame: through the world (so

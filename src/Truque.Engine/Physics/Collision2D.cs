@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>One solid contact as seen from one side: points and velocities in the receiver's units.</summary>
 public sealed class Collision2D

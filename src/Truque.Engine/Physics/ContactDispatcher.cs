@@ -1,8 +1,9 @@
+using Truque.Engine.Core;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// Records contacts as Aether reports them (inside the step, where the world is locked) and hands
@@ -11,7 +12,7 @@ namespace Truque.Engine;
 /// </summary>
 internal sealed class ContactDispatcher
 {
-    private enum Kind : byte { CollisionEnter, CollisionExit, TriggerEnter, TriggerExit, TriggerStay }
+    private enum Kind : byte { CollisionEnter, CollisionExit, TriggerEnter, TriggerExit, TriggerStay, JointBreak }
 
     private readonly record struct ContactEvent(Collider2D A, Collider2D B, Kind Kind, AVector2 Point, AVector2 Normal, AVector2 RelativeVelocity);
 
@@ -116,7 +117,7 @@ internal sealed class ContactDispatcher
         return false;
     }
 
-    private void DeliverTo(ScreenObject o, Kind kind, Collider2D other, Collision2D? collision)
+    private void DeliverTo(ScreenObject o, Kind kind, Collider2D? other, Collision2D? collision, Hinge2D? hinge = null)
     {
         if (o.IsDestroyed) return;
         // A handler may add components: walk a copy.
@@ -134,9 +135,10 @@ internal sealed class ContactDispatcher
                 {
                     case Kind.CollisionEnter when c is ICollisionListener l: l.OnCollisionEnter2D(collision!); break;
                     case Kind.CollisionExit when c is ICollisionListener l: l.OnCollisionExit2D(collision!); break;
-                    case Kind.TriggerEnter when c is ITriggerListener l: l.OnTriggerEnter2D(other); break;
-                    case Kind.TriggerExit when c is ITriggerListener l: l.OnTriggerExit2D(other); break;
-                    case Kind.TriggerStay when c is ITriggerListener l: l.OnTriggerStay2D(other); break;
+                    case Kind.TriggerEnter when c is ITriggerListener l: l.OnTriggerEnter2D(other!); break;
+                    case Kind.TriggerExit when c is ITriggerListener l: l.OnTriggerExit2D(other!); break;
+                    case Kind.TriggerStay when c is ITriggerListener l: l.OnTriggerStay2D(other!); break;
+                    case Kind.JointBreak when c is IJointBreakListener l: l.OnJointBreak(hinge!); break;
                 }
             }
             catch (Exception ex)
@@ -148,26 +150,5 @@ internal sealed class ContactDispatcher
     }
 
     /// <summary>A hinge broke: its object's listeners hear it.</summary>
-    public void DeliverJointBreak(Hinge2D hinge)
-    {
-        var o = hinge.Owner;
-        if (o.IsDestroyed) return;
-        var start = _listeners.Count;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++) _listeners.Add(components[i]);
-        var end = _listeners.Count;
-        for (var i = start; i < end; i++)
-        {
-            if (_listeners[i] is not IJointBreakListener l || _listeners[i].IsDestroying) continue;
-            try
-            {
-                l.OnJointBreak(hinge);
-            }
-            catch (Exception ex)
-            {
-                _host.ReportFailure($"{_listeners[i].GetType().Name}.OnJointBreak on '{o.Path}'", ex);
-            }
-        }
-        _listeners.RemoveRange(start, end - start);
-    }
+    public void DeliverJointBreak(Hinge2D hinge) => DeliverTo(hinge.Owner, Kind.JointBreak, null, null, hinge);
 }

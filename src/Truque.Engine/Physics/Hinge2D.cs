@@ -1,7 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// Pins two bodies together at a point they turn around: the body on this object (or, with none,

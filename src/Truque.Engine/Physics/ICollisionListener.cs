@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// Solid contacts, delivered after the physics step to the components of the collider's object and

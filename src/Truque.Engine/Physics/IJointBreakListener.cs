@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Physics;
 
 /// <summary>Told, on the hinge's own object, when a <see cref="Hinge2D"/> gives way.</summary>
 public interface IJointBreakListener

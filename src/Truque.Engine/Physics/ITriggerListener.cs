@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// Overlaps where either collider is a trigger, delivered after the physics step to the components

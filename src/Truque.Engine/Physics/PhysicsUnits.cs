@@ -1,7 +1,9 @@
 using System.Numerics;
+using Truque.Engine.Cameras;
+using Truque.Engine.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>
 /// The one place where object units become physics metres and back. Aether caps a body's move at

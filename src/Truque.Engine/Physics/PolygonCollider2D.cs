@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Physics;
 
 /// <summary>A polygon through points in the object's local space; concave outlines are split into convex parts.</summary>
 public sealed class PolygonCollider2D : Collider2D

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Scripting;
 
 /// <summary>
 /// Lets the "answer" script step find the current question's buttons, and every step wait while

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Scripting.Steps;
+
+namespace Truque.Engine.Scripting;
 
 /// <summary>A parsed script: the steps and the name of the file they came from (for messages).</summary>
 public sealed record Script(string Source, IReadOnlyList<ScriptStep> Steps)

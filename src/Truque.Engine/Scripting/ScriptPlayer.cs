@@ -1,6 +1,10 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Scripting.Steps;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Scripting;
 
 /// <summary>
 /// Feeds a script's steps into the host's input, one frame at a time. Whoever runs the frames
@@ -33,7 +37,7 @@ public sealed class ScriptPlayer
     private readonly Script _script;
     private readonly IEnumerator<int> _run;
     private Vector2 _pointer = Canvas.Size / 2;
-    private Scene? _sourceScene;
+    private Screen? _sourceScreen;
     private IScriptAnswerSource? _source;
 
     public ScriptPlayer(Host host, Script script)
@@ -113,10 +117,10 @@ public sealed class ScriptPlayer
     private IScriptAnswerSource? ScreenSource()
     {
         if (AnswerSource != null) return AnswerSource;
-        var scene = _host.Screens.Current;
-        if (scene == _sourceScene && _source is not (null or Component { IsDestroyed: true })) return _source;
-        _sourceScene = scene;
-        _source = scene.FindComponent<IScriptAnswerSource>() ?? _host.Screens.Kept.FindComponent<IScriptAnswerSource>();
+        var screen = _host.Screens.Current;
+        if (screen == _sourceScreen && _source is not (null or Component { IsDestroyed: true })) return _source;
+        _sourceScreen = screen;
+        _source = screen.FindComponent<IScriptAnswerSource>() ?? _host.Screens.Kept.FindComponent<IScriptAnswerSource>();
         return _source;
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Truque.Engine.Inputs;
+using Truque.Engine.Scripting.Steps;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Scripting;
 
 /// <summary>
 /// Turns a script's JSON into typed steps. The reader walks the top-level list itself so every

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Scripting;
 
 /// <summary>Where a step puts a finger: a named screen object's centre, or a point in canvas units.</summary>
 public sealed record ScriptTarget

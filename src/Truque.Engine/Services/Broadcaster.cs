@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// Message name to handlers, called synchronously in registration order. Each name's handlers sit
@@ -11,35 +11,35 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class Broadcaster
 {
-    private readonly Dictionary<string, Registration[]> table = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Registration[]> _table = new(StringComparer.Ordinal);
 
     public void Add(string name, Action handler, bool permanent = false)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(handler);
         var registration = new Registration(handler, permanent);
-        table[name] = table.TryGetValue(name, out var existing) ? [.. existing, registration] : [registration];
+        _table[name] = _table.TryGetValue(name, out var existing) ? [.. existing, registration] : [registration];
     }
 
     /// <summary>Removes the earliest registration of <paramref name="handler"/> under <paramref name="name"/>, if any.</summary>
     public void Remove(string name, Action handler)
     {
-        if (name is null || handler is null || !table.TryGetValue(name, out var existing))
+        if (name is null || handler is null || !_table.TryGetValue(name, out var existing))
             return;
         int index = Array.FindIndex(existing, r => r.Handler == handler);
         if (index < 0)
             return;
         existing[index].Removed = true;
         if (existing.Length == 1)
-            table.Remove(name);
+            _table.Remove(name);
         else
-            table[name] = [.. existing[..index], .. existing[(index + 1)..]];
+            _table[name] = [.. existing[..index], .. existing[(index + 1)..]];
     }
 
     /// <summary>Calls every handler of <paramref name="name"/>; a name without handlers does nothing.</summary>
     public void Broadcast(string name)
     {
-        if (name is null || !table.TryGetValue(name, out var handlers))
+        if (name is null || !_table.TryGetValue(name, out var handlers))
             return;
         foreach (var registration in handlers)
         {
@@ -48,21 +48,21 @@ public sealed class Broadcaster
         }
     }
 
-    public bool Has(string name) => name is not null && table.ContainsKey(name);
+    public bool Has(string name) => name is not null && _table.ContainsKey(name);
 
     /// <summary>Drops every registration not marked permanent (the game does so between screens).</summary>
     public void Cleanup()
     {
-        foreach (var name in table.Keys.ToList())
+        foreach (var name in _table.Keys.ToList())
         {
-            var existing = table[name];
+            var existing = _table[name];
             foreach (var registration in existing)
                 registration.Removed |= !registration.Permanent;
             var kept = existing.Where(r => r.Permanent).ToArray();
             if (kept.Length == 0)
-                table.Remove(name);
+                _table.Remove(name);
             else
-                table[name] = kept;
+                _table[name] = kept;
         }
     }
 
@@ -70,11 +70,11 @@ public sealed class Broadcaster
     public string DumpTable()
     {
         var text = new StringBuilder();
-        text.Append("Broadcaster table: ").Append(table.Count).Append(table.Count == 1 ? " message" : " messages");
-        foreach (var name in table.Keys.Order(StringComparer.Ordinal))
+        text.Append("Broadcaster table: ").Append(_table.Count).Append(_table.Count == 1 ? " message" : " messages");
+        foreach (var name in _table.Keys.Order(StringComparer.Ordinal))
         {
             text.Append('\n').Append(name).Append(':');
-            foreach (var registration in table[name])
+            foreach (var registration in _table[name])
                 text.Append(' ').Append(Describe(registration.Handler)).Append(registration.Permanent ? " (permanent)" : "");
         }
         return text.ToString();

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// A cubic Hermite curve through keyframes (sorted by time), flat outside its first and last keys.
@@ -6,15 +7,15 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class Curve
 {
-    private readonly Keyframe[] keys;
+    private readonly Keyframe[] _keys;
 
     public Curve(params Keyframe[] keys)
     {
-        this.keys = keys.ToArray();
-        Array.Sort(this.keys, (a, b) => a.Time.CompareTo(b.Time));
+        _keys = keys.ToArray();
+        Array.Sort(_keys, (a, b) => a.Time.CompareTo(b.Time));
     }
 
-    public IReadOnlyList<Keyframe> Keys => keys;
+    public IReadOnlyList<Keyframe> Keys => _keys;
 
     /// <summary>Slow start, slow end: 0 to 1 with flat tangents (smoothstep).</summary>
     public static Curve EaseInOut() => new(new Keyframe(0, 0), new Keyframe(1, 1));
@@ -42,17 +43,17 @@ public sealed class Curve
     /// <summary>The value at <paramref name="t"/>; 0 for a curve without keys, the first value for NaN.</summary>
     public float Evaluate(float t)
     {
-        if (keys.Length == 0)
+        if (_keys.Length == 0)
             return 0;
-        if (!(t > keys[0].Time))
-            return keys[0].Value;
-        if (t >= keys[^1].Time)
-            return keys[^1].Value;
+        if (!(t > _keys[0].Time))
+            return _keys[0].Value;
+        if (t >= _keys[^1].Time)
+            return _keys[^1].Value;
         int next = 1;
-        while (keys[next].Time <= t)
+        while (_keys[next].Time <= t)
             next++;
-        var from = keys[next - 1];
-        var to = keys[next];
+        var from = _keys[next - 1];
+        var to = _keys[next];
         float span = to.Time - from.Time;
         float s = (t - from.Time) / span;
         float s2 = s * s;

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>The real file system.</summary>
 public sealed class DiskStoreFileSystem : IStoreFileSystem

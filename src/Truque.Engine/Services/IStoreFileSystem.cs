@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// The file operations the preference store makes, one per step of a safe save, so that tests can

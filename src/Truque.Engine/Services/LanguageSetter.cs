@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>A language name kept by a widget (the menu's language button) and applied on demand.</summary>
 public sealed class LanguageSetter

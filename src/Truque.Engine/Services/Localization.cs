@@ -1,6 +1,7 @@
 using System.Text;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// The table of texts by term key and language, read from content/strings.csv. Texts are NFC.
@@ -11,15 +12,15 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class Localization
 {
-    private readonly StringTable table;
-    private readonly Log log;
-    private readonly HashSet<(string Term, int Language)> warned = new();
-    private int current;
+    private readonly StringTable _table;
+    private readonly Log _log;
+    private readonly HashSet<(string Term, int Language)> _warned = new();
+    private int _current;
 
     private Localization(StringTable table, Log log)
     {
-        this.table = table;
-        this.log = log;
+        _table = table;
+        _log = log;
         foreach (var problem in table.Problems)
             log.Error("localization: " + problem);
     }
@@ -27,27 +28,27 @@ public sealed class Localization
     public event Action? LanguageChanged;
 
     /// <summary>Enabled languages in the file's column order; the first is the fallback.</summary>
-    public IReadOnlyList<string> Languages => table.Languages;
+    public IReadOnlyList<string> Languages => _table.Languages;
 
-    public IReadOnlyList<LocalizationProblem> Problems => table.Problems;
+    public IReadOnlyList<LocalizationProblem> Problems => _table.Problems;
 
-    public IReadOnlyCollection<string> Terms => table.Texts.Keys;
+    public IReadOnlyCollection<string> Terms => _table.Texts.Keys;
 
     /// <summary>The language lookups use; "" only when the table has no language at all.</summary>
     public string CurrentLanguage
     {
-        get => table.Languages.Count > 0 ? table.Languages[current] : "";
+        get => _table.Languages.Count > 0 ? _table.Languages[_current] : "";
         set
         {
-            int index = table.Languages.IndexOf(value);
+            int index = _table.Languages.IndexOf(value);
             if (index < 0)
             {
-                log.Info($"localization: unknown language \"{value}\" ignored; staying with {CurrentLanguage}");
+                _log.Info($"localization: unknown language \"{value}\" ignored; staying with {CurrentLanguage}");
                 return;
             }
-            if (index == current)
+            if (index == _current)
                 return;
-            current = index;
+            _current = index;
             LanguageChanged?.Invoke();
         }
     }
@@ -86,26 +87,26 @@ public sealed class Localization
     public static Localization FromText(string csvText, Log log, string sourceName = "strings.csv", string keyColumn = "Key") =>
         new(StringTableReader.Read(csvText, sourceName, keyColumn), log);
 
-    public bool HasTerm(string term) => table.Texts.ContainsKey(term);
+    public bool HasTerm(string term) => _table.Texts.ContainsKey(term);
 
     /// <summary>The file line of the term's row, 0 for a term that is not in the table.</summary>
-    public int LineOf(string term) => table.Lines.TryGetValue(term, out int line) ? line : 0;
+    public int LineOf(string term) => _table.Lines.TryGetValue(term, out int line) ? line : 0;
 
     public string Translate(string term) => TryTranslate(term, out string text) ? text : "";
 
     /// <summary>False only for a term that is not in the table; a fallback text still counts.</summary>
     public bool TryTranslate(string term, out string text)
     {
-        if (term is null || !table.Texts.TryGetValue(term, out var texts))
+        if (term is null || !_table.Texts.TryGetValue(term, out var texts))
         {
             Warn(term ?? "", -1, $"localization: unknown term \"{term}\"");
             text = "";
             return false;
         }
-        text = texts[current];
-        if (text.Length == 0 && current != 0)
+        text = texts[_current];
+        if (text.Length == 0 && _current != 0)
         {
-            Warn(term, current, $"localization: \"{term}\" has no {CurrentLanguage} text; using {table.Languages[0]}");
+            Warn(term, _current, $"localization: \"{term}\" has no {CurrentLanguage} text; using {_table.Languages[0]}");
             text = texts[0];
         }
         return true;
@@ -113,7 +114,7 @@ public sealed class Localization
 
     private void Warn(string term, int language, string message)
     {
-        if (warned.Add((term, language)))
-            log.Info("warning: " + message);
+        if (_warned.Add((term, language)))
+            _log.Info("warning: " + message);
     }
 }

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>One fault found in a strings file; <see cref="Line"/> is 1-based (0 when the file itself is missing).</summary>
 public readonly record struct LocalizationProblem(string File, int Line, string Message)

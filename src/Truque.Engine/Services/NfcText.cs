@@ -1,6 +1,6 @@
 using Truque.Engine.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>Composes decomposed accents in whole strings with the text layer's composition table.</summary>
 internal static class NfcText

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// Key-value store of integers and strings, kept in memory and written to one JSON file by
@@ -12,54 +14,54 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, StoreValue> entries = new(StringComparer.Ordinal);
-    private readonly string? path;
-    private readonly Log log;
-    private readonly IStoreFileSystem files;
-    private readonly List<string> stillToSetAside = new();
-    private string? lastSetAsideName;
+    private readonly Dictionary<string, StoreValue> _entries = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private readonly Log _log;
+    private readonly IStoreFileSystem _files;
+    private readonly List<string> _stillToSetAside = new();
+    private string? _lastSetAsideName;
 
     public PreferenceStore(string? filePath, Log log, IStoreFileSystem? fileSystem = null, bool readOnly = false)
     {
         IsReadOnly = readOnly;
-        this.log = log ?? throw new ArgumentNullException(nameof(log));
-        files = fileSystem ?? DiskStoreFileSystem.Instance;
-        path = filePath is null ? null : Path.GetFullPath(filePath);
-        if (path is not null)
-            Load(path);
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _files = fileSystem ?? DiskStoreFileSystem.Instance;
+        _path = filePath is null ? null : Path.GetFullPath(filePath);
+        if (_path is not null)
+            Load(_path);
     }
 
-    public string? FilePath => path;
+    public string? FilePath => _path;
 
     /// <summary>Loads without setting anything aside, and <see cref="Save"/> writes nothing.</summary>
     public bool IsReadOnly { get; }
 
-    public string BackupPath => path + ".bak";
+    public string BackupPath => _path + ".bak";
 
-    public string TemporaryPath => path + ".tmp";
+    public string TemporaryPath => _path + ".tmp";
 
     /// <summary>True when values changed since the last load or successful save.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
-    public int Count => entries.Count;
+    public int Count => _entries.Count;
 
-    public bool HasKey(string key) => entries.ContainsKey(key);
+    public bool HasKey(string key) => _entries.ContainsKey(key);
 
     /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        entries.TryGetValue(key, out var value) && value.IsInt ? value.Int : defaultValue;
+        _entries.TryGetValue(key, out var value) && value.IsInt ? value.Int : defaultValue;
 
     /// <summary>False when the key is missing or holds a string.</summary>
     public bool TryGetInt(string key, out int value)
     {
-        bool found = entries.TryGetValue(key, out var stored) && stored.IsInt;
+        bool found = _entries.TryGetValue(key, out var stored) && stored.IsInt;
         value = found ? stored.Int : 0;
         return found;
     }
 
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        entries.TryGetValue(key, out var value) && !value.IsInt ? value.Text! : defaultValue;
+        _entries.TryGetValue(key, out var value) && !value.IsInt ? value.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
@@ -67,22 +69,22 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key))
+        if (_entries.Remove(key))
             HasUnsavedChanges = true;
     }
 
     public void DeleteAll()
     {
-        if (entries.Count == 0)
+        if (_entries.Count == 0)
             return;
-        entries.Clear();
+        _entries.Clear();
         HasUnsavedChanges = true;
     }
 
     /// <summary>Every key with its value as text, in ordinal key order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> SortedEntries()
     {
-        var sorted = entries.Select(e => KeyValuePair.Create(e.Key, e.Value.ToString())).ToList();
+        var sorted = _entries.Select(e => KeyValuePair.Create(e.Key, e.Value.ToString())).ToList();
         sorted.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         return sorted;
     }
@@ -94,42 +96,42 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
-        if (path is null)
+        if (_path is null)
             return true;
         if (IsReadOnly)
         {
-            log.Error($"store: not saved: {Describe(path)} was opened read-only");
+            _log.Error($"store: not saved: {Describe(_path)} was opened read-only");
             return false;
         }
         if (!SetAsideDamaged())
         {
-            log.Error($"store: not saved: {Describe(stillToSetAside[0])} is damaged and cannot be moved aside, so it is left untouched");
+            _log.Error($"store: not saved: {Describe(_stillToSetAside[0])} is damaged and cannot be moved aside, so it is left untouched");
             return false;
         }
         string step = "prepare";
         try
         {
-            byte[] bytes = StoreFileFormat.Serialize(entries);
+            byte[] bytes = StoreFileFormat.Serialize(_entries);
             step = "create";
-            string? directory = Path.GetDirectoryName(path);
+            string? directory = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(directory))
-                files.CreateDirectory(directory);
-            using (var stream = files.Create(TemporaryPath))
+                _files.CreateDirectory(directory);
+            using (var stream = _files.Create(TemporaryPath))
             {
                 step = "write";
                 stream.Write(bytes);
                 step = "flush";
-                files.FlushToDisk(stream);
+                _files.FlushToDisk(stream);
             }
             step = "replace";
-            if (files.FileExists(path))
-                files.Replace(TemporaryPath, path, BackupPath);
+            if (_files.FileExists(_path))
+                _files.Replace(TemporaryPath, _path, BackupPath);
             else
-                files.Move(TemporaryPath, path);
+                _files.Move(TemporaryPath, _path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"store: saving {Describe(path)} failed at {step} ({e.Message}); the previous file is kept");
+            _log.Error($"store: saving {Describe(_path)} failed at {step} ({e.Message}); the previous file is kept");
             TryDelete(TemporaryPath);
             return false;
         }
@@ -141,9 +143,9 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         key = WellFormed(key);
-        if (entries.TryGetValue(key, out var old) && old == value)
+        if (_entries.TryGetValue(key, out var old) && old == value)
             return;
-        entries[key] = value;
+        _entries[key] = value;
         HasUnsavedChanges = true;
     }
 
@@ -154,12 +156,12 @@ public sealed class PreferenceStore
             return;
         if (TryLoad(BackupPath, notes))
         {
-            notes.Add($"loaded {entries.Count} values from {Describe(BackupPath)}");
-            log.Error("store: " + string.Join("; ", notes));
+            notes.Add($"loaded {_entries.Count} values from {Describe(BackupPath)}");
+            _log.Error("store: " + string.Join("; ", notes));
             return;
         }
         if (notes.Count > 0)
-            log.Error("store: " + string.Join("; ", notes) + "; starting with no saved values");
+            _log.Error("store: " + string.Join("; ", notes) + "; starting with no saved values");
     }
 
     // Adds a note only when the file exists and cannot be used.
@@ -168,9 +170,9 @@ public sealed class PreferenceStore
         byte[] bytes;
         try
         {
-            if (!files.FileExists(file))
+            if (!_files.FileExists(file))
                 return false;
-            bytes = files.ReadAllBytes(file);
+            bytes = _files.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -183,7 +185,7 @@ public sealed class PreferenceStore
             return false;
         }
         foreach (var (key, value) in loaded)
-            entries[key] = value;
+            _entries[key] = value;
         return true;
     }
 
@@ -191,31 +193,31 @@ public sealed class PreferenceStore
     {
         if (IsReadOnly)
             return "left as it is (read-only)";
-        stillToSetAside.Add(file);
+        _stillToSetAside.Add(file);
         return SetAsideDamaged()
-            ? $"kept aside as {Describe(lastSetAsideName!)}"
+            ? $"kept aside as {Describe(_lastSetAsideName!)}"
             : "it cannot be moved aside and will not be written over";
     }
 
     private bool SetAsideDamaged()
     {
-        while (stillToSetAside.Count > 0)
+        while (_stillToSetAside.Count > 0)
         {
-            string file = stillToSetAside[0];
+            string file = _stillToSetAside[0];
             try
             {
-                if (files.FileExists(file))
+                if (_files.FileExists(file))
                 {
                     string aside = FreeDamagedName(file);
-                    files.Move(file, aside);
-                    lastSetAsideName = aside;
+                    _files.Move(file, aside);
+                    _lastSetAsideName = aside;
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return false;
             }
-            stillToSetAside.RemoveAt(0);
+            _stillToSetAside.RemoveAt(0);
         }
         return true;
     }
@@ -225,7 +227,7 @@ public sealed class PreferenceStore
         for (int n = 1; ; n++)
         {
             string candidate = $"{file}.damaged-{n}";
-            if (!files.FileExists(candidate))
+            if (!_files.FileExists(candidate))
                 return candidate;
         }
     }
@@ -234,7 +236,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            files.Delete(file);
+            _files.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// The game's one random generator (PCG32): the same seed gives the same sequence on every machine
@@ -8,7 +9,7 @@ public sealed class Rng
 {
     private const ulong Multiplier = 6364136223846793005UL;
     private const ulong Increment = 1442695040888963407UL;
-    private ulong state;
+    private ulong _state;
 
     public Rng(int? seed = null) => Reseed(seed ?? Random.Shared.Next(int.MinValue, int.MaxValue));
 
@@ -17,9 +18,9 @@ public sealed class Rng
     public void Reseed(int seed)
     {
         Seed = seed;
-        state = 0;
+        _state = 0;
         NextUInt();
-        state += (ulong)(uint)seed;
+        _state += (ulong)(uint)seed;
         NextUInt();
     }
 
@@ -60,8 +61,8 @@ public sealed class Rng
 
     private uint NextUInt()
     {
-        ulong old = state;
-        state = unchecked(old * Multiplier + Increment);
+        ulong old = _state;
+        _state = unchecked(old * Multiplier + Increment);
         uint xorShifted = (uint)(((old >> 18) ^ old) >> 27);
         int rotation = (int)(old >> 59);
         return (xorShifted >> rotation) | (xorShifted << (-rotation & 31));

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>One typed value of the preference store: an integer or a string.</summary>
 internal readonly record struct StoreValue(bool IsInt, int Int, string? Text)

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Services;
 
 /// <summary>The parsed strings file: language names, and per key one text per language ("" when empty).</summary>
 internal sealed class StringTable

@@ -2,7 +2,7 @@ using System.Globalization;
 using CsvHelper;
 using CsvHelper.Configuration;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>
 /// Reads the strings CSV (header "Key,LANGUAGE...", RFC 4180) with CsvHelper. A damaged row is
@@ -12,21 +12,21 @@ namespace Truque.Engine;
 /// </summary>
 internal sealed class StringTableReader
 {
-    private readonly string text;
-    private readonly string source;
-    private readonly string keyColumn;
-    private readonly int[] lineStarts;
-    private readonly StringTable table = new();
-    private readonly Dictionary<string, int> keyLines = new(StringComparer.Ordinal);
-    private int columns;
-    private bool badData;
+    private readonly string _text;
+    private readonly string _source;
+    private readonly string _keyColumn;
+    private readonly int[] _lineStarts;
+    private readonly StringTable _table = new();
+    private readonly Dictionary<string, int> _keyLines = new(StringComparer.Ordinal);
+    private int _columns;
+    private bool _badData;
 
     private StringTableReader(string text, string source, string keyColumn)
     {
-        this.text = text;
-        this.source = source;
-        this.keyColumn = keyColumn;
-        lineStarts = FindLineStarts(text);
+        _text = text;
+        _source = source;
+        _keyColumn = keyColumn;
+        _lineStarts = FindLineStarts(text);
     }
 
     /// <summary>The first header column is named keyColumn: "Key" for the strings, other tables name their own.</summary>
@@ -35,7 +35,7 @@ internal sealed class StringTableReader
         string text = csvText.TrimStart('\uFEFF').Replace("\r\n", "\n").Replace('\r', '\n');
         var reader = new StringTableReader(text, sourceName, keyColumn);
         reader.ReadAll();
-        return reader.table;
+        return reader._table;
     }
 
     private void ReadAll()
@@ -49,8 +49,8 @@ internal sealed class StringTableReader
         }
         while (firstLine > 0)
         {
-            using var csv = Open(lineStarts[firstLine - 1]);
-            firstLine = ReadRows(csv, lineStarts[firstLine - 1]);
+            using var csv = Open(_lineStarts[firstLine - 1]);
+            firstLine = ReadRows(csv, _lineStarts[firstLine - 1]);
         }
     }
 
@@ -58,22 +58,22 @@ internal sealed class StringTableReader
     {
         if (!csv.Read() || !csv.ReadHeader() || csv.HeaderRecord is not { Length: > 0 } header)
         {
-            Problem(1, $"the file is empty: the first line must be the header {keyColumn},LANGUAGE...");
+            Problem(1, $"the file is empty: the first line must be the header {_keyColumn},LANGUAGE...");
             return false;
         }
-        columns = header.Length;
-        if (!string.Equals(header[0].Trim(), keyColumn, StringComparison.OrdinalIgnoreCase))
-            Problem(1, $"the first header column is \"{header[0]}\", expected \"{keyColumn}\"");
+        _columns = header.Length;
+        if (!string.Equals(header[0].Trim(), _keyColumn, StringComparison.OrdinalIgnoreCase))
+            Problem(1, $"the first header column is \"{header[0]}\", expected \"{_keyColumn}\"");
         for (int i = 1; i < header.Length; i++)
         {
             string language = NfcText.Compose(header[i].Trim());
             if (language.Length == 0)
                 Problem(1, $"header column {i + 1} has no language name");
-            else if (table.Languages.Contains(language))
+            else if (_table.Languages.Contains(language))
                 Problem(1, $"language \"{language}\" appears twice in the header");
-            table.Languages.Add(language);
+            _table.Languages.Add(language);
         }
-        if (columns < 2)
+        if (_columns < 2)
             Problem(1, "the header names no language");
         return true;
     }
@@ -83,7 +83,7 @@ internal sealed class StringTableReader
     {
         while (true)
         {
-            badData = false;
+            _badData = false;
             try
             {
                 if (!csv.Read())
@@ -93,7 +93,7 @@ internal sealed class StringTableReader
             {
                 int failed = LineAt(offset + (int)csv.Parser.CharCount);
                 Problem(failed, $"unreadable row ({e.GetType().Name})");
-                return failed < lineStarts.Length ? failed + 1 : 0;
+                return failed < _lineStarts.Length ? failed + 1 : 0;
             }
             // CsvHelper splits fields lazily and reports bad data only then: split them before judging.
             _ = csv.Parser.Record;
@@ -101,13 +101,13 @@ internal sealed class StringTableReader
             int start = offset + (int)csv.Parser.CharCount - raw.Length;
             int line = LineAt(start);
             int count = csv.Parser.Count;
-            if (badData || count != columns)
+            if (_badData || count != _columns)
             {
-                Problem(line, badData
+                Problem(line, _badData
                     ? "damaged row (a quote inside an unquoted field or after a closing quote); row skipped"
-                    : $"damaged row: {count} fields where the header has {columns}{(IsMultiLine(raw) ? " (unclosed quote?)" : "")}; row skipped");
+                    : $"damaged row: {count} fields where the header has {_columns}{(IsMultiLine(raw) ? " (unclosed quote?)" : "")}; row skipped");
                 if (IsMultiLine(raw))
-                    return line < lineStarts.Length ? line + 1 : 0;
+                    return line < _lineStarts.Length ? line + 1 : 0;
                 continue;
             }
             AddRow(csv, line);
@@ -122,44 +122,44 @@ internal sealed class StringTableReader
             Problem(line, "row without a key; row skipped");
             return;
         }
-        if (keyLines.TryGetValue(key, out int firstLine))
+        if (_keyLines.TryGetValue(key, out int firstLine))
         {
             Problem(line, $"duplicate key \"{key}\" (first on line {firstLine}); row skipped");
             return;
         }
-        var texts = new string[columns - 1];
-        for (int i = 1; i < columns; i++)
+        var texts = new string[_columns - 1];
+        for (int i = 1; i < _columns; i++)
         {
             texts[i - 1] = NfcText.Compose(csv.GetField(i) ?? "");
             if (texts[i - 1].Length == 0)
-                Problem(line, $"\"{key}\" has no {table.Languages[i - 1]} text");
+                Problem(line, $"\"{key}\" has no {_table.Languages[i - 1]} text");
         }
-        keyLines.Add(key, line);
-        table.Texts.Add(key, texts);
-        table.Lines.Add(key, line);
+        _keyLines.Add(key, line);
+        _table.Texts.Add(key, texts);
+        _table.Lines.Add(key, line);
     }
 
     private CsvReader Open(int start)
     {
         var configuration = new CsvConfiguration(CultureInfo.InvariantCulture)
         {
-            BadDataFound = _ => badData = true,
+            BadDataFound = _ => _badData = true,
             MissingFieldFound = null,
             HeaderValidated = null,
             DetectColumnCountChanges = false,
             IgnoreBlankLines = true,
         };
-        return new CsvReader(new StringReader(text[start..]), configuration);
+        return new CsvReader(new StringReader(_text[start..]), configuration);
     }
 
-    private void Problem(int line, string message) => table.Problems.Add(new LocalizationProblem(source, line, message));
+    private void Problem(int line, string message) => _table.Problems.Add(new LocalizationProblem(_source, line, message));
 
     private static bool IsMultiLine(string raw) => raw.TrimEnd('\n').Contains('\n');
 
     // 1-based line of a character offset.
     private int LineAt(int offset)
     {
-        int index = Array.BinarySearch(lineStarts, offset);
+        int index = Array.BinarySearch(_lineStarts, offset);
         return index >= 0 ? index + 1 : ~index;
     }
 

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Services;
 
 /// <summary>Finds where text that should be UTF-8 is not, by line, so a problem can point at it.</summary>
 public static class Utf8Lines

@@ -1,6 +1,7 @@
 using System.Collections;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Tasks;
 
 /// <summary>
 /// The body of a task that can be started again with <see cref="Component.RestartTask"/>: iterator

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Tasks;
 
 /// <summary>
 /// A task a component starts again and again without allocating: each start takes a copy of the

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Tasks;
 
 /// <summary>A running delayed task, as returned by <see cref="Component.StartTask"/>.</summary>
 public sealed class TaskHandle

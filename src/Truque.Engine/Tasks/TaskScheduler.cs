@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Tasks;
 
 /// <summary>
 /// Runs delayed tasks. A task runs synchronously up to its first wait when started; afterwards it

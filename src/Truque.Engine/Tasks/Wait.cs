@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Tasks;
 
 /// <summary>
 /// What a delayed task waits for before it continues. A small immutable value, so a task that

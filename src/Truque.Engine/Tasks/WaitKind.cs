@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Tasks;
 
 public enum WaitKind
 {

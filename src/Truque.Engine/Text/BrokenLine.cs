@@ -1,3 +1,4 @@
+
 namespace Truque.Engine.Text;
 
 /// <summary>A line found by <see cref="LineBreaker"/>: glyph range (inclusive) and width in font units.</summary>

@@ -1,5 +1,6 @@
 using static StbTrueTypeSharp.StbTrueType;
 
+
 namespace Truque.Engine.Text;
 
 /// <summary>
@@ -12,16 +13,16 @@ public sealed unsafe class FontFace : IDisposable
     // Codepoints below this cover Latin, Greek, Cyrillic and general punctuation: an array lookup.
     private const int DenseLimit = 0x2000;
 
-    private readonly stbtt_fontinfo info;
-    private readonly GlyphMetrics[] dense = new GlyphMetrics[DenseLimit];
-    private readonly bool[] denseKnown = new bool[DenseLimit];
-    private readonly Dictionary<int, GlyphMetrics> sparse = new();
-    private readonly Dictionary<long, int> kerning = new();
-    private bool disposed;
+    private readonly stbtt_fontinfo _info;
+    private readonly GlyphMetrics[] _dense = new GlyphMetrics[DenseLimit];
+    private readonly bool[] _denseKnown = new bool[DenseLimit];
+    private readonly Dictionary<int, GlyphMetrics> _sparse = new();
+    private readonly Dictionary<long, int> _kerning = new();
+    private bool _disposed;
 
     private FontFace(stbtt_fontinfo info, string name)
     {
-        this.info = info;
+        _info = info;
         Name = name;
 
         int ascent, descent, lineGap;
@@ -132,17 +133,17 @@ public sealed unsafe class FontFace : IDisposable
     {
         if ((uint)codepoint < DenseLimit)
         {
-            if (!denseKnown[codepoint])
+            if (!_denseKnown[codepoint])
             {
-                dense[codepoint] = ReadMetrics(codepoint);
-                denseKnown[codepoint] = true;
+                _dense[codepoint] = ReadMetrics(codepoint);
+                _denseKnown[codepoint] = true;
             }
-            return dense[codepoint];
+            return _dense[codepoint];
         }
-        if (!sparse.TryGetValue(codepoint, out GlyphMetrics metrics))
+        if (!_sparse.TryGetValue(codepoint, out GlyphMetrics metrics))
         {
             metrics = ReadMetrics(codepoint);
-            sparse[codepoint] = metrics;
+            _sparse[codepoint] = metrics;
         }
         return metrics;
     }
@@ -153,11 +154,11 @@ public sealed unsafe class FontFace : IDisposable
         if (leftGlyph == 0 || rightGlyph == 0)
             return 0;
         long key = ((long)leftGlyph << 32) | (uint)rightGlyph;
-        if (!kerning.TryGetValue(key, out int amount))
+        if (!_kerning.TryGetValue(key, out int amount))
         {
             ThrowIfDisposed();
-            amount = stbtt_GetGlyphKernAdvance(info, leftGlyph, rightGlyph);
-            kerning[key] = amount;
+            amount = stbtt_GetGlyphKernAdvance(_info, leftGlyph, rightGlyph);
+            _kerning[key] = amount;
         }
         return amount;
     }
@@ -168,23 +169,23 @@ public sealed unsafe class FontFace : IDisposable
     private GlyphMetrics ReadMetrics(int codepoint)
     {
         ThrowIfDisposed();
-        int glyph = stbtt_FindGlyphIndex(info, codepoint);
+        int glyph = stbtt_FindGlyphIndex(_info, codepoint);
         int advance, leftBearing;
-        stbtt_GetGlyphHMetrics(info, glyph, &advance, &leftBearing);
+        stbtt_GetGlyphHMetrics(_info, glyph, &advance, &leftBearing);
         // stb leaves the box untouched for glyphs without outline: start from zero.
         int x0 = 0, y0 = 0, x1 = 0, y1 = 0;
-        if (stbtt_GetGlyphBox(info, glyph, &x0, &y0, &x1, &y1) == 0 || stbtt_IsGlyphEmpty(info, glyph) != 0)
+        if (stbtt_GetGlyphBox(_info, glyph, &x0, &y0, &x1, &y1) == 0 || stbtt_IsGlyphEmpty(_info, glyph) != 0)
             x0 = y0 = x1 = y1 = 0;
         return new GlyphMetrics(glyph, advance, leftBearing, x0, y0, x1, y1);
     }
 
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
     public void Dispose()
     {
-        if (disposed)
+        if (_disposed)
             return;
-        disposed = true;
-        info.Dispose();
+        _disposed = true;
+        _info.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+
 namespace Truque.Engine.Text;
 
 /// <summary>
@@ -7,24 +8,24 @@ namespace Truque.Engine.Text;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    private readonly FontLocator locator;
-    private readonly string? regularPath;
-    private readonly string? boldPath;
-    private Lazy<FontFace> regular;
-    private Lazy<FontFace> bold;
+    private readonly FontLocator _locator;
+    private readonly string? _regularPath;
+    private readonly string? _boldPath;
+    private Lazy<FontFace> _regular;
+    private Lazy<FontFace> _bold;
 
     public FontLibrary(string? regularPath = null, string? boldPath = null, FontLocator? locator = null)
     {
-        this.regularPath = regularPath;
-        this.boldPath = boldPath;
-        this.locator = locator ?? new FontLocator();
-        (regular, bold) = NewFaces();
+        _regularPath = regularPath;
+        _boldPath = boldPath;
+        _locator = locator ?? new FontLocator();
+        (_regular, _bold) = NewFaces();
     }
 
     /// <summary>The game's text face; throws <see cref="FileNotFoundException"/> with the places tried when there is none.</summary>
-    public FontFace Regular => regular.Value;
+    public FontFace Regular => _regular.Value;
 
-    public FontFace Bold => bold.Value;
+    public FontFace Bold => _bold.Value;
 
     /// <summary>
     /// Finds and reads both faces on threads of their own, side by side: finding one waits for
@@ -33,7 +34,7 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public void StartLoading()
     {
-        foreach (var face in new[] { regular, bold })
+        foreach (var face in new[] { _regular, _bold })
         {
             Task.Factory.StartNew(() =>
             {
@@ -51,12 +52,12 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (regular.IsValueCreated) regular.Value.Dispose();
-        if (bold.IsValueCreated) bold.Value.Dispose();
-        (regular, bold) = NewFaces();
+        if (_regular.IsValueCreated) _regular.Value.Dispose();
+        if (_bold.IsValueCreated) _bold.Value.Dispose();
+        (_regular, _bold) = NewFaces();
     }
 
     private (Lazy<FontFace> Regular, Lazy<FontFace> Bold) NewFaces() =>
-        (new Lazy<FontFace>(() => FontFace.Load(locator.Locate(regularPath)), LazyThreadSafetyMode.ExecutionAndPublication),
-         new Lazy<FontFace>(() => FontFace.Load(locator.LocateBold(boldPath)), LazyThreadSafetyMode.ExecutionAndPublication));
+        (new Lazy<FontFace>(() => FontFace.Load(_locator.Locate(_regularPath)), LazyThreadSafetyMode.ExecutionAndPublication),
+         new Lazy<FontFace>(() => FontFace.Load(_locator.LocateBold(_boldPath)), LazyThreadSafetyMode.ExecutionAndPublication));
 }

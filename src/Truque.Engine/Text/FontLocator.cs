@@ -37,11 +37,11 @@ public sealed class FontLocator
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
     ];
 
-    private readonly Func<string, string?> readEnvironment;
-    private readonly Func<string, string?> askFontconfig;
-    private readonly IReadOnlyList<string> regularPaths;
-    private readonly IReadOnlyList<string> boldPaths;
-    private readonly string? bundledDirectory;
+    private readonly Func<string, string?> _readEnvironment;
+    private readonly Func<string, string?> _askFontconfig;
+    private readonly IReadOnlyList<string> _regularPaths;
+    private readonly IReadOnlyList<string> _boldPaths;
+    private readonly string? _bundledDirectory;
 
     public FontLocator()
         : this(Environment.GetEnvironmentVariable, AskFontconfig, DefaultRegularPaths, DefaultBoldPaths, BundledDirectory)
@@ -56,36 +56,36 @@ public sealed class FontLocator
         IReadOnlyList<string> boldPaths,
         string? bundledDirectory = null)
     {
-        this.readEnvironment = readEnvironment;
-        this.askFontconfig = askFontconfig;
-        this.regularPaths = regularPaths;
-        this.boldPaths = boldPaths;
-        this.bundledDirectory = bundledDirectory;
+        _readEnvironment = readEnvironment;
+        _askFontconfig = askFontconfig;
+        _regularPaths = regularPaths;
+        _boldPaths = boldPaths;
+        _bundledDirectory = bundledDirectory;
     }
 
     public string Locate(string? explicitPath = null) =>
-        Locate(explicitPath, EnvironmentVariable, FamilyPattern, BundledRegularFile, regularPaths);
+        Locate(explicitPath, EnvironmentVariable, FamilyPattern, BundledRegularFile, _regularPaths);
 
     public string LocateBold(string? explicitPath = null) =>
-        Locate(explicitPath, BoldEnvironmentVariable, FamilyPattern + ":bold", BundledBoldFile, boldPaths);
+        Locate(explicitPath, BoldEnvironmentVariable, FamilyPattern + ":bold", BundledBoldFile, _boldPaths);
 
     private string Locate(string? explicitPath, string variable, string pattern, string bundledFile, IReadOnlyList<string> knownPaths)
     {
         if (!string.IsNullOrEmpty(explicitPath))
             return RequireFile(explicitPath, "the font given on the command line");
 
-        string? fromEnvironment = readEnvironment(variable);
+        string? fromEnvironment = _readEnvironment(variable);
         if (!string.IsNullOrEmpty(fromEnvironment))
             return RequireFile(fromEnvironment, $"the font named by {variable}");
 
-        if (bundledDirectory != null)
+        if (_bundledDirectory != null)
         {
-            string shipped = Path.Combine(bundledDirectory, bundledFile);
+            string shipped = Path.Combine(_bundledDirectory, bundledFile);
             if (File.Exists(shipped))
                 return shipped;
         }
 
-        string? fromFontconfig = askFontconfig(pattern);
+        string? fromFontconfig = _askFontconfig(pattern);
         if (IsUsableFontFile(fromFontconfig))
             return fromFontconfig!;
 

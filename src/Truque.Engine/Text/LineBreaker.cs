@@ -1,3 +1,4 @@
+
 namespace Truque.Engine.Text;
 
 /// <summary>
@@ -8,14 +9,14 @@ namespace Truque.Engine.Text;
 /// </summary>
 internal sealed class LineBreaker
 {
-    private BrokenLine[] lines = new BrokenLine[8];
+    private BrokenLine[] _lines = new BrokenLine[8];
 
     public int Count { get; private set; }
 
     /// <summary>Widest line, font units.</summary>
     public int MaxWidth { get; private set; }
 
-    public ReadOnlySpan<BrokenLine> Lines => lines.AsSpan(0, Count);
+    public ReadOnlySpan<BrokenLine> Lines => _lines.AsSpan(0, Count);
 
     /// <summary>The last break had to split a word between two of its characters.</summary>
     public bool SplitWord { get; private set; }
@@ -88,9 +89,9 @@ internal sealed class LineBreaker
 
     private void Add(int first, int last, int width)
     {
-        if (Count == lines.Length)
-            Array.Resize(ref lines, lines.Length * 2);
-        lines[Count++] = new BrokenLine(first, last, width);
+        if (Count == _lines.Length)
+            Array.Resize(ref _lines, _lines.Length * 2);
+        _lines[Count++] = new BrokenLine(first, last, width);
         if (width > MaxWidth)
             MaxWidth = width;
     }

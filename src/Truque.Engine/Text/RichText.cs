@@ -1,4 +1,5 @@
 using System.Text;
+using Truque.Engine.Core;
 
 namespace Truque.Engine.Text;
 
@@ -17,30 +18,30 @@ public sealed class RichText
     private const string LinkOpen = "<link=";
     private const string LinkClose = "</link>";
 
-    private RichChar[] chars = new RichChar[64];
-    private Color32[] colorStack = new Color32[8];
-    private readonly List<LinkSpan> links = new();
-    private readonly List<string> knownLinkIds = new();
-    private int count;
-    private int colorDepth;
-    private int openLink = -1;
+    private RichChar[] _chars = new RichChar[64];
+    private Color32[] _colorStack = new Color32[8];
+    private readonly List<LinkSpan> _links = new();
+    private readonly List<string> _knownLinkIds = new();
+    private int _count;
+    private int _colorDepth;
+    private int _openLink = -1;
 
     public string Source { get; private set; } = "";
 
-    public int Count => count;
+    public int Count => _count;
 
-    public ReadOnlySpan<RichChar> Chars => chars.AsSpan(0, count);
+    public ReadOnlySpan<RichChar> Chars => _chars.AsSpan(0, _count);
 
-    public IReadOnlyList<LinkSpan> Links => links;
+    public IReadOnlyList<LinkSpan> Links => _links;
 
     public void Parse(string source, Color32 baseColor)
     {
         ArgumentNullException.ThrowIfNull(source);
         Source = source;
-        count = 0;
-        links.Clear();
-        openLink = -1;
-        colorDepth = 0;
+        _count = 0;
+        _links.Clear();
+        _openLink = -1;
+        _colorDepth = 0;
         Push(baseColor);
 
         int lastCharEnd = -1;
@@ -79,12 +80,12 @@ public sealed class RichText
                 length = 2;
             }
 
-            if (NfcComposer.IsCombiningMark(codepoint) && count > 0 && lastCharEnd == i)
+            if (NfcComposer.IsCombiningMark(codepoint) && _count > 0 && lastCharEnd == i)
             {
-                int composed = NfcComposer.Compose(chars[count - 1].Codepoint, codepoint);
+                int composed = NfcComposer.Compose(_chars[_count - 1].Codepoint, codepoint);
                 if (composed >= 0)
                 {
-                    chars[count - 1] = chars[count - 1] with { Codepoint = composed };
+                    _chars[_count - 1] = _chars[_count - 1] with { Codepoint = composed };
                     lastCharEnd = ++i;
                     continue;
                 }
@@ -95,14 +96,14 @@ public sealed class RichText
             lastCharEnd = i;
         }
 
-        if (openLink >= 0)
+        if (_openLink >= 0)
             CloseLink();
     }
 
     /// <summary>The displayed characters as a string (allocates; for tests and logs).</summary>
     public string ToPlainString()
     {
-        var builder = new StringBuilder(count);
+        var builder = new StringBuilder(_count);
         foreach (RichChar richChar in Chars)
             builder.Append(char.ConvertFromUtf32(richChar.Codepoint));
         return builder.ToString();
@@ -127,23 +128,23 @@ public sealed class RichText
         }
         if (tag.Equals(ColorClose, StringComparison.OrdinalIgnoreCase))
         {
-            if (colorDepth <= 1)
+            if (_colorDepth <= 1)
                 return 0;
-            colorDepth--;
+            _colorDepth--;
             return tag.Length;
         }
         if (tag.StartsWith(LinkOpen, StringComparison.OrdinalIgnoreCase))
         {
             ReadOnlySpan<char> id = Unquote(tag[LinkOpen.Length..^1]);
-            if (openLink >= 0 || id.IsEmpty || id.IndexOfAny('"', '<') >= 0)
+            if (_openLink >= 0 || id.IsEmpty || id.IndexOfAny('"', '<') >= 0)
                 return 0;
-            openLink = links.Count;
-            links.Add(new LinkSpan(Intern(id), count, 0));
+            _openLink = _links.Count;
+            _links.Add(new LinkSpan(Intern(id), _count, 0));
             return tag.Length;
         }
         if (tag.Equals(LinkClose, StringComparison.OrdinalIgnoreCase))
         {
-            if (openLink < 0)
+            if (_openLink < 0)
                 return 0;
             CloseLink();
             return tag.Length;
@@ -160,37 +161,37 @@ public sealed class RichText
 
     private void CloseLink()
     {
-        LinkSpan span = links[openLink];
-        links[openLink] = span with { Count = count - span.First };
-        openLink = -1;
+        LinkSpan span = _links[_openLink];
+        _links[_openLink] = span with { Count = _count - span.First };
+        _openLink = -1;
     }
 
     private string Intern(ReadOnlySpan<char> id)
     {
         // Labels reuse a handful of link names; a text with ever-new names must not grow this forever.
-        if (knownLinkIds.Count >= 64)
-            knownLinkIds.Clear();
-        foreach (string known in knownLinkIds)
+        if (_knownLinkIds.Count >= 64)
+            _knownLinkIds.Clear();
+        foreach (string known in _knownLinkIds)
         {
             if (id.SequenceEqual(known))
                 return known;
         }
         string created = id.ToString();
-        knownLinkIds.Add(created);
+        _knownLinkIds.Add(created);
         return created;
     }
 
     private void Push(Color32 color)
     {
-        if (colorDepth == colorStack.Length)
-            Array.Resize(ref colorStack, colorStack.Length * 2);
-        colorStack[colorDepth++] = color;
+        if (_colorDepth == _colorStack.Length)
+            Array.Resize(ref _colorStack, _colorStack.Length * 2);
+        _colorStack[_colorDepth++] = color;
     }
 
     private void Append(int codepoint, int sourceIndex)
     {
-        if (count == chars.Length)
-            Array.Resize(ref chars, chars.Length * 2);
-        chars[count++] = new RichChar(codepoint, sourceIndex, colorStack[colorDepth - 1], openLink);
+        if (_count == _chars.Length)
+            Array.Resize(ref _chars, _chars.Length * 2);
+        _chars[_count++] = new RichChar(codepoint, sourceIndex, _colorStack[_colorDepth - 1], _openLink);
     }
 }

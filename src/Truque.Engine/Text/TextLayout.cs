@@ -1,3 +1,5 @@
+using Truque.Engine.Core;
+
 namespace Truque.Engine.Text;
 
 /// <summary>
@@ -19,19 +21,19 @@ public sealed class TextLayout
     private const float SizeStep = 0.5f;
     private const float FitTolerance = 0.001f;
 
-    private readonly RichText richText = new();
-    private readonly LineBreaker breaker = new();
-    private int[] advances = new int[64];
-    private int[] kerns = new int[64];
-    private CharKind[] kinds = new CharKind[64];
-    private GlyphMetrics[] metrics = new GlyphMetrics[64];
-    private GlyphQuad[] glyphs = new GlyphQuad[64];
-    private TextLine[] lines = new TextLine[8];
-    private int glyphCount;
-    private int lineCount;
-    private int unwrappedWidth;
-    private string? measuredText;
-    private Color32 measuredColor;
+    private readonly RichText _richText = new();
+    private readonly LineBreaker _breaker = new();
+    private int[] _advances = new int[64];
+    private int[] _kerns = new int[64];
+    private CharKind[] _kinds = new CharKind[64];
+    private GlyphMetrics[] _metrics = new GlyphMetrics[64];
+    private GlyphQuad[] _glyphs = new GlyphQuad[64];
+    private TextLine[] _lines = new TextLine[8];
+    private int _glyphCount;
+    private int _lineCount;
+    private int _unwrappedWidth;
+    private string? _measuredText;
+    private Color32 _measuredColor;
 
     public TextLayout(FontFace font)
     {
@@ -40,13 +42,13 @@ public sealed class TextLayout
 
     public FontFace Font { get; }
 
-    public ReadOnlySpan<GlyphQuad> Glyphs => glyphs.AsSpan(0, glyphCount);
+    public ReadOnlySpan<GlyphQuad> Glyphs => _glyphs.AsSpan(0, _glyphCount);
 
-    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, lineCount);
+    public ReadOnlySpan<TextLine> Lines => _lines.AsSpan(0, _lineCount);
 
-    public IReadOnlyList<LinkSpan> Links => richText.Links;
+    public IReadOnlyList<LinkSpan> Links => _richText.Links;
 
-    public RichText Text => richText;
+    public RichText Text => _richText;
 
     /// <summary>The size the text was laid out at: the requested size, or the one auto size chose.</summary>
     public float FontSize { get; private set; }
@@ -73,9 +75,9 @@ public sealed class TextLayout
         float scale = Font.ScaleForSize(size);
         Break(settings, width, scale);
         FontSize = size;
-        PreferredWidth = unwrappedWidth * scale;
-        PreferredHeight = TextHeight(breaker.Count, scale, settings.LineSpacing);
-        Overflowed = PreferredHeight > height + FitTolerance || breaker.MaxWidth * scale > width + FitTolerance || breaker.SplitWord;
+        PreferredWidth = _unwrappedWidth * scale;
+        PreferredHeight = TextHeight(_breaker.Count, scale, settings.LineSpacing);
+        Overflowed = PreferredHeight > height + FitTolerance || _breaker.MaxWidth * scale > width + FitTolerance || _breaker.SplitWord;
         Place(settings, width, height, scale);
     }
 
@@ -100,11 +102,11 @@ public sealed class TextLayout
 
     private void Measure(string text, Color32 color)
     {
-        if (measuredText is not null && color == measuredColor && string.Equals(text, measuredText, StringComparison.Ordinal))
+        if (_measuredText is not null && color == _measuredColor && string.Equals(text, _measuredText, StringComparison.Ordinal))
             return;
 
-        richText.Parse(text, color);
-        ReadOnlySpan<RichChar> chars = richText.Chars;
+        _richText.Parse(text, color);
+        ReadOnlySpan<RichChar> chars = _richText.Chars;
         EnsureCharCapacity(chars.Length);
         GlyphMetrics space = Font.GetMetrics(' ');
         int unwrapped = 0;
@@ -124,24 +126,24 @@ public sealed class TextLayout
                 _ when codepoint == '\t' => space,
                 _ => Font.GetMetrics(codepoint),
             };
-            kinds[i] = kind;
-            metrics[i] = glyph;
-            advances[i] = glyph.Advance;
-            kerns[i] = i > 0 && kind == CharKind.Letter ? Font.GetKerning(metrics[i - 1].GlyphIndex, glyph.GlyphIndex) : 0;
+            _kinds[i] = kind;
+            _metrics[i] = glyph;
+            _advances[i] = glyph.Advance;
+            _kerns[i] = i > 0 && kind == CharKind.Letter ? Font.GetKerning(_metrics[i - 1].GlyphIndex, glyph.GlyphIndex) : 0;
 
             if (kind == CharKind.LineBreak)
             {
                 pen = 0;
                 continue;
             }
-            pen += kerns[i] + advances[i];
+            pen += _kerns[i] + _advances[i];
             if (kind == CharKind.Letter)
                 unwrapped = Math.Max(unwrapped, pen);
         }
         GluePunctuation(chars);
-        unwrappedWidth = unwrapped;
-        measuredText = text;
-        measuredColor = color;
+        _unwrappedWidth = unwrapped;
+        _measuredText = text;
+        _measuredColor = color;
     }
 
     /// <summary>
@@ -156,14 +158,14 @@ public sealed class TextLayout
         int i = 0;
         while (i < n)
         {
-            if (kinds[i] != CharKind.Letter)
+            if (_kinds[i] != CharKind.Letter)
             {
                 i++;
                 continue;
             }
             int end = i;
             bool marksOnly = true;
-            while (end < n && kinds[end] == CharKind.Letter)
+            while (end < n && _kinds[end] == CharKind.Letter)
             {
                 if (!IsMark(chars[end].Codepoint)) marksOnly = false;
                 end++;
@@ -172,16 +174,16 @@ public sealed class TextLayout
             {
                 if (IsOpening(chars[i].Codepoint))
                 {
-                    if (end < n && kinds[end] == CharKind.Space) kinds[end] = CharKind.Letter;
+                    if (end < n && _kinds[end] == CharKind.Space) _kinds[end] = CharKind.Letter;
                 }
-                else if (i > 0 && kinds[i - 1] == CharKind.Space)
+                else if (i > 0 && _kinds[i - 1] == CharKind.Space)
                 {
-                    kinds[i - 1] = CharKind.Letter;
+                    _kinds[i - 1] = CharKind.Letter;
                 }
             }
-            else if (end - i == 1 && end + 1 < n && kinds[end] == CharKind.Space && kinds[end + 1] == CharKind.Letter)
+            else if (end - i == 1 && end + 1 < n && _kinds[end] == CharKind.Space && _kinds[end + 1] == CharKind.Letter)
             {
-                kinds[end] = CharKind.Letter;
+                _kinds[end] = CharKind.Letter;
             }
             i = end;
         }
@@ -225,15 +227,15 @@ public sealed class TextLayout
         float scale = Font.ScaleForSize(size);
         Break(settings, width, scale);
         // A size that must split a word does not fit: a smaller one keeps words whole.
-        return TextHeight(breaker.Count, scale, settings.LineSpacing) <= height + FitTolerance
-            && breaker.MaxWidth * scale <= width + FitTolerance
-            && !breaker.SplitWord;
+        return TextHeight(_breaker.Count, scale, settings.LineSpacing) <= height + FitTolerance
+            && _breaker.MaxWidth * scale <= width + FitTolerance
+            && !_breaker.SplitWord;
     }
 
     private void Break(in TextLayoutSettings settings, float width, float scale)
     {
         float maxWidth = settings.Wrap ? (width + FitTolerance) / scale : float.PositiveInfinity;
-        breaker.Break(advances.AsSpan(0, richText.Count), kerns.AsSpan(0, richText.Count), kinds.AsSpan(0, richText.Count), maxWidth);
+        _breaker.Break(_advances.AsSpan(0, _richText.Count), _kerns.AsSpan(0, _richText.Count), _kinds.AsSpan(0, _richText.Count), maxWidth);
     }
 
     private float LineAdvance(float scale, float lineSpacing) =>
@@ -244,10 +246,10 @@ public sealed class TextLayout
 
     private void Place(in TextLayoutSettings settings, float width, float height, float scale)
     {
-        ReadOnlySpan<RichChar> chars = richText.Chars;
-        ReadOnlySpan<BrokenLine> broken = breaker.Lines;
-        if (lines.Length < broken.Length)
-            lines = new TextLine[Math.Max(broken.Length, lines.Length * 2)];
+        ReadOnlySpan<RichChar> chars = _richText.Chars;
+        ReadOnlySpan<BrokenLine> broken = _breaker.Lines;
+        if (_lines.Length < broken.Length)
+            _lines = new TextLine[Math.Max(broken.Length, _lines.Length * 2)];
 
         float top = settings.VerticalAlignment switch
         {
@@ -270,39 +272,39 @@ public sealed class TextLayout
                 _ => 0f,
             };
             float baseline = top + ascent + lineIndex * lineAdvance;
-            lines[lineIndex] = new TextLine(line.First, line.Last, x, baseline, lineWidth, ascent, descent);
+            _lines[lineIndex] = new TextLine(line.First, line.Last, x, baseline, lineWidth, ascent, descent);
 
             int pen = 0;
             for (int i = line.First; i <= line.Last; i++)
             {
                 if (i > line.First)
-                    pen += kerns[i];
-                GlyphMetrics glyph = metrics[i];
+                    pen += _kerns[i];
+                GlyphMetrics glyph = _metrics[i];
                 float penX = x + pen * scale;
                 RichChar source = chars[i];
-                bool visible = kinds[i] == CharKind.Letter && glyph.HasOutline;
-                glyphs[i] = visible
+                bool visible = _kinds[i] == CharKind.Letter && glyph.HasOutline;
+                _glyphs[i] = visible
                     ? new GlyphQuad(source.Codepoint, x + (pen + glyph.BoxLeft) * scale, baseline - glyph.BoxTop * scale,
                         (glyph.BoxRight - glyph.BoxLeft) * scale, (glyph.BoxTop - glyph.BoxBottom) * scale,
                         penX, glyph.Advance * scale, lineIndex, source.SourceIndex, source.Color, source.LinkIndex, true)
                     : new GlyphQuad(source.Codepoint, penX, baseline, 0f, 0f,
                         penX, glyph.Advance * scale, lineIndex, source.SourceIndex, source.Color, source.LinkIndex, false);
-                pen += advances[i];
+                pen += _advances[i];
             }
         }
-        lineCount = broken.Length;
-        glyphCount = chars.Length;
+        _lineCount = broken.Length;
+        _glyphCount = chars.Length;
     }
 
     private void EnsureCharCapacity(int count)
     {
-        if (advances.Length >= count)
+        if (_advances.Length >= count)
             return;
-        int capacity = Math.Max(count, advances.Length * 2);
-        advances = new int[capacity];
-        kerns = new int[capacity];
-        kinds = new CharKind[capacity];
-        metrics = new GlyphMetrics[capacity];
-        glyphs = new GlyphQuad[capacity];
+        int capacity = Math.Max(count, _advances.Length * 2);
+        _advances = new int[capacity];
+        _kerns = new int[capacity];
+        _kinds = new CharKind[capacity];
+        _metrics = new GlyphMetrics[capacity];
+        _glyphs = new GlyphQuad[capacity];
     }
 }

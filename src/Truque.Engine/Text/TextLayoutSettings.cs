@@ -1,3 +1,5 @@
+using Truque.Engine.Core;
+
 namespace Truque.Engine.Text;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace Truque.Engine.Text;
 
 /// <summary>

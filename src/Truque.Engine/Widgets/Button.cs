@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A clickable widget. It follows the pointer to know its <see cref="State"/>: Highlighted while
@@ -11,21 +13,21 @@ namespace Truque.Engine;
 /// </summary>
 public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
-    private ColorBlock colors = ColorBlock.Default;
-    private bool interactable = true;
-    private bool selected;
-    private bool pointerInside;
-    private bool pointerDown;
-    private bool hoverForgotten;
-    private Color32 fadeFrom = Color32.White;
-    private Color32 fadeTo = Color32.White;
-    private double fadeStart;
-    private float fadeDuration;
-    private bool hasState;
-    private readonly Action<Exception> reportFailure;
+    private ColorBlock _colors = ColorBlock.Default;
+    private bool _interactable = true;
+    private bool _selected;
+    private bool _pointerInside;
+    private bool _pointerDown;
+    private bool _hoverForgotten;
+    private Color32 _fadeFrom = Color32.White;
+    private Color32 _fadeTo = Color32.White;
+    private double _fadeStart;
+    private float _fadeDuration;
+    private bool _hasState;
+    private readonly Action<Exception> _reportFailure;
 
     // Made with the button, not at its first click, so no click allocates.
-    public Button() => reportFailure = ReportClickFailure;
+    public Button() => _reportFailure = ReportClickFailure;
 
     public ClickEvent OnClick { get; } = new();
 
@@ -35,21 +37,21 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <summary>Setting new colours shows the current state's new colour at once.</summary>
     public ColorBlock Colors
     {
-        get => colors;
+        get => _colors;
         set
         {
-            colors = value;
+            _colors = value;
             Refresh(instant: true);
         }
     }
 
     public bool Interactable
     {
-        get => interactable;
+        get => _interactable;
         set
         {
-            if (interactable == value) return;
-            interactable = value;
+            if (_interactable == value) return;
+            _interactable = value;
             Refresh(instant: false);
         }
     }
@@ -57,11 +59,11 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <summary>Keyboard-style selection; shows the Selected colour when not pressed.</summary>
     public bool Selected
     {
-        get => selected;
+        get => _selected;
         set
         {
-            if (selected == value) return;
-            selected = value;
+            if (_selected == value) return;
+            _selected = value;
             Refresh(instant: false);
         }
     }
@@ -73,18 +75,18 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     {
         get
         {
-            if (fadeDuration <= 0) return fadeTo;
-            var t = (float)((Host.Clock.RealTime - fadeStart) / fadeDuration);
-            return t >= 1f ? fadeTo : ColorMath.Lerp(fadeFrom, fadeTo, t);
+            if (_fadeDuration <= 0) return _fadeTo;
+            var t = (float)((Host.Clock.RealTime - _fadeStart) / _fadeDuration);
+            return t >= 1f ? _fadeTo : ColorMath.Lerp(_fadeFrom, _fadeTo, t);
         }
     }
 
     /// <summary>Interactable here and not switched off by a <see cref="CanvasGroup"/> above.</summary>
-    public bool IsInteractable => interactable && CanvasGroup.AllowsInteraction(Owner);
+    public bool IsInteractable => _interactable && CanvasGroup.AllowsInteraction(Owner);
 
-    public bool IsPointerInside => pointerInside;
+    public bool IsPointerInside => _pointerInside;
 
-    public bool IsPointerDown => pointerDown;
+    public bool IsPointerDown => _pointerDown;
 
     /// <summary>
     /// Shows the button as if the pointer were elsewhere until it leaves or presses again: a
@@ -92,7 +94,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// </summary>
     public void ForgetHover()
     {
-        hoverForgotten = true;
+        _hoverForgotten = true;
         Refresh(instant: true);
     }
 
@@ -102,44 +104,44 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     protected override void OnDisable()
     {
-        pointerInside = false;
-        pointerDown = false;
+        _pointerInside = false;
+        _pointerDown = false;
         Refresh(instant: true);
     }
 
     protected override void Update()
     {
         // A group above may have changed its mind without telling us.
-        if (hasState && ComputeState() != State) Refresh(instant: false);
+        if (_hasState && ComputeState() != State) Refresh(instant: false);
     }
 
     /// <summary>Shows <paramref name="state"/>: by default fades the tint to its colour, or sets it at once when instant.</summary>
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
         var target = ColorMath.Scale(Colors.For(state), Colors.ColorMultiplier);
-        fadeFrom = instant || !hasState ? target : CurrentTint;
-        fadeTo = target;
-        fadeStart = Host.Clock.RealTime;
-        fadeDuration = instant ? 0f : Colors.FadeDuration;
+        _fadeFrom = instant || !_hasState ? target : CurrentTint;
+        _fadeTo = target;
+        _fadeStart = Host.Clock.RealTime;
+        _fadeDuration = instant ? 0f : Colors.FadeDuration;
     }
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        pointerInside = true;
+        _pointerInside = true;
         Refresh(instant: false);
     }
 
     public void OnPointerExit(PointerEventData eventData)
     {
-        pointerInside = false;
-        hoverForgotten = false;
+        _pointerInside = false;
+        _hoverForgotten = false;
         Refresh(instant: false);
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        pointerDown = true;
-        hoverForgotten = false;
+        _pointerDown = true;
+        _hoverForgotten = false;
         // A press shows at once, in the frame it arrives: a fade would start from the old colour
         // there and show the press only frames later. Letting go fades back.
         Refresh(instant: true);
@@ -147,14 +149,14 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        pointerDown = false;
+        _pointerDown = false;
         Refresh(instant: false);
     }
 
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable) return;
-        OnClick.Invoke(reportFailure);
+        OnClick.Invoke(_reportFailure);
     }
 
     private void ReportClickFailure(Exception e) => Host.ReportFailure($"click handler of '{Owner.Path}'", e);
@@ -162,9 +164,9 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     private SelectionState ComputeState()
     {
         if (!IsInteractable) return SelectionState.Disabled;
-        if (pointerDown && pointerInside) return SelectionState.Pressed;
-        if (selected) return SelectionState.Selected;
-        if (pointerInside && !hoverForgotten) return SelectionState.Highlighted;
+        if (_pointerDown && _pointerInside) return SelectionState.Pressed;
+        if (_selected) return SelectionState.Selected;
+        if (_pointerInside && !_hoverForgotten) return SelectionState.Highlighted;
         return SelectionState.Normal;
     }
 
@@ -172,7 +174,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     {
         if (Owner == null) return;
         var state = ComputeState();
-        if (hasState && state == State && !instant) return;
+        if (_hasState && state == State && !instant) return;
         State = state;
         try
         {
@@ -180,7 +182,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         }
         finally
         {
-            hasState = true;
+            _hasState = true;
         }
     }
 }

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Settings for a whole subtree of widgets: turning <see cref="BlocksRaycasts"/> off lets the

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// The handlers a button calls when clicked, in the order added. A handler may add or remove
@@ -7,16 +8,16 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class ClickEvent
 {
-    private readonly List<Action?> handlers = new();
-    private int invoking;
-    private bool removedWhileInvoking;
+    private readonly List<Action?> _handlers = new();
+    private int _invoking;
+    private bool _removedWhileInvoking;
 
     public int Count
     {
         get
         {
             var n = 0;
-            for (var i = 0; i < handlers.Count; i++) if (handlers[i] != null) n++;
+            for (var i = 0; i < _handlers.Count; i++) if (_handlers[i] != null) n++;
             return n;
         }
     }
@@ -24,7 +25,7 @@ public sealed class ClickEvent
     public void Add(Action handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        handlers.Add(handler);
+        _handlers.Add(handler);
     }
 
     /// <summary>
@@ -34,9 +35,9 @@ public sealed class ClickEvent
     /// </summary>
     public bool Remove(Action handler)
     {
-        for (var i = handlers.Count - 1; i >= 0; i--)
+        for (var i = _handlers.Count - 1; i >= 0; i--)
         {
-            if (handlers[i] is { } h && h.Equals(handler))
+            if (_handlers[i] is { } h && h.Equals(handler))
             {
                 RemoveAt(i);
                 return true;
@@ -47,19 +48,19 @@ public sealed class ClickEvent
 
     public void RemoveAll()
     {
-        for (var i = handlers.Count - 1; i >= 0; i--) RemoveAt(i);
+        for (var i = _handlers.Count - 1; i >= 0; i--) RemoveAt(i);
     }
 
     /// <summary>Calls every handler; one that throws is reported to <paramref name="onError"/> and the rest still run.</summary>
     public void Invoke(Action<Exception>? onError = null)
     {
-        invoking++;
+        _invoking++;
         try
         {
-            var count = handlers.Count;
-            for (var i = 0; i < count && i < handlers.Count; i++)
+            var count = _handlers.Count;
+            for (var i = 0; i < count && i < _handlers.Count; i++)
             {
-                var h = handlers[i];
+                var h = _handlers[i];
                 if (h == null) continue;
                 try
                 {
@@ -73,25 +74,25 @@ public sealed class ClickEvent
         }
         finally
         {
-            invoking--;
-            if (invoking == 0 && removedWhileInvoking)
+            _invoking--;
+            if (_invoking == 0 && _removedWhileInvoking)
             {
-                removedWhileInvoking = false;
-                handlers.RemoveAll(static h => h == null);
+                _removedWhileInvoking = false;
+                _handlers.RemoveAll(static h => h == null);
             }
         }
     }
 
     private void RemoveAt(int i)
     {
-        if (invoking > 0)
+        if (_invoking > 0)
         {
-            handlers[i] = null;
-            removedWhileInvoking = true;
+            _handlers[i] = null;
+            _removedWhileInvoking = true;
         }
         else
         {
-            handlers.RemoveAt(i);
+            _handlers.RemoveAt(i);
         }
     }
 }

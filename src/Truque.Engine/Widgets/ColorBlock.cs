@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>The tints of a button per state, a multiplier over them, and how long a change fades.</summary>
 public readonly record struct ColorBlock(

@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Arithmetic on the engine's colour type, in 0..1 per channel, rounded back to bytes.</summary>
 public static class ColorMath

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>How an image is cut when its fill amount is below one.</summary>
 public enum FillMethod

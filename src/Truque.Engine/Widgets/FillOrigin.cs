@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// The side a fill grows from: Left or Right for a horizontal fill, Bottom or Top for a vertical

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Puts children into cells of <see cref="CellSize"/>, row by row from <see cref="StartCorner"/>;
@@ -8,7 +9,7 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    private int constraintCount = 2;
+    private int _constraintCount = 2;
 
     public Vector2 CellSize { get; set; } = new(100, 100);
 
@@ -19,11 +20,23 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The number of columns or rows the constraint fixes (at least 1).</summary>
     public int ConstraintCount
     {
-        get => constraintCount;
-        set => constraintCount = Math.Max(1, value);
+        get => _constraintCount;
+        set => _constraintCount = Math.Max(1, value);
     }
 
     public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
+
+    /// <summary>A grid on <paramref name="owner"/> of a fixed number of columns, its block of cells placed by <paramref name="alignment"/>.</summary>
+    public static GridLayoutGroup AddColumns(ScreenObject owner, int columns, Vector2 cellSize, Vector2 spacing, LayoutAlignment alignment)
+    {
+        var grid = owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.ChildAlignment = alignment;
+        return grid;
+    }
 
     protected override void Arrange(IReadOnlyList<ScreenObject> active, RectF content)
     {
@@ -31,8 +44,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         if (n == 0) return;
         var columns = Constraint switch
         {
-            GridConstraint.FixedColumnCount => constraintCount,
-            GridConstraint.FixedRowCount => (n + constraintCount - 1) / constraintCount,
+            GridConstraint.FixedColumnCount => _constraintCount,
+            GridConstraint.FixedRowCount => (n + _constraintCount - 1) / _constraintCount,
             _ => Math.Max(1, (int)MathF.Floor((content.Width + Spacing.X) / (CellSize.X + Spacing.X))),
         };
         columns = Math.Min(columns, n);

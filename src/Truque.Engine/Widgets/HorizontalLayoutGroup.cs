@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Lines children up from left to right, <see cref="Spacing"/> apart.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup

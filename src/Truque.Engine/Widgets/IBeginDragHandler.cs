@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when a press that started on this object moves beyond the drag threshold.</summary>
 public interface IBeginDragHandler

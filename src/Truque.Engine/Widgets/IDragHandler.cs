@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when the pointer moves during a drag that began on this object.</summary>
 public interface IDragHandler

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when a drag ends with the pointer over this object.</summary>
 public interface IDropHandler

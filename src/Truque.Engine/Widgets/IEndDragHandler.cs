@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when the pointer of a drag that began on this object comes up.</summary>
 public interface IEndDragHandler

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when the pointer comes up over the same object it went down on.</summary>
 public interface IPointerClickHandler

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when the pointer goes down on this object or a child without a handler of its own.</summary>
 public interface IPointerDownHandler

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when the pointer comes over this object or one of its children.</summary>
 public interface IPointerEnterHandler

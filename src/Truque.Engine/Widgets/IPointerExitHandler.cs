@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when the pointer leaves this object and all its children.</summary>
 public interface IPointerExitHandler

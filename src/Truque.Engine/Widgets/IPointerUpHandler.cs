@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Called when the pointer that went down on this object comes up, wherever it is.</summary>
 public interface IPointerUpHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A widget that takes pointer hits, and so blocks what lies below it. <see cref="Image"/> is one;

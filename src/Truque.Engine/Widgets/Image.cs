@@ -1,6 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Shows a sprite over its object's rectangle, tinted by <see cref="Color"/>, optionally cut by
@@ -9,7 +11,7 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class Image : Component, IRaycastTarget, IAnimatableColor
 {
-    private float fillAmount = 1f;
+    private float _fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
 
@@ -46,8 +48,8 @@ public sealed class Image : Component, IRaycastTarget, IAnimatableColor
     /// <summary>How much of the image shows, 0 to 1 (clamped).</summary>
     public float FillAmount
     {
-        get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>How the renderer shades an image.</summary>
 public enum ImageMaterial

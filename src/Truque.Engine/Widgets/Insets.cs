@@ -1,4 +1,6 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Distances in from each edge of a rectangle, in canvas units: padding, slice borders.</summary>
 public readonly record struct Insets(float Left, float Bottom, float Right, float Top)

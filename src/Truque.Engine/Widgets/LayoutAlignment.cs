@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>Where a layout group puts its children when they do not fill it.</summary>
 public enum LayoutAlignment

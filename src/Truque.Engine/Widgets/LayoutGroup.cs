@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Arranges the active children of its object, in child order, inside its rectangle less
@@ -11,7 +12,7 @@ namespace Truque.Engine;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    private readonly List<ScreenObject> children = new();
+    private readonly List<ScreenObject> _children = new();
 
     public Insets Padding { get; set; }
 
@@ -20,20 +21,20 @@ public abstract class LayoutGroup : Component
     /// <summary>Arranges the children now.</summary>
     public void ForceRebuild()
     {
-        children.Clear();
+        _children.Clear();
         var all = Owner.Children;
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.ActiveSelf && !c.IsDestroying) children.Add(c);
+            if (c.ActiveSelf && !c.IsDestroying) _children.Add(c);
         }
         try
         {
-            Arrange(children, Padding.Shrink(Owner.LocalRect));
+            Arrange(_children, Padding.Shrink(Owner.LocalRect));
         }
         finally
         {
-            children.Clear();
+            _children.Clear();
         }
     }
 

@@ -1,30 +1,32 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>The enabled layout groups of a host, arranged outer ones first.</summary>
 internal sealed class LayoutPass
 {
-    private readonly List<LayoutGroup> groups = new();
-    private readonly List<int> depths = new();
-    private readonly Action<LayoutGroup, Exception> onError;
+    private readonly List<LayoutGroup> _groups = new();
+    private readonly List<int> _depths = new();
+    private readonly Action<LayoutGroup, Exception> _onError;
 
-    public LayoutPass(Action<LayoutGroup, Exception> onError) => this.onError = onError;
+    public LayoutPass(Action<LayoutGroup, Exception> onError) => _onError = onError;
 
-    public int Count => groups.Count;
+    public int Count => _groups.Count;
 
     public void Add(LayoutGroup group)
     {
-        if (!groups.Contains(group)) groups.Add(group);
+        if (!_groups.Contains(group)) _groups.Add(group);
     }
 
-    public void Remove(LayoutGroup group) => groups.Remove(group);
+    public void Remove(LayoutGroup group) => _groups.Remove(group);
 
     public void Run()
     {
-        if (groups.Count == 0) return;
+        if (_groups.Count == 0) return;
         SortByDepth();
-        for (var i = 0; i < groups.Count; i++)
+        for (var i = 0; i < _groups.Count; i++)
         {
-            var g = groups[i];
+            var g = _groups[i];
             if (!g.IsActiveAndEnabled) continue;
             try
             {
@@ -32,7 +34,7 @@ internal sealed class LayoutPass
             }
             catch (Exception e)
             {
-                onError(g, e);
+                _onError(g, e);
             }
         }
     }
@@ -40,21 +42,21 @@ internal sealed class LayoutPass
     /// <summary>Insertion sort: stable, allocation-free, and the order barely changes between frames.</summary>
     private void SortByDepth()
     {
-        depths.Clear();
-        for (var i = 0; i < groups.Count; i++) depths.Add(Depth(groups[i].Owner));
-        for (var i = 1; i < groups.Count; i++)
+        _depths.Clear();
+        for (var i = 0; i < _groups.Count; i++) _depths.Add(Depth(_groups[i].Owner));
+        for (var i = 1; i < _groups.Count; i++)
         {
-            var g = groups[i];
-            var d = depths[i];
+            var g = _groups[i];
+            var d = _depths[i];
             var j = i - 1;
-            while (j >= 0 && depths[j] > d)
+            while (j >= 0 && _depths[j] > d)
             {
-                groups[j + 1] = groups[j];
-                depths[j + 1] = depths[j];
+                _groups[j + 1] = _groups[j];
+                _depths[j + 1] = _depths[j];
                 j--;
             }
-            groups[j + 1] = g;
-            depths[j + 1] = d;
+            _groups[j + 1] = g;
+            _depths[j + 1] = d;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A polyline through points in its object's local space (canvas units under a canvas), drawn
@@ -8,9 +9,9 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class LineGraphic : Component
 {
-    private readonly List<Vector2> points = new();
+    private readonly List<Vector2> _points = new();
 
-    public IReadOnlyList<Vector2> Points => points;
+    public IReadOnlyList<Vector2> Points => _points;
 
     public float Width { get; set; } = 8f;
 
@@ -19,18 +20,18 @@ public sealed class LineGraphic : Component
     /// <summary>Joins the last point back to the first.</summary>
     public bool Closed { get; set; }
 
-    public void AddPoint(Vector2 point) => points.Add(point);
+    public void AddPoint(Vector2 point) => _points.Add(point);
 
     /// <summary>Room for <paramref name="count"/> points, so a line that grows every frame allocates nothing.</summary>
-    public void Reserve(int count) => points.EnsureCapacity(count);
+    public void Reserve(int count) => _points.EnsureCapacity(count);
 
-    public void ClearPoints() => points.Clear();
+    public void ClearPoints() => _points.Clear();
 
     public void SetPoints(ReadOnlySpan<Vector2> newPoints)
     {
-        points.Clear();
-        foreach (var p in newPoints) points.Add(p);
+        _points.Clear();
+        foreach (var p in newPoints) _points.Add(p);
     }
 
-    public void SetPoint(int index, Vector2 point) => points[index] = point;
+    public void SetPoint(int index, Vector2 point) => _points[index] = point;
 }

@@ -1,4 +1,7 @@
-namespace Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Marks a group of small drop bodies (children with a <see cref="CircleCollider2D"/>) that the

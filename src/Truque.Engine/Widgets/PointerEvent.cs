@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>The kinds of pointer event <see cref="PointerEvents"/> delivers.</summary>
 internal enum PointerEvent

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Routes the pointer (finger 0, or the hovering mouse) to widgets once a frame, after physics and
@@ -28,14 +29,14 @@ public sealed class PointerEvents
     /// <summary>Real seconds within which a second click on the same object counts as a double click.</summary>
     public const double MultiClickSeconds = 0.3;
 
-    private readonly Host host;
-    private readonly List<ScreenObject> canvases = new();
-    private readonly PointerEventData pointer = new(0);
+    private readonly Host _host;
+    private readonly List<ScreenObject> _canvases = new();
+    private readonly PointerEventData _pointer = new(0);
 
-    internal PointerEvents(Host host) => this.host = host;
+    internal PointerEvents(Host host) => _host = host;
 
     /// <summary>The pointer's state as of the last routing.</summary>
-    public PointerEventData Pointer => pointer;
+    public PointerEventData Pointer => _pointer;
 
     /// <summary>Asked for world objects when no widget is hit (none yet).</summary>
     public IPointerRaycaster? WorldRaycaster { get; set; }
@@ -44,23 +45,23 @@ public sealed class PointerEvents
     public ScreenObject? Raycast(Vector2 canvasPoint)
     {
         CollectCanvases();
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = 0; i < _canvases.Count; i++)
         {
-            var hit = HitInTree(canvases[i], canvasPoint);
+            var hit = HitInTree(_canvases[i], canvasPoint);
             if (hit != null)
             {
-                canvases.Clear();
+                _canvases.Clear();
                 return hit;
             }
         }
-        canvases.Clear();
+        _canvases.Clear();
         return WorldRaycaster?.Raycast(canvasPoint);
     }
 
     internal void Route()
     {
-        var input = host.Input;
-        var data = pointer;
+        var input = _host.Input;
+        var data = _pointer;
         data.Delta = input.PointerPosition - data.Position;
         data.Position = input.PointerPosition;
         ForgetDeadObjects(data);
@@ -84,7 +85,7 @@ public sealed class PointerEvents
         data.IsDragging = false;
 
         var pressed = FindHandler(hit, PointerEvent.Down) ?? FindHandler(hit, PointerEvent.Click);
-        var now = host.Clock.RealTime;
+        var now = _host.Clock.RealTime;
         if (pressed != null && pressed == data.PointerPress && now - data.ClickTime < MultiClickSeconds) data.ClickCount++;
         else data.ClickCount = 1;
         data.PointerPress = pressed;
@@ -115,7 +116,7 @@ public sealed class PointerEvents
             Send(pressed, PointerEvent.Up, data);
             if (FindHandler(hit, PointerEvent.Click) == pressed && IsAlive(pressed))
             {
-                data.ClickTime = host.Clock.RealTime;
+                data.ClickTime = _host.Clock.RealTime;
                 Send(pressed, PointerEvent.Click, data);
             }
         }
@@ -184,9 +185,9 @@ public sealed class PointerEvents
     /// <summary>Active canvas roots of the current and kept screens, highest sort order first; later roots first on a tie.</summary>
     private void CollectCanvases()
     {
-        canvases.Clear();
-        AddCanvasRoots(host.Screens.Current.Roots);
-        AddCanvasRoots(host.Screens.Kept.Roots);
+        _canvases.Clear();
+        AddCanvasRoots(_host.Screens.Current.Roots);
+        AddCanvasRoots(_host.Screens.Kept.Roots);
     }
 
     private void AddCanvasRoots(IReadOnlyList<ScreenObject> roots)
@@ -199,8 +200,8 @@ public sealed class PointerEvents
             if (canvas == null || !canvas.IsActiveAndEnabled) continue;
             // Insertion keeps the list sorted without allocating and puts a later root before an equal one.
             var at = 0;
-            while (at < canvases.Count && canvases[at].GetComponent<Canvas>()!.SortOrder > canvas.SortOrder) at++;
-            canvases.Insert(at, root);
+            while (at < _canvases.Count && _canvases[at].GetComponent<Canvas>()!.SortOrder > canvas.SortOrder) at++;
+            _canvases.Insert(at, root);
         }
     }
 
@@ -310,7 +311,7 @@ public sealed class PointerEvents
             }
             catch (Exception e)
             {
-                host.ReportFailure($"{c.GetType().Name}.On{kind} on '{o.Path}'", e);
+                _host.ReportFailure($"{c.GetType().Name}.On{kind} on '{o.Path}'", e);
             }
         }
     }

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>What a button shows: the colour of its <see cref="ColorBlock"/> it is tinted with.</summary>
 public enum SelectionState

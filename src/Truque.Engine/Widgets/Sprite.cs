@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A picture an <see cref="Image"/> shows: an art file by plain name (content/art/NAME.svg) with

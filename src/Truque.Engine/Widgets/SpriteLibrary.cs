@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Xml;
+using Truque.Engine.Core;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// Finds art by plain name: "duck" is content/art/duck.svg. The native size comes from the
@@ -11,16 +12,16 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class SpriteLibrary
 {
-    private readonly Dictionary<string, Sprite?> cache = new(StringComparer.Ordinal);
-    private readonly string artDirectory;
-    private readonly Log log;
+    private readonly Dictionary<string, Sprite?> _cache = new(StringComparer.Ordinal);
+    private readonly string _artDirectory;
+    private readonly Log _log;
 
     /// <param name="contentDirectory">The folder holding art/ (the game's content folder).</param>
     /// <param name="log">Where missing or broken art is reported.</param>
     public SpriteLibrary(string contentDirectory, Log log)
     {
-        artDirectory = Path.GetFullPath(Path.Combine(contentDirectory, "art"));
-        this.log = log;
+        _artDirectory = Path.GetFullPath(Path.Combine(contentDirectory, "art"));
+        _log = log;
     }
 
     /// <summary>The content folder beside the running assembly, where the game's build copies it.</summary>
@@ -28,9 +29,9 @@ public sealed class SpriteLibrary
 
     public Sprite? Get(string name)
     {
-        if (cache.TryGetValue(name, out var cached)) return cached;
+        if (_cache.TryGetValue(name, out var cached)) return cached;
         var sprite = Load(name);
-        cache[name] = sprite;
+        _cache[name] = sprite;
         return sprite;
     }
 
@@ -44,13 +45,13 @@ public sealed class SpriteLibrary
     {
         if (!IsPlainName(name))
         {
-            log.Error($"art '{name}': not a plain name (no path separators or '..')");
+            _log.Error($"art '{name}': not a plain name (no path separators or '..')");
             return null;
         }
-        var path = Path.Combine(artDirectory, name + ".svg");
+        var path = Path.Combine(_artDirectory, name + ".svg");
         if (!File.Exists(path))
         {
-            log.Error($"art '{name}': no file {path}");
+            _log.Error($"art '{name}': no file {path}");
             return null;
         }
         try
@@ -60,7 +61,7 @@ public sealed class SpriteLibrary
         }
         catch (Exception e) when (e is XmlException or FormatException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"art '{name}': cannot read {path}: {e.Message}");
+            _log.Error($"art '{name}': cannot read {path}: {e.Message}");
             return null;
         }
     }

@@ -1,4 +1,5 @@
-namespace Truque.Engine;
+
+namespace Truque.Engine.Widgets;
 
 /// <summary>What a sprite is drawn from: an art file, or a shape the renderer draws itself.</summary>
 public enum SpriteShape

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Widgets;
 
 /// <summary>
 /// A rich text label laid out in its object's rectangle. Layout is lazy: reading
@@ -15,10 +16,10 @@ namespace Truque.Engine;
 /// </summary>
 public sealed class TextLabel : Component
 {
-    private TextLayout? layout;
-    private FontFace? font;
-    private TextLayoutSettings laidOutSettings;
-    private string? laidOutText;
+    private TextLayout? _layout;
+    private FontFace? _font;
+    private TextLayoutSettings _laidOutSettings;
+    private string? _laidOutText;
 
     public string Text { get; set; } = "";
 
@@ -49,8 +50,8 @@ public sealed class TextLabel : Component
     /// <summary>The face to lay out with; the host's regular font unless set.</summary>
     public FontFace Font
     {
-        get => font ??= Host.Fonts.Regular;
-        set => font = value ?? throw new ArgumentNullException(nameof(value));
+        get => _font ??= Host.Fonts.Regular;
+        set => _font = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The current layout: glyph quads, line table, links and chosen size.</summary>
@@ -59,7 +60,7 @@ public sealed class TextLabel : Component
         get
         {
             LayOutIfChanged();
-            return layout!;
+            return _layout!;
         }
     }
 
@@ -81,17 +82,17 @@ public sealed class TextLabel : Component
     /// <summary>Lays the text out now against the object's current rectangle.</summary>
     public void ForceLayout()
     {
-        laidOutText = null;
+        _laidOutText = null;
         LayOutIfChanged();
     }
 
     private void LayOutIfChanged()
     {
         FontFace face = Font;
-        if (layout is null || layout.Font != face)
+        if (_layout is null || _layout.Font != face)
         {
-            layout = new TextLayout(face);
-            laidOutText = null;
+            _layout = new TextLayout(face);
+            _laidOutText = null;
         }
 
         Vector2 size = Owner.Size;
@@ -110,12 +111,12 @@ public sealed class TextLabel : Component
             Color = Color,
         };
         string text = Text ?? "";
-        if (laidOutText is not null && settings == laidOutSettings && string.Equals(text, laidOutText, StringComparison.Ordinal))
+        if (_laidOutText is not null && settings == _laidOutSettings && string.Equals(text, _laidOutText, StringComparison.Ordinal))
             return;
 
-        layout.Layout(text, settings);
-        laidOutSettings = settings;
-        laidOutText = text;
+        _layout.Layout(text, settings);
+        _laidOutSettings = settings;
+        _laidOutText = text;
     }
 
     /// <summary>A point of the object's local space (y up, origin at the pivot) in layout space.</summary>

@@ -1,4 +1,6 @@
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.CommandLine;
+
+namespace Truque.Desktop.Tests.CommandLine;
 
 public sealed class CommandLineParserTests : IDisposable
 {

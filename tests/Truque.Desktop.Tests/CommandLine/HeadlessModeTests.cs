@@ -1,6 +1,8 @@
-using static Truque.Desktop.Tests.CommandLineParserTests;
+using static Truque.Desktop.Tests.CommandLine.CommandLineParserTests;
 
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.CommandLine;
+
+namespace Truque.Desktop.Tests.CommandLine;
 
 public sealed class HeadlessModeTests : IDisposable
 {
@@ -56,7 +58,7 @@ public sealed class HeadlessModeTests : IDisposable
     [Fact]
     public void StartingStraightOnARunUsesTheLanguageThePlayerChose()
     {
-        var store = new Engine.PreferenceStore(Path.Combine(_temp.Path, "prefs.json"), new Engine.Log());
+        var store = new Engine.Services.PreferenceStore(Path.Combine(_temp.Path, "prefs.json"), new Engine.Core.Log());
         store.SetString("language", "English");
         Assert.True(store.Save());
 
@@ -64,7 +66,7 @@ public sealed class HeadlessModeTests : IDisposable
         host.Step(3);
 
         Assert.Equal("English", host.Localization.CurrentLanguage);
-        Assert.Equal("Tap the correct button.", host.Find("textOneLine")!.GetComponent<Engine.TextLabel>()!.Text);
+        Assert.Equal("Tap the correct button.", host.Find("textOneLine")!.GetComponent<Engine.Widgets.TextLabel>()!.Text);
     }
 
     [Fact]
@@ -83,7 +85,7 @@ public sealed class HeadlessModeTests : IDisposable
         Assert.All(lines, l => Assert.StartsWith("error in ThrowsOnUpdate.Update on 'Thrower': InvalidOperationException: boom", l));
     }
 
-    private sealed class ThrowsOnUpdate : Engine.Component
+    private sealed class ThrowsOnUpdate : Engine.Core.Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }

@@ -1,6 +1,8 @@
-using static Truque.Desktop.Tests.CommandLineParserTests;
+using static Truque.Desktop.Tests.CommandLine.CommandLineParserTests;
 
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.CommandLine;
+
+namespace Truque.Desktop.Tests.CommandLine;
 
 /// <summary>Ordinary mistakes and leftovers of an earlier launch, met with a sentence rather than a crash or a loss.</summary>
 public sealed class LaunchMistakeTests : IDisposable

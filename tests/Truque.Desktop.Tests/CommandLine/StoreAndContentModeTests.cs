@@ -1,7 +1,9 @@
-using Truque.Engine;
-using static Truque.Desktop.Tests.CommandLineParserTests;
+using Truque.Desktop.CommandLine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using static Truque.Desktop.Tests.CommandLine.CommandLineParserTests;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.CommandLine;
 
 public sealed class StoreAndContentModeTests : IDisposable
 {

@@ -1,4 +1,5 @@
-namespace Truque.Desktop.Tests;
+
+namespace Truque.Desktop.Tests.CommandLine;
 
 /// <summary>A fresh folder under the temp directory, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,6 +1,8 @@
-using static Truque.Desktop.Tests.CommandLineParserTests;
+using static Truque.Desktop.Tests.CommandLine.CommandLineParserTests;
 
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.Tests.CommandLine;
+
+namespace Truque.Desktop.Tests.Flows;
 
 /// <summary>Whole games played through the command line's headless mode, as a player would.</summary>
 public sealed class FlowScriptTests : IDisposable

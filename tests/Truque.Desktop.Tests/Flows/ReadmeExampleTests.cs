@@ -1,6 +1,8 @@
-using static Truque.Desktop.Tests.CommandLineParserTests;
+using static Truque.Desktop.Tests.CommandLine.CommandLineParserTests;
 
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.Tests.CommandLine;
+
+namespace Truque.Desktop.Tests.Flows;
 
 /// <summary>The documented example script, taken from docs/DEVELOPING.md itself, plays as it says it does, on a data folder of its own.</summary>
 public sealed class ReadmeExampleTests : IDisposable

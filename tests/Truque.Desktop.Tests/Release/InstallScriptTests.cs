@@ -1,4 +1,7 @@
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.Tests.CommandLine;
+using Truque.Desktop.Tests.Window;
+
+namespace Truque.Desktop.Tests.Release;
 
 /// <summary>
 /// packaging/install and uninstall on a home folder of their own, with a stand-in release (a

@@ -1,4 +1,7 @@
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.Tests.CommandLine;
+using Truque.Desktop.Tests.Window;
+
+namespace Truque.Desktop.Tests.Release;
 
 /// <summary>
 /// The player's builds, made by the release script as a player's release is made: each for its

@@ -1,4 +1,5 @@
-namespace Truque.Desktop.Tests;
+
+namespace Truque.Desktop.Tests.Release;
 
 /// <summary>The files a build of the game reads, copied out of this checkout (no build output, no git).</summary>
 public static class RepositoryCopy

@@ -1,3 +1,5 @@
+using Truque.Desktop.Rendering;
+
 namespace Truque.Desktop.Tests.Rendering;
 
 public sealed class ArtBucketTests

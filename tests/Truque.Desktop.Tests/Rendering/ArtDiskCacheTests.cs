@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Desktop.Rendering;
+using Truque.Engine.Core;
 
 namespace Truque.Desktop.Tests.Rendering;
 

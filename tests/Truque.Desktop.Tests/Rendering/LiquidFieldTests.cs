@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Desktop.Rendering;
 
 namespace Truque.Desktop.Tests.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Truque.Desktop.Rendering;
 
 namespace Truque.Desktop.Tests.Rendering;
 

@@ -1,4 +1,6 @@
-namespace Truque.Desktop.Tests;
+using Truque.Desktop.Window;
+
+namespace Truque.Desktop.Tests.Window;
 
 public sealed class CanvasPresenterTests
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>Runs a program to its end with a time limit, capturing what it prints.</summary>
 public sealed record ChildProcess(int ExitCode, string Output, string Error, TimeSpan Elapsed)

@@ -1,10 +1,11 @@
 using System.Text.Json;
 using SkiaSharp;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// Text and edges read on what lies behind them, measured on the pixels the real renderer drew:

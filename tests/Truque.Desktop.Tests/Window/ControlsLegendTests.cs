@@ -1,6 +1,7 @@
+using Truque.Desktop.Window;
 using Truque.Game.Puzzles;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 public class ControlsLegendTests
 {
@@ -23,8 +24,8 @@ public class ControlsLegendTests
     public void A_run_question_declares_the_inputs_of_its_kind()
     {
         var kinds = QuestionKinds.Shipped();
-        var fingers = new Truque.Game.Run.QuestionConfigs { customType = Truque.Game.Run.CustomTypes.TOUCH_QUANTITY, touchQuantity = 3 };
-        var plain = new Truque.Game.Run.QuestionConfigs();
+        var fingers = new Truque.Game.Records.QuestionConfigs { customType = Truque.Game.Records.CustomTypes.TOUCH_QUANTITY, touchQuantity = 3 };
+        var plain = new Truque.Game.Records.QuestionConfigs();
 
         Assert.Equal(DeviceInput.Tap | DeviceInput.Fingers, kinds.NeedsOf(fingers));
         Assert.Equal(DeviceInput.Tap, kinds.NeedsOf(plain));

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 public sealed class FingerSynthesisTests
 {

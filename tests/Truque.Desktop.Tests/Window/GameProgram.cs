@@ -1,4 +1,7 @@
-namespace Truque.Desktop.Tests;
+using System.Diagnostics;
+using Truque.Testing;
+
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>Where the built game is: beside the tests when the build copied it with its content, else in the game's own output.</summary>
 public static class GameProgram
@@ -15,5 +18,18 @@ public static class GameProgram
             var dll = Path.Combine(root, "src", "Truque.Desktop", "bin", configuration, "net10.0", "truque.dll");
             return File.Exists(dll) ? dll : here;
         }
+    }
+
+    /// <summary>Starts the game's window on <paramref name="display"/> (never on a Wayland one), its output read and dropped so it never blocks.</summary>
+    public static Process StartWindow(XvfbDisplay display, string workingDirectory, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = workingDirectory };
+        foreach (var a in new[] { DllPath }.Concat(args)) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var game = Process.Start(start)!;
+        _ = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        return game;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Truque.Desktop.Controls;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// Shipped questions answered with a gamepad alone, through the desktop input as the window runs

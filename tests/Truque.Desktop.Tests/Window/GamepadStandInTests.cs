@@ -1,9 +1,12 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
 using Truque.Game.Puzzles;
 using Truque.Game.Puzzles.Gesture;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// A gamepad alone makes every phone input a question can declare, crosses the thresholds the

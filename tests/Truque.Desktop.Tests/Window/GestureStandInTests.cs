@@ -1,9 +1,11 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Core;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The mouse standing in for fingers on the shipped gesture questions: a real Ctrl+drag, wheel or
@@ -13,7 +15,7 @@ public sealed class GestureStandInTests
 {
     private sealed class Desk
     {
-        private readonly FingerSynthesis fingers = new();
+        private readonly FingerSynthesis _fingers = new();
 
         public Desk(string run, int index, QuestionConfigs? standIn = null)
         {
@@ -31,7 +33,7 @@ public sealed class GestureStandInTests
 
         public void Frame(PointerState pointer)
         {
-            fingers.Apply(Host.Input.Feed, pointer, 1 / 60f);
+            _fingers.Apply(Host.Input.Feed, pointer, 1 / 60f);
             Host.Step();
         }
 

@@ -1,6 +1,9 @@
+using Truque.Desktop.Audio;
+using Truque.Desktop.Tests.CommandLine;
+using Truque.Desktop.Window;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>The real program met with ordinary mistakes: each ends in one plain line, never a crash or a wall of library output.</summary>
 public sealed class LaunchMistakeWindowTests : IDisposable

@@ -1,10 +1,14 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The menus and popups played with a gamepad alone, or keys, through the desktop input as the
@@ -13,7 +17,7 @@ namespace Truque.Desktop.Tests;
 /// </summary>
 public sealed class MenuFocusPlayTests
 {
-    private readonly PadPlayer pad;
+    private readonly PadPlayer _pad;
 
     public MenuFocusPlayTests()
     {
@@ -22,22 +26,22 @@ public sealed class MenuFocusPlayTests
         GameScreens.Register(host);
         host.Screens.LoadNow(GameScreens.MenuName);
         host.Step();
-        pad = new PadPlayer(host);
+        _pad = new PadPlayer(host);
     }
 
-    private Host Host => pad.Host;
+    private Host Host => _pad.Host;
 
     private string? Focused => Host.Screens.Current.FindComponent<FocusRing>()?.Current?.Owner.Name;
 
     private void Press(GamepadState button, int settle)
     {
-        pad.Frame(button);
-        pad.Hold(default, settle);
+        _pad.Frame(button);
+        _pad.Hold(default, settle);
     }
 
     private void Until(Func<bool> done, string what)
     {
-        for (var i = 0; i < 600 && !done(); i++) pad.Frame(default);
+        for (var i = 0; i < 600 && !done(); i++) _pad.Frame(default);
         Assert.True(done(), what);
     }
 
@@ -57,25 +61,25 @@ public sealed class MenuFocusPlayTests
         Assert.Equal("QZ1NoobButton", Focused);
         Press(a, 5);
         Until(() => Host.Screens.CurrentName == "QZ1Noob" && GameController.instance is { TakesAnswers: true } c && c.Host == Host, "the run did not start");
-        pad.Hold(default, 60);
+        _pad.Hold(default, 60);
 
         // Over the bare question the d-pad is two fingers again, and the ring stays where it was.
         var before = Focused;
-        pad.Hold(new GamepadState { DpadUp = true }, 3);
+        _pad.Hold(new GamepadState { DpadUp = true }, 3);
         Assert.Equal(2, Host.Input.FingersDown);
-        pad.Hold(default, 3);
+        _pad.Hold(default, 3);
         Assert.Equal(before, Focused);
 
         var right = Host.Screens.Current.FindComponent<RunAnswerSource>()!.FindAnswer(right: true)!;
-        pad.TapAt(right.WorldCenter);
-        pad.Hold(default, 60);
+        _pad.TapAt(right.WorldCenter);
+        _pad.Hold(default, 60);
         Assert.Equal(1, Host.Log.Lines.Count(l => l.Text == "RIGHT"));
 
         Press(new GamepadState { B = true }, 30);
         Assert.Equal("confirmLeaveNo", Focused);
         Press(new GamepadState { DpadLeft = true }, 2);
         Assert.Equal("confirmLeaveYes", Focused);
-        pad.Hold(default, 2);
+        _pad.Hold(default, 2);
         Press(a, 5);
         Until(() => Host.Screens.CurrentName == GameScreens.MenuName, "the run was not left");
         Assert.Equal(0, Host.Log.Lines.Count(l => l.Text == "WRONG"));
@@ -87,15 +91,15 @@ public sealed class MenuFocusPlayTests
         var a = new GamepadState { A = true };
         Press(a, 150);
         Assert.Equal("PlayButton", Focused);
-        var scene = Host.Screens.Current;
-        pad.SteerTo(scene.Find("OptionsButton")!.WorldCenter);
+        var screen = Host.Screens.Current;
+        _pad.SteerTo(screen.Find("OptionsButton")!.WorldCenter);
         Press(a, 30);
         // Not the ring's Play: the options opened.
-        Assert.True(scene.Find("optionsMenu")!.ActiveInHierarchy);
-        Assert.False(scene.Find("categoriesSelection")!.ActiveInHierarchy);
-        var ring = scene.Find(Focused!)!;
-        Assert.True(ring.IsDescendantOf(scene.Find("optionsMenu")!));
-        Assert.True(Vector2.Distance(pad.Cursor, ring.WorldCenter) < 1f, $"cursor at {pad.Cursor}, ring on {ring.Name} at {ring.WorldCenter}");
+        Assert.True(screen.Find("optionsMenu")!.ActiveInHierarchy);
+        Assert.False(screen.Find("categoriesSelection")!.ActiveInHierarchy);
+        var ring = screen.Find(Focused!)!;
+        Assert.True(ring.IsDescendantOf(screen.Find("optionsMenu")!));
+        Assert.True(Vector2.Distance(_pad.Cursor, ring.WorldCenter) < 1f, $"cursor at {_pad.Cursor}, ring on {ring.Name} at {ring.WorldCenter}");
     }
 
     [Fact]
@@ -107,7 +111,7 @@ public sealed class MenuFocusPlayTests
             for (var i = 0; i < n; i++)
             {
                 if (enter && i == 0) Host.Input.Feed.TapKey(Key.Enter);
-                pad.Input.Apply(Host.Input.Feed, resting, false, default, default, PadPlayer.FrameSeconds);
+                _pad.Input.Apply(Host.Input.Feed, resting, false, default, default, PadPlayer.FrameSeconds);
                 Host.Step();
             }
         }

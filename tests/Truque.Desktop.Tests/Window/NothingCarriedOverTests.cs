@@ -1,10 +1,12 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>What the player did to the virtual phone for one question never reaches the next one.</summary>
 public sealed class NothingCarriedOverTests

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// Plays the desktop input with a gamepad only (no mouse, no keys), one 60 Hz frame at a time,

@@ -1,11 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Desktop.CommandLine;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The real window on Xvfb, clicked by xdotool with press and release sent together (as a
@@ -38,13 +43,7 @@ public sealed class QuickClickWindowTests : IDisposable
         var log = Path.Combine(data, DataDirectory.LogFileName);
 
         using var display = XvfbDisplay.Start();
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = _dir };
-        foreach (var a in new[] { GameProgram.DllPath, "--count-handles", "--data-dir", data }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = Process.Start(start)!;
-        _ = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
+        using var game = GameProgram.StartWindow(display, _dir, "--count-handles", "--data-dir", data);
         try
         {
             Assert.True(WaitFor(() => LogHas(log, $"handles: {GameScreens.MenuName} "), 120), "the menu never started");

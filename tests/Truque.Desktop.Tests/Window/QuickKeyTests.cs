@@ -1,8 +1,9 @@
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Engine.Inputs;
 using Truque.Game.Run;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>A key pressed and released between two frames counts once, as a quick click does.</summary>
 public sealed class QuickKeyTests

@@ -1,9 +1,14 @@
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// A legend that changed with the question would name its trick ("F: turn upside down" appearing

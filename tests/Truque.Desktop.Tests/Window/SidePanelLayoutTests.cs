@@ -1,8 +1,10 @@
-using Truque.Engine;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Engine.Text;
 using Truque.Game.Puzzles;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The side panel laid out at every window size from 640 x 480 up, in every language, with the

@@ -1,7 +1,9 @@
 using Raylib_cs;
-using Truque.Engine;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>The side panel speaks the game's language and follows it when the player changes it.</summary>
 public sealed class SidePanelTextTests

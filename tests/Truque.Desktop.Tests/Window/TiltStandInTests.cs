@@ -1,5 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Controls;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
 using Truque.Game.Puzzles.Gesture;
 
 namespace Truque.Desktop.Tests.Window;

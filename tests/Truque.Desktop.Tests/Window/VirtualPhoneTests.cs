@@ -1,6 +1,7 @@
 using System.Numerics;
+using Truque.Desktop.Controls;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 public sealed class VirtualPhoneTests
 {

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Desktop.CommandLine;
+using Truque.Game.Records;
 using Truque.Game.Screens;
-using Xunit.Abstractions;
 using Truque.Testing;
+using Xunit.Abstractions;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// The real window entering and leaving every run screen, three rounds of the twelve, several
@@ -31,7 +31,7 @@ public sealed partial class WindowHandleTests(ITestOutputHelper output) : IDispo
     {
         Directory.CreateDirectory(_dir);
         var data = Path.Combine(_dir, "data");
-        UnlockEveryRun(data);
+        Assert.True(UnlockedRuns.WriteTo(data));
         var script = Path.Combine(_dir, "visits.json");
         File.WriteAllText(script, VisitEveryRun());
         // A sound card the machine may lack: ALSA's null sink, so raylib's device opens and its handles count.
@@ -73,18 +73,6 @@ public sealed partial class WindowHandleTests(ITestOutputHelper output) : IDispo
         }
     }
 
-    /// <summary>Each run's first two difficulties marked done, so the menu offers all twelve.</summary>
-    private static void UnlockEveryRun(string data)
-    {
-        Directory.CreateDirectory(data);
-        var store = new PreferenceStore(Path.Combine(data, "prefs.json"), new Log());
-        foreach (var prefix in new[] { "qz", "logic", "heroesVillains", "game" })
-        {
-            store.SetInt(prefix + "NoobDone", 1);
-            store.SetInt(prefix + "RootsDone", 1);
-        }
-        Assert.True(store.Save());
-    }
 
     /// <summary>
     /// Through the menu into each run, forward over several questions with the developer keys and

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using Truque.Desktop.Tests.CommandLine;
+using Truque.Desktop.Window;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>The real window on Xvfb carries the mascot as its icon, as the window system reads it (_NET_WM_ICON).</summary>
 public sealed class WindowIconTests : IDisposable
@@ -18,13 +20,7 @@ public sealed class WindowIconTests : IDisposable
         Assert.True(xprop != null, "xprop is not installed (apt-get install x11-utils; .ci/run installs it)");
         using var display = XvfbDisplay.Start();
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = _temp.Path };
-        foreach (var a in new[] { GameProgram.DllPath, "--data-dir", Path.Combine(_temp.Path, "data") }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        using var game = Process.Start(start)!;
-        _ = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
+        using var game = GameProgram.StartWindow(display, _temp.Path, "--data-dir", Path.Combine(_temp.Path, "data"));
         try
         {
             var window = ChildProcess.Run(xdotool, ["search", "--sync", "--name", "^Truque$"], env, TimeSpan.FromSeconds(60)).Output.Split('\n')[0].Trim();

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Desktop.Window;
+using Truque.Engine.Core;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 public sealed class WindowLayoutTests
 {

@@ -1,10 +1,10 @@
 using SkiaSharp;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Widgets;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>The real program in a real (virtual) window: it draws the gallery and saves what it drew.</summary>
 public sealed class WindowScreenshotTests : IDisposable

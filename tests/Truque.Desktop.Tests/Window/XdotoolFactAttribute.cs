@@ -1,6 +1,6 @@
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// A window test that drives the pointer with xdotool: skipped, saying why, where Xvfb or xdotool

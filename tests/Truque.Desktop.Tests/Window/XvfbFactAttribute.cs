@@ -1,6 +1,6 @@
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>
 /// A test that needs a virtual display: skipped, saying why, where Xvfb is not installed, except

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Animation;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 
 namespace Truque.Engine.Tests.Animation;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine.Animation;
 
 namespace Truque.Engine.Tests.Animation;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Animation;
+using Truque.Engine.Core;
 
 namespace Truque.Engine.Tests.Animation;
 

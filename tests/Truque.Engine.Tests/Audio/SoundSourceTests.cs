@@ -1,3 +1,6 @@
+using Truque.Engine.Animation;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Audio;

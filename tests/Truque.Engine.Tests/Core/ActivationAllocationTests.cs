@@ -1,3 +1,4 @@
+using Truque.Engine.Core;
 using Truque.Testing;
 using static Truque.Engine.Tests.Widgets.WidgetKit;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine.Inputs;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Core;

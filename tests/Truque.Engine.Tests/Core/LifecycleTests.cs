@@ -1,3 +1,6 @@
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Tasks;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Core;
@@ -20,7 +23,7 @@ public class LifecycleTests
         t.Step();
         Assert.Equal(new[] { "p.Update", "p.OnDisable", "p.OnDestroy" }, calls);
         Assert.True(probe.IsDestroyed);
-        Assert.Null(t.Scene.Find("p"));
+        Assert.Null(t.Screen.Find("p"));
     }
 
     [Fact]
@@ -35,7 +38,7 @@ public class LifecycleTests
         };
         t.Step();
         Assert.Equal(new[] { (false, false) }, seen);
-        Assert.True(t.Scene.Roots.Count == 0);
+        Assert.True(t.Screen.Roots.Count == 0);
     }
 
     [Fact]
@@ -185,7 +188,7 @@ public class LifecycleTests
     {
         Single.instance = null;
         var host = new Host();
-        void Build(Scene s) => s.CreateRoot("manager").AddComponent<Single>();
+        void Build(Screen s) => s.CreateRoot("manager").AddComponent<Single>();
         host.Screens.Register("Menu", Build);
         host.Screens.Register("Other", Build);
         host.Screens.LoadNow("Menu");
@@ -195,7 +198,7 @@ public class LifecycleTests
         host.Step(2);
         Assert.Same(first, Single.instance);
         Assert.False(first.IsDestroyed);
-        Assert.Same(host.Screens.Kept, first.Owner.Scene);
+        Assert.Same(host.Screens.Kept, first.Owner.Screen);
         Assert.Null(host.Screens.Current.Find("manager"));
         Assert.Same(first.Owner, host.Find("manager"));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Core;
@@ -129,12 +130,12 @@ public class ObjectTreeTests
             root.CreateChild("board").CreateChild("title");
             root.CreateChild("popup").CreateChild("title");
         });
-        Assert.Equal("Canvas/board/title", t.Scene.Find("title")!.Path);
-        Assert.Equal("Canvas/popup/title", t.Scene.Find("popup/title")!.Path);
-        Assert.Equal("Canvas/popup/title", t.Scene.Find("Canvas/popup/title")!.Path);
+        Assert.Equal("Canvas/board/title", t.Screen.Find("title")!.Path);
+        Assert.Equal("Canvas/popup/title", t.Screen.Find("popup/title")!.Path);
+        Assert.Equal("Canvas/popup/title", t.Screen.Find("Canvas/popup/title")!.Path);
         Assert.Equal("Canvas/board/title", t.Get("Canvas").Find("board/title")!.Path);
-        Assert.Null(t.Scene.Find("nothing"));
-        Assert.Null(t.Scene.Find("board/nothing"));
+        Assert.Null(t.Screen.Find("nothing"));
+        Assert.Null(t.Screen.Find("board/nothing"));
     }
 
     [Fact]

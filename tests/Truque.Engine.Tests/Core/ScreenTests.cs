@@ -1,3 +1,5 @@
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Core;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Physics;
@@ -16,7 +18,7 @@ public class BodyTests
         var t = new TestHost(s =>
         {
             var parent = underCanvas ? Canvas.Create(s) : null;
-            ball = PhysicsScene.Ball(parent, s, "ball", underCanvas ? new Vector2(540, 1500) : new Vector2(0, 3));
+            ball = PhysicsScreen.Ball(parent, s, "ball", underCanvas ? new Vector2(540, 1500) : new Vector2(0, 3));
         });
         var start = ball!.Position;
         t.Step(60);
@@ -34,7 +36,7 @@ public class BodyTests
         var log = new List<string>();
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s).AddComponent(new ContactLog { Events = log });
+            PhysicsScreen.Ground(s).AddComponent(new ContactLog { Events = log });
             box = s.CreateRoot("box");
             box.Position = new Vector2(0, 3);
             box.AddComponent<Body2D>();
@@ -54,7 +56,7 @@ public class BodyTests
     public void Velocity_carries_a_floating_body_and_drag_slows_it(float drag)
     {
         ScreenObject? ball = null;
-        var t = new TestHost(s => ball = PhysicsScene.Ball(s, "ball", Vector2.Zero));
+        var t = new TestHost(s => ball = PhysicsScreen.Ball(s, "ball", Vector2.Zero));
         var body = ball!.Body();
         body.GravityScale = 0;
         body.LinearDrag = drag;
@@ -75,7 +77,7 @@ public class BodyTests
     public void Forces_and_impulses_change_velocity_by_mass(ForceMode mode, float amount, float mass, float expectedSpeed)
     {
         ScreenObject? ball = null;
-        var t = new TestHost(s => ball = PhysicsScene.Ball(s, "ball", Vector2.Zero));
+        var t = new TestHost(s => ball = PhysicsScreen.Ball(s, "ball", Vector2.Zero));
         var body = ball!.Body();
         body.GravityScale = 0;
         body.Mass = mass;
@@ -90,8 +92,8 @@ public class BodyTests
         ScreenObject light = null!, heavy = null!;
         var t = new TestHost(s =>
         {
-            light = PhysicsScene.Ball(s, "light", new Vector2(-2, 0));
-            heavy = PhysicsScene.Ball(s, "heavy", new Vector2(2, 0));
+            light = PhysicsScreen.Ball(s, "light", new Vector2(-2, 0));
+            heavy = PhysicsScreen.Ball(s, "heavy", new Vector2(2, 0));
         });
         light!.Body().GravityScale = 0.5f;
         heavy!.Body().GravityScale = 2f;
@@ -105,8 +107,8 @@ public class BodyTests
         ScreenObject mover = null!;
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s, y: -0.6f);
-            mover = PhysicsScene.Ball(s, "mover", Vector2.Zero);
+            PhysicsScreen.Ground(s, y: -0.6f);
+            mover = PhysicsScreen.Ball(s, "mover", Vector2.Zero);
         });
         var body = mover!.Body();
         body.BodyType = BodyType.Kinematic;
@@ -125,7 +127,7 @@ public class BodyTests
             var parent = s.CreateRoot("holder");
             parent.Position = new Vector2(10, 0);
             parent.LocalRotation = 90;
-            ball = PhysicsScene.Ball(parent, s, "ball", new Vector2(10, 5));
+            ball = PhysicsScreen.Ball(parent, s, "ball", new Vector2(10, 5));
         });
         t.Step(30);
         Assert.Equal(10f, ball!.Position.X, 3);
@@ -144,7 +146,7 @@ public class BodyTests
     public void A_kinematic_move_position_sweeps_the_body_there_in_one_step()
     {
         ScreenObject paddle = null!;
-        var t = new TestHost(s => paddle = PhysicsScene.Ball(s, "paddle", Vector2.Zero));
+        var t = new TestHost(s => paddle = PhysicsScreen.Ball(s, "paddle", Vector2.Zero));
         var body = paddle!.Body();
         body.BodyType = BodyType.Kinematic;
         t.Step();
@@ -161,8 +163,8 @@ public class BodyTests
         ScreenObject wheel = null!, frozen = null!;
         var t = new TestHost(s =>
         {
-            wheel = PhysicsScene.Ball(s, "wheel", new Vector2(-2, 0));
-            frozen = PhysicsScene.Ball(s, "frozen", new Vector2(2, 0));
+            wheel = PhysicsScreen.Ball(s, "wheel", new Vector2(-2, 0));
+            frozen = PhysicsScreen.Ball(s, "frozen", new Vector2(2, 0));
         });
         wheel!.Body().GravityScale = frozen!.Body().GravityScale = 0;
         wheel!.Body().AngularDrag = 0;

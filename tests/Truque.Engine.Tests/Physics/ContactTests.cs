@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Physics;
@@ -12,8 +14,8 @@ public class ContactTests
         ScreenObject? ball = null;
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s).AddComponent(new ContactLog { Events = log });
-            ball = PhysicsScene.Ball(s, "ball", new Vector2(0, 2));
+            PhysicsScreen.Ground(s).AddComponent(new ContactLog { Events = log });
+            ball = PhysicsScreen.Ball(s, "ball", new Vector2(0, 2));
         });
         t.Step(120);
         Assert.Equal(new[] { "ground:CollisionEnter:ball" }, log);
@@ -39,7 +41,7 @@ public class ContactTests
             var area = s.CreateRoot("area");
             area.AddComponent(new BoxCollider2D { Size = new Vector2(4, 1), IsTrigger = true });
             area.AddComponent(new ContactLog { Events = log });
-            ball = PhysicsScene.Ball(s, "ball", new Vector2(0, 2));
+            ball = PhysicsScreen.Ball(s, "ball", new Vector2(0, 2));
             ball.AddComponent(new ContactLog { Events = log });
         });
         t.StepUntil(() => ball!.Position.Y < -2);
@@ -61,7 +63,7 @@ public class ContactTests
             var area = s.CreateRoot("area");
             area.AddComponent(new CircleCollider2D { Radius = 2, IsTrigger = true });
             area.AddComponent(new ContactLog { Events = stays, RecordStays = true });
-            ball = PhysicsScene.Ball(s, "ball", Vector2.Zero);
+            ball = PhysicsScreen.Ball(s, "ball", Vector2.Zero);
         });
         ball!.Body().GravityScale = 0;
         t.Step(30);
@@ -76,7 +78,7 @@ public class ContactTests
         var log = new List<string>();
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s);
+            PhysicsScreen.Ground(s);
             var cart = s.CreateRoot("cart");
             cart.Position = new Vector2(0, 2);
             cart.AddComponent<Body2D>();
@@ -101,7 +103,7 @@ public class ContactTests
         ScreenObject? ball = null;
         var t = new TestHost(s =>
         {
-            var ground = PhysicsScene.Ground(s);
+            var ground = PhysicsScreen.Ground(s);
             ground.AddComponent(new ContactLog
             {
                 Events = log,
@@ -119,7 +121,7 @@ public class ContactTests
                     }
                 },
             });
-            ball = PhysicsScene.Ball(s, "ball", new Vector2(0, 2));
+            ball = PhysicsScreen.Ball(s, "ball", new Vector2(0, 2));
         });
         t.Step(120);
         t.AssertNoFailures();
@@ -138,8 +140,8 @@ public class ContactTests
         Collision2D? seen = null;
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s);
-            var ball = PhysicsScene.Ball(s, "ball", new Vector2(1, 2));
+            PhysicsScreen.Ground(s);
+            var ball = PhysicsScreen.Ball(s, "ball", new Vector2(1, 2));
             ball.AddComponent(new CollisionCatcher { Seen = c => seen = c });
         });
         t.Step(120);
@@ -166,8 +168,8 @@ public class ContactTests
     {
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s).AddComponent(new ContactLog { OnEvent = (_, _, _) => throw new InvalidOperationException("boom") });
-            PhysicsScene.Ball(s, "ball", new Vector2(0, 2));
+            PhysicsScreen.Ground(s).AddComponent(new ContactLog { OnEvent = (_, _, _) => throw new InvalidOperationException("boom") });
+            PhysicsScreen.Ball(s, "ball", new Vector2(0, 2));
         });
         t.Step(120);
         Assert.Equal(1, t.Host.FailureCount);
@@ -186,7 +188,7 @@ public class ContactTests
             floor.Position = new Vector2(540, 900);
             floor.AddComponent(new BoxCollider2D { Size = new Vector2(1000, 20) });
             floor.AddComponent(new ContactLog { Events = log });
-            PhysicsScene.Ball(s, "worldBall", new Vector2(0, 1));
+            PhysicsScreen.Ball(s, "worldBall", new Vector2(0, 1));
             var widget = canvas.CreateChild("widget");
             widget.Size = new Vector2(100, 100);
             widget.Position = new Vector2(540, 1100);
@@ -206,7 +208,7 @@ public class ContactTests
     {
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s);
+            PhysicsScreen.Ground(s);
             var l = s.CreateRoot("ell");
             l.Position = new Vector2(5, 5);
             // An L: concave, so it is split into convex parts.

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Physics;
@@ -13,7 +15,7 @@ public class HingeTests
         Hinge2D? hinge = null;
         var t = new TestHost(s =>
         {
-            weight = PhysicsScene.Ball(s, "weight", new Vector2(0, 2));
+            weight = PhysicsScreen.Ball(s, "weight", new Vector2(0, 2));
             if (hingeOnWeight)
             {
                 hinge = weight.AddComponent(new Hinge2D { Anchor = new Vector2(0, 1), BreakForce = 50 });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Engine.Physics;
 using Truque.Testing;
 using Xunit.Abstractions;
 
@@ -8,18 +9,18 @@ namespace Truque.Engine.Tests.Physics;
 public class PhysicsAllocationTests(ITestOutputHelper output)
 {
     /// <summary>Twenty bodies on a floor (boxes and balls), a hinge, a trigger and a listener: a busy puzzle at rest.</summary>
-    internal static TestHost Scene(bool falling)
+    internal static TestHost Screen(bool falling)
     {
         return new TestHost(s =>
         {
-            if (!falling) PhysicsScene.Ground(s, width: 40).AddComponent<ContactLog>();
+            if (!falling) PhysicsScreen.Ground(s, width: 40).AddComponent<ContactLog>();
             var area = s.CreateRoot("area");
             area.Position = new Vector2(0, falling ? -50 : 0.9f);
             area.AddComponent(new BoxCollider2D { Size = new Vector2(6, 0.5f), IsTrigger = true });
             for (var i = 0; i < 20; i++)
             {
                 var position = new Vector2(-15 + i * 1.5f, 1 + (i % 3) * 0.2f);
-                var o = i % 2 == 0 ? PhysicsScene.Ball(s, $"ball{i}", position) : s.CreateRoot($"box{i}");
+                var o = i % 2 == 0 ? PhysicsScreen.Ball(s, $"ball{i}", position) : s.CreateRoot($"box{i}");
                 if (i % 2 == 1)
                 {
                     o.Position = position;
@@ -29,7 +30,7 @@ public class PhysicsAllocationTests(ITestOutputHelper output)
             }
             var pivot = s.CreateRoot("pivot");
             pivot.Position = new Vector2(0, 6);
-            var weight = PhysicsScene.Ball(s, "weight", new Vector2(1, 6));
+            var weight = PhysicsScreen.Ball(s, "weight", new Vector2(1, 6));
             pivot.AddComponent(new Hinge2D { ConnectedBody = weight.Body(), BreakForce = 1000 });
         });
     }
@@ -39,7 +40,7 @@ public class PhysicsAllocationTests(ITestOutputHelper output)
     [InlineData(true, 30)]
     public void Physics_steps_allocate_nothing_once_warm(bool falling, int warmUpFrames)
     {
-        var t = Scene(falling);
+        var t = Screen(falling);
         t.Step(warmUpFrames);
         var steps = t.Host.Physics.StepCount;
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -57,13 +58,13 @@ public class PhysicsAllocationTests(ITestOutputHelper output)
         // Drops in a glass turned over and back: contacts begin and end all the time.
         var t = new TestHost(s =>
         {
-            PhysicsScene.Ground(s, width: 8);
+            PhysicsScreen.Ground(s, width: 8);
             var roof = s.CreateRoot("roof");
             roof.Position = new Vector2(0, 6);
             roof.AddComponent(new BoxCollider2D { Size = new Vector2(8, 0.5f) });
-            for (var i = 0; i < 16; i++) PhysicsScene.Ball(s, $"drop{i}", new Vector2(-3 + (i % 8) * 0.8f, 1 + (i / 8) * 0.8f));
+            for (var i = 0; i < 16; i++) PhysicsScreen.Ball(s, $"drop{i}", new Vector2(-3 + (i % 8) * 0.8f, 1 + (i / 8) * 0.8f));
         });
-        var drops = Enumerable.Range(0, 16).Select(i => t.Scene.Find($"drop{i}")!.Body()).ToArray();
+        var drops = Enumerable.Range(0, 16).Select(i => t.Screen.Find($"drop{i}")!.Body()).ToArray();
         void Slosh(int cycles)
         {
             for (var c = 0; c < cycles; c++)

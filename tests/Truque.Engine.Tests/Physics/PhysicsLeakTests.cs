@@ -1,5 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.ScreenLoading;
 
 namespace Truque.Engine.Tests.Physics;
 
@@ -23,7 +26,7 @@ public class PhysicsLeakTests
         Assert.False(weak.IsAlive, kind);
     }
 
-    private static void Build(Scene s, string kind)
+    private static void Build(Screen s, string kind)
     {
         var parent = kind.EndsWith("canvas") ? Canvas.Create(s) : s.CreateRoot("root");
         var o = parent.CreateChild("thing");

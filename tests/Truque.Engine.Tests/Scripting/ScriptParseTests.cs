@@ -1,4 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Inputs;
+using Truque.Engine.Scripting;
+using Truque.Engine.Scripting.Steps;
 
 namespace Truque.Engine.Tests.Scripting;
 

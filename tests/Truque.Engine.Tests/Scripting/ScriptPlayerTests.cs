@@ -1,4 +1,8 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.ScreenLoading;
+using Truque.Engine.Scripting;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Scripting;
@@ -8,14 +12,14 @@ public sealed class ScriptPlayerTests
     private static readonly Vector2 ButtonCentre = new(250, 325);
 
     /// <summary>A canvas with "Button" (centre 250, 325), two "Card"s told apart by path, and a hidden "Secret".</summary>
-    private static void Build(Scene scene)
+    private static void Build(Screen screen)
     {
-        var canvas = Canvas.Create(scene);
+        var canvas = Canvas.Create(screen);
         Place(canvas.CreateChild("Button"), 200, 300, 100, 50);
         Place(canvas.CreateChild("left").CreateChild("Card"), 0, 0, 10, 10);
         Place(canvas.CreateChild("right").CreateChild("Card"), 700, 900, 20, 40);
         canvas.CreateChild("Secret").SetActive(false);
-        scene.CreateRoot("Ball").LocalPosition = new Vector2(1, 2);
+        screen.CreateRoot("Ball").LocalPosition = new Vector2(1, 2);
     }
 
     private static void Place(ScreenObject o, float x, float y, float w, float h)
@@ -168,7 +172,7 @@ public sealed class ScriptPlayerTests
     public void StepsWaitForARequestedScreenLoadBeforeLookingNamesUp()
     {
         var t = new TestHost(Build);
-        t.Host.Screens.Register("Second", scene => Place(Canvas.Create(scene).CreateChild("OnlyHere"), 0, 0, 100, 100));
+        t.Host.Screens.Register("Second", screen => Place(Canvas.Create(screen).CreateChild("OnlyHere"), 0, 0, 100, 100));
         t.Host.Screens.LoadAsync("Second");
 
         var frames = Play("""[{"tap": "OnlyHere"}]""", Touches, t);

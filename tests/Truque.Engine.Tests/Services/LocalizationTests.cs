@@ -1,3 +1,6 @@
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+
 namespace Truque.Engine.Tests.Services;
 
 public sealed class LocalizationTests

@@ -1,10 +1,12 @@
+using Truque.Engine.Core;
+
 namespace Truque.Engine.Tests.Services;
 
 public sealed class LogTests : IDisposable
 {
-    private readonly string directory = Directory.CreateTempSubdirectory("truque-log-").FullName;
+    private readonly string _directory = Directory.CreateTempSubdirectory("truque-log-").FullName;
 
-    public void Dispose() => Directory.Delete(directory, recursive: true);
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
 
     [Fact]
     public void Lines_reach_memory_the_echo_and_the_event_in_order_and_memory_keeps_the_last_5000()
@@ -33,7 +35,7 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void The_file_stays_under_its_cap_by_rotating_once_and_keeps_the_latest_lines()
     {
-        string path = Path.Combine(directory, "truque.log");
+        string path = Path.Combine(_directory, "truque.log");
         using (var log = new Log(path, maxFileBytes: 100))
         {
             for (int i = 0; i < 50; i++)
@@ -51,7 +53,7 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_memory_logging_working()
     {
-        var log = new Log(directory);
+        var log = new Log(_directory);
         log.Info("still here");
 
         Assert.Equal(LogLevel.Error, log.Lines[0].Level);
@@ -63,7 +65,7 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void A_rotation_that_fails_turns_the_file_off_without_throwing()
     {
-        string path = Path.Combine(directory, "truque.log");
+        string path = Path.Combine(_directory, "truque.log");
         Directory.CreateDirectory(path + ".1/blocked");
         var log = new Log(path, maxFileBytes: 20);
 

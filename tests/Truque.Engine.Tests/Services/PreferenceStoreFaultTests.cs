@@ -1,4 +1,6 @@
 using System.Text;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Services;

@@ -1,17 +1,19 @@
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Services;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string directory = Directory.CreateTempSubdirectory("truque-store-").FullName;
+    private readonly string _directory = Directory.CreateTempSubdirectory("truque-store-").FullName;
 
-    public void Dispose() => Directory.Delete(directory, recursive: true);
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
 
     [Fact]
     public void Values_of_any_unicode_survive_a_real_disk_round_trip_and_the_previous_file_is_kept()
     {
-        string path = Path.Combine(directory, "nested", "prefs.json");
+        string path = Path.Combine(_directory, "nested", "prefs.json");
         var store = new PreferenceStore(path, new Log());
         store.SetString("name", "Zoë \"o\" ação 😀 \n\t\0 日本");
         store.SetString("ключ 🗝", "e\u0301");
@@ -72,7 +74,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(null, new Log());
         store.SetInt("hearts", 5);
         Assert.True(store.Save());
-        Assert.Empty(Directory.EnumerateFileSystemEntries(directory));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_directory));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Truque.Engine.Services;
+
 namespace Truque.Engine.Tests.Services;
 
 [Collection(AllocationChecks.Name)]

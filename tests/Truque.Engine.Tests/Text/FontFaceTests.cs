@@ -4,35 +4,35 @@ namespace Truque.Engine.Tests.Text;
 
 public sealed class FontFaceTests(SystemFont font) : IClassFixture<SystemFont>
 {
-    private readonly FontFace face = font.Face;
+    private readonly FontFace _face = font.Face;
 
     [Fact]
     public void Metrics_come_from_the_ttf()
     {
         // DejaVu Sans is drawn on a 2048-unit em with ascent above and descent below the baseline.
-        Assert.Equal(2048, face.UnitsPerEm);
-        Assert.True(face.Ascent > 0);
-        Assert.True(face.Descent < 0);
-        Assert.True(face.GetMetrics('W').Advance > 2 * face.GetMetrics('i').Advance);
-        Assert.Equal(0.5f, face.ScaleForSize(1024f));
+        Assert.Equal(2048, _face.UnitsPerEm);
+        Assert.True(_face.Ascent > 0);
+        Assert.True(_face.Descent < 0);
+        Assert.True(_face.GetMetrics('W').Advance > 2 * _face.GetMetrics('i').Advance);
+        Assert.Equal(0.5f, _face.ScaleForSize(1024f));
     }
 
     [Fact]
     public void Kerning_pulls_A_and_V_together_but_not_A_and_A()
     {
-        Assert.True(face.GetCodepointKerning('A', 'V') < 0);
-        Assert.True(face.GetCodepointKerning('T', 'o') < 0);
-        Assert.Equal(0, face.GetCodepointKerning('A', '\n'));
+        Assert.True(_face.GetCodepointKerning('A', 'V') < 0);
+        Assert.True(_face.GetCodepointKerning('T', 'o') < 0);
+        Assert.Equal(0, _face.GetCodepointKerning('A', '\n'));
     }
 
     [Fact]
     public void Space_has_an_advance_and_no_outline()
     {
-        GlyphMetrics space = face.GetMetrics(' ');
+        GlyphMetrics space = _face.GetMetrics(' ');
         Assert.True(space.HasGlyph);
         Assert.False(space.HasOutline);
         Assert.True(space.Advance > 0);
-        Assert.True(face.GetMetrics('g').BoxBottom < 0);
+        Assert.True(_face.GetMetrics('g').BoxBottom < 0);
     }
 
     [Theory]
@@ -42,15 +42,15 @@ public sealed class FontFaceTests(SystemFont font) : IClassFixture<SystemFont>
     public void Accented_letters_of_the_game_languages_have_glyphs(string letters)
     {
         foreach (char letter in letters)
-            Assert.True(face.HasGlyph(letter), $"no glyph for U+{(int)letter:X4} '{letter}'");
+            Assert.True(_face.HasGlyph(letter), $"no glyph for U+{(int)letter:X4} '{letter}'");
     }
 
     [Fact]
     public void Private_use_codepoint_has_no_glyph_and_metrics_stay_cached()
     {
-        Assert.False(face.HasGlyph(0xE000));
-        Assert.False(face.HasGlyph(0x10FFFD));
-        Assert.Equal(face.GetMetrics(0x10FFFD), face.GetMetrics(0x10FFFD));
+        Assert.False(_face.HasGlyph(0xE000));
+        Assert.False(_face.HasGlyph(0x10FFFD));
+        Assert.Equal(_face.GetMetrics(0x10FFFD), _face.GetMetrics(0x10FFFD));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class FontFaceTests(SystemFont font) : IClassFixture<SystemFont>
     [Fact]
     public void A_truncated_font_is_refused_clearly()
     {
-        byte[] whole = File.ReadAllBytes(face.Name);
+        byte[] whole = File.ReadAllBytes(_face.Name);
         var error = Record.Exception(() => FontFace.FromBytes(whole[..64], "cut.ttf").Dispose());
         Assert.IsType<InvalidDataException>(error);
     }

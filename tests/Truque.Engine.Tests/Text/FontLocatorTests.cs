@@ -4,13 +4,13 @@ namespace Truque.Engine.Tests.Text;
 
 public sealed class FontLocatorTests : IDisposable
 {
-    private readonly string directory = Directory.CreateTempSubdirectory("truque-fonts-").FullName;
+    private readonly string _directory = Directory.CreateTempSubdirectory("truque-fonts-").FullName;
 
-    public void Dispose() => Directory.Delete(directory, recursive: true);
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
 
     private string MakeFile(string name)
     {
-        string path = Path.Combine(directory, name);
+        string path = Path.Combine(_directory, name);
         File.WriteAllBytes(path, [0, 1, 0, 0]);
         return path;
     }
@@ -35,7 +35,7 @@ public sealed class FontLocatorTests : IDisposable
     [Fact]
     public void The_shipped_face_comes_before_fontconfig_and_a_missing_one_falls_through()
     {
-        string shipped = Directory.CreateDirectory(Path.Combine(directory, "shipped")).FullName;
+        string shipped = Directory.CreateDirectory(Path.Combine(_directory, "shipped")).FullName;
         string regular = Path.Combine(shipped, FontLocator.BundledRegularFile);
         string bold = Path.Combine(shipped, FontLocator.BundledBoldFile);
         File.WriteAllBytes(regular, [0, 1, 0, 0]);
@@ -46,7 +46,7 @@ public sealed class FontLocatorTests : IDisposable
         Assert.Equal(regular, new FontLocator(_ => null, _ => fontconfigFont, [], [], shipped).Locate());
         Assert.Equal(bold, new FontLocator(_ => null, _ => fontconfigFont, [], [], shipped).LocateBold());
         Assert.Equal(environmentFont, new FontLocator(_ => environmentFont, _ => fontconfigFont, [], [], shipped).Locate());
-        Assert.Equal(fontconfigFont, new FontLocator(_ => null, _ => fontconfigFont, [], [], directory).Locate());
+        Assert.Equal(fontconfigFont, new FontLocator(_ => null, _ => fontconfigFont, [], [], _directory).Locate());
     }
 
     [Fact]
@@ -67,14 +67,14 @@ public sealed class FontLocatorTests : IDisposable
         string bitmapFont = MakeFile("fixed.pcf.gz");
 
         Assert.Equal(knownFont, Locator(null, bitmapFont, knownFont).Locate());
-        Assert.Equal(knownFont, Locator(null, Path.Combine(directory, "gone.ttf"), knownFont).Locate());
+        Assert.Equal(knownFont, Locator(null, Path.Combine(_directory, "gone.ttf"), knownFont).Locate());
     }
 
     [Fact]
     public void A_named_font_that_does_not_exist_is_an_error_not_a_fallback()
     {
         string knownFont = MakeFile("known.ttf");
-        string missing = Path.Combine(directory, "typo.ttf");
+        string missing = Path.Combine(_directory, "typo.ttf");
 
         var fromCommandLine = Assert.Throws<FileNotFoundException>(() => Locator(null, null, knownFont).Locate(missing));
         var fromEnvironment = Assert.Throws<FileNotFoundException>(() => Locator(missing, null, knownFont).Locate());
@@ -107,7 +107,7 @@ public sealed class FontLocatorTests : IDisposable
     [Fact]
     public void A_pattern_is_never_run_by_a_shell()
     {
-        string marker = Path.Combine(directory, "shell-ran");
+        string marker = Path.Combine(_directory, "shell-ran");
 
         FontLocator.AskFontconfig($"DejaVu Sans'; touch '{marker}'; echo '");
         FontLocator.AskFontconfig($"DejaVu Sans $(touch {marker})");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Text;

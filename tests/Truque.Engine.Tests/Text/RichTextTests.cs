@@ -1,3 +1,4 @@
+using Truque.Engine.Core;
 using Truque.Engine.Text;
 
 namespace Truque.Engine.Tests.Text;

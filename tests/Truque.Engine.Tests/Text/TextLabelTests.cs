@@ -1,5 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Text;
@@ -8,9 +10,9 @@ public sealed class TextLabelTests
 {
     private static (TestHost Host, TextLabel Label) LabelOfSize(float width, float height)
     {
-        var host = new TestHost(scene =>
+        var host = new TestHost(screen =>
         {
-            ScreenObject canvas = Canvas.Create(scene);
+            ScreenObject canvas = Canvas.Create(screen);
             ScreenObject title = canvas.CreateChild("title");
             title.Size = new Vector2(width, height);
             title.AddComponent<TextLabel>();

@@ -1,3 +1,4 @@
+using Truque.Engine.Core;
 using Truque.Engine.Text;
 
 namespace Truque.Engine.Tests.Text;
@@ -6,7 +7,7 @@ namespace Truque.Engine.Tests.Text;
 public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
 {
     private const float Size = 40f;
-    private readonly FontFace face = font.Face;
+    private readonly FontFace _face = font.Face;
 
     /// <summary>Width of a plain string straight from the font's advances and kerning.</summary>
     private float Measure(string text, float size = Size)
@@ -14,18 +15,18 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
         int units = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            units += face.GetMetrics(text[i]).Advance;
+            units += _face.GetMetrics(text[i]).Advance;
             if (i > 0)
-                units += face.GetCodepointKerning(text[i - 1], text[i]);
+                units += _face.GetCodepointKerning(text[i - 1], text[i]);
         }
-        return units * face.ScaleForSize(size);
+        return units * _face.ScaleForSize(size);
     }
 
-    private float LineHeight(float size = Size) => (face.Ascent - face.Descent + face.LineGap) * face.ScaleForSize(size);
+    private float LineHeight(float size = Size) => (_face.Ascent - _face.Descent + _face.LineGap) * _face.ScaleForSize(size);
 
     private TextLayout Lay(string text, TextLayoutSettings settings)
     {
-        var layout = new TextLayout(face);
+        var layout = new TextLayout(_face);
         layout.Layout(text, settings);
         return layout;
     }
@@ -130,7 +131,7 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
         const float width = 600f, height = 400f;
         TextLayout layout = Lay("Wide line\nnarrow", Box(width, height) with { HorizontalAlignment = horizontal, VerticalAlignment = vertical });
 
-        float textHeight = (face.Ascent - face.Descent) * face.ScaleForSize(Size) + LineHeight();
+        float textHeight = (_face.Ascent - _face.Descent) * _face.ScaleForSize(Size) + LineHeight();
         Assert.Equal(textHeight, layout.PreferredHeight, 3);
         Assert.Equal((width - Measure("Wide line")) * xShare, layout.Lines[0].X, 3);
         Assert.Equal((width - Measure("narrow")) * xShare, layout.Lines[1].X, 3);
@@ -144,13 +145,13 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
         TextLayout layout = Lay("Ag", Box(500f));
         TextLine line = layout.Lines[0];
         GlyphQuad a = layout.Glyphs[0], g = layout.Glyphs[1];
-        float scale = face.ScaleForSize(Size);
+        float scale = _face.ScaleForSize(Size);
 
-        Assert.Equal(face.Ascent * scale, line.BaselineY, 3);
+        Assert.Equal(_face.Ascent * scale, line.BaselineY, 3);
         Assert.Equal(line.BaselineY, a.Bottom, 3); // 'A' sits on the baseline
         Assert.True(a.Y > 0f && a.Y < line.BaselineY);
         Assert.True(g.Bottom > line.BaselineY); // the descender goes below, i.e. further down
-        Assert.Equal(a.PenX + a.Advance + face.GetCodepointKerning('A', 'g') * scale, g.PenX, 3);
+        Assert.Equal(a.PenX + a.Advance + _face.GetCodepointKerning('A', 'g') * scale, g.PenX, 3);
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
     {
         TextLayout layout = Lay("AV", Box(500f));
 
-        float apart = (face.GetMetrics('A').Advance + face.GetMetrics('V').Advance) * face.ScaleForSize(Size);
+        float apart = (_face.GetMetrics('A').Advance + _face.GetMetrics('V').Advance) * _face.ScaleForSize(Size);
         Assert.True(layout.Lines[0].Width < apart - 1f);
         Assert.Equal(Measure("AV"), layout.Lines[0].Width, 3);
     }
@@ -265,7 +266,7 @@ public sealed class TextLayoutTests(SystemFont font) : IClassFixture<SystemFont>
     public void Repeated_layouts_do_not_allocate_once_warmed()
     {
         string text = string.Concat(Enumerable.Repeat("Qual é a <color=#FF0000FF>resposta</color> certa? ", 4));
-        var layout = new TextLayout(face);
+        var layout = new TextLayout(_face);
         var settings = new TextLayoutSettings { Width = 700f, Height = 300f, AutoSize = true, MinSize = 12f, MaxSize = 90f };
         var other = settings with { Width = 500f, HorizontalAlignment = HorizontalAlignment.Center };
         layout.Layout(text, settings);

@@ -1,3 +1,6 @@
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
+
 namespace Truque.Engine.Tests.Widgets;
 
 /// <summary>Writes "object:event" for every pointer event it gets into a shared list.</summary>
@@ -5,16 +8,16 @@ internal sealed class EventRecorder : Component,
     IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
 {
-    private readonly List<string> events;
+    private readonly List<string> _events;
 
-    public EventRecorder(List<string> events) => this.events = events;
+    public EventRecorder(List<string> events) => _events = events;
 
     public PointerEventData? LastData { get; private set; }
 
     private void Record(string what, PointerEventData data)
     {
         LastData = data;
-        events.Add($"{Owner.Name}:{what}");
+        _events.Add($"{Owner.Name}:{what}");
     }
 
     public void OnPointerDown(PointerEventData eventData) => Record("down", eventData);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Testing;
 using static Truque.Engine.Tests.Widgets.WidgetKit;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Testing;
 using static Truque.Engine.Tests.Widgets.WidgetKit;
 

@@ -1,38 +1,40 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Testing;
 
 namespace Truque.Engine.Tests.Widgets;
 
 public sealed class SpriteLibraryTests : IDisposable
 {
-    private readonly string content = Directory.CreateTempSubdirectory("truque-art-").FullName;
-    private readonly Log log = new();
-    private readonly SpriteLibrary library;
+    private readonly string _content = Directory.CreateTempSubdirectory("truque-art-").FullName;
+    private readonly Log _log = new();
+    private readonly SpriteLibrary _library;
 
     public SpriteLibraryTests()
     {
-        var art = Directory.CreateDirectory(Path.Combine(content, "art")).FullName;
+        var art = Directory.CreateDirectory(Path.Combine(_content, "art")).FullName;
         File.WriteAllText(Path.Combine(art, "sized.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="120px" height="80" viewBox="0 0 12 8"><rect width="12" height="8"/></svg>""");
         File.WriteAllText(Path.Combine(art, "boxed.svg"), """<?xml version="1.0"?><svg xmlns="http://www.w3.org/2000/svg" width="100%" viewBox="0,0 64.5 32"/>""");
         File.WriteAllText(Path.Combine(art, "broken.svg"), "<svg width=");
         File.WriteAllText(Path.Combine(art, "sizeless.svg"), """<svg xmlns="http://www.w3.org/2000/svg"/>""");
-        File.WriteAllText(Path.Combine(content, "secret.svg"), """<svg width="1" height="1"/>""");
-        library = new SpriteLibrary(content, log);
+        File.WriteAllText(Path.Combine(_content, "secret.svg"), """<svg width="1" height="1"/>""");
+        _library = new SpriteLibrary(_content, _log);
     }
 
-    public void Dispose() => Directory.Delete(content, recursive: true);
+    public void Dispose() => Directory.Delete(_content, recursive: true);
 
     [Theory]
     [InlineData("sized", 120, 80)]
     [InlineData("boxed", 64.5f, 32)]
     public void Art_is_found_by_plain_name_with_its_native_size(string name, float width, float height)
     {
-        var sprite = library.Get(name);
+        var sprite = _library.Get(name);
         Assert.NotNull(sprite);
         Assert.Equal(name, sprite.Name);
         Assert.Equal(new Vector2(width, height), sprite.NativeSize);
-        Assert.Same(sprite, library.Get(name));
-        Assert.Empty(log.Lines);
+        Assert.Same(sprite, _library.Get(name));
+        Assert.Empty(_log.Lines);
     }
 
     [Theory]
@@ -47,10 +49,10 @@ public sealed class SpriteLibraryTests : IDisposable
     [InlineData("sizeless")]
     public void Bad_names_and_bad_files_give_null_and_log_once(string name)
     {
-        Assert.Null(library.Get(name));
-        Assert.Null(library.Get(name));
-        Assert.Single(log.Lines);
-        Assert.Contains($"'{name}'", log.Lines[0].Text);
+        Assert.Null(_library.Get(name));
+        Assert.Null(_library.Get(name));
+        Assert.Single(_log.Lines);
+        Assert.Contains($"'{name}'", _log.Lines[0].Text);
     }
 
     [Fact]
@@ -63,7 +65,7 @@ public sealed class SpriteLibraryTests : IDisposable
             o.Size = new Vector2(10, 10);
             image = o.AddComponent<Image>();
         });
-        t.Host.Sprites = library;
+        t.Host.Sprites = _library;
         image.Sprite = Sprite.RoundedRect(12);
         image.SetNativeSize();
         Assert.Equal(new Vector2(10, 10), image.Owner.Size);

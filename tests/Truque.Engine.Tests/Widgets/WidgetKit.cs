@@ -1,4 +1,6 @@
 using System.Numerics;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 
 namespace Truque.Engine.Tests.Widgets;
 

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
 using Truque.Game.Audio;
 
 namespace Truque.Game.Tests.Audio;

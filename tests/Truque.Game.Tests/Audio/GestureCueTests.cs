@@ -1,9 +1,10 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
 using Truque.Game.Audio;
 using Truque.Game.Puzzles.Drag;
 using Truque.Game.Puzzles.Gesture;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 
 namespace Truque.Game.Tests.Audio;

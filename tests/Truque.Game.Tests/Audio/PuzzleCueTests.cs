@@ -1,11 +1,10 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Audio;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Tests.Drag;
-using Truque.Game.Widgets;
 
 namespace Truque.Game.Tests.Audio;
 

@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.ScreenLoading;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Tests.Progress;
@@ -9,10 +11,10 @@ namespace Truque.Game.Tests.Audio;
 public sealed class SoundManagerTests
 {
     /// <summary>A screen laid out with a sound manager, as the menu is.</summary>
-    private static void WithSoundManager(Scene scene)
+    private static void WithSoundManager(Screen screen)
     {
-        Canvas.Create(scene);
-        SoundManagerBuilder.Build(scene);
+        Canvas.Create(screen);
+        SoundManagerBuilder.Build(screen);
     }
 
     private static GameScreenHost Game() => new(menu: WithSoundManager, run: SoundManagerBuilder.BuildIfMissing);

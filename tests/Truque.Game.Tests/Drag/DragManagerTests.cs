@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles.Drag;
 using Truque.Testing;
 
@@ -14,9 +15,9 @@ public sealed class DragManagerTests
         DragManager? piece = null;
         DropManager? zone = null;
         var drops = new List<string>();
-        var test = new TestHost(scene =>
+        var test = new TestHost(screen =>
         {
-            var canvas = Canvas.Create(scene);
+            var canvas = Canvas.Create(screen);
             var slot = Canvas.CreateStretched(canvas, "slot");
             zone = DragKit.Zone(slot, "zone", 300, 300, 200, 200, Color32.White, 4);
             zone.dropped = z => drops.Add(z.Name);

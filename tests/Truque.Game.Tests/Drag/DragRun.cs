@@ -1,6 +1,7 @@
 using System.Numerics;
-using Truque.Engine;
-using Truque.Game.Run;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Game.Records;
 using Truque.Game.Tests.Flow;
 using Truque.Testing;
 

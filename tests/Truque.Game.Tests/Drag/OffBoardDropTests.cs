@@ -1,7 +1,9 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

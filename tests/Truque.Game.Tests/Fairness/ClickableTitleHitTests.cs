@@ -1,5 +1,8 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Widgets;
 using Truque.Testing;
@@ -52,7 +55,7 @@ public sealed class ClickableTitleHitTests : PlayerTestBase
         var events = label.GetComponent<TextWithEvents>()!;
         var (first, last) = events.charsIdForClass[ClickableTitle.WordName][0];
         var drawn = DrawnBox(label, first, last);
-        var word = host.Find(ClickableTitle.WordName)!.GetComponent<TextButton>()!;
+        var word = host.Find(ClickableTitle.WordName)!.GetComponent<LinkButton>()!;
         var local = label.Owner;
         Vector2 Canvas(float x, float y) => Vector2.Transform(new Vector2(x, y), local.LocalToWorld);
 

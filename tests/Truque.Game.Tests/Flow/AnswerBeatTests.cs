@@ -1,5 +1,5 @@
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
 
 namespace Truque.Game.Tests.Flow;
 

@@ -1,4 +1,8 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Run;
 using Truque.Game.Screens;
@@ -92,9 +96,9 @@ public sealed class CluePopupAndHelpersTests : PlayerTestBase
     public void A_one_mood_figure_starts_in_its_state(ZiboStates mood, string state)
     {
         Animator? animator = null;
-        var test = new Testing.TestHost(scene =>
+        var test = new Testing.TestHost(screen =>
         {
-            var canvas = Canvas.Create(scene);
+            var canvas = Canvas.Create(screen);
             animator = ZiboFigure.Build(canvas.Host, canvas, "figure", 0, 0);
             animator.Owner.AddComponent<ZiboAnimationController>().ziboStates = mood;
         });

@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Run;
 using Truque.Testing;
 
@@ -12,9 +13,9 @@ public sealed class CountdownAllocationTests
     {
         TimerManager? made = null;
         Image? bar = null;
-        var test = new TestHost(scene =>
+        var test = new TestHost(screen =>
         {
-            var o = Canvas.Create(scene).CreateChild("timer");
+            var o = Canvas.Create(screen).CreateChild("timer");
             bar = o.AddComponent<Image>();
             made = o.AddComponent<TimerManager>();
             made.timer = bar;

@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Inputs;
 using Truque.Game.Widgets;
 using Truque.Testing;
 

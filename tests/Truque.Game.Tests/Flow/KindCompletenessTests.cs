@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles;
 using Truque.Game.Run;
 using Truque.Testing;

@@ -1,5 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

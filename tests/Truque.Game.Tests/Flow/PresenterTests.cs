@@ -1,6 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
 
 namespace Truque.Game.Tests.Flow;
 

@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Game.Progress;
 using Truque.Game.Screens;
 

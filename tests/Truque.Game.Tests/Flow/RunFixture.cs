@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

@@ -1,5 +1,8 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Roulette;
 using Truque.Game.Run;
 using Truque.Game.Screens;
@@ -130,8 +133,8 @@ public sealed class RunFlowTests : PlayerTestBase
         run.AnswerWrong();
         Assert.Equal(4, Player.hearts);
         Assert.Equal(0, run.Index);
-        Assert.Equal(Engine.Color32.Black, run.Get("heart4").GetComponent<Image>()!.Color);
-        Assert.Equal(Engine.Color32.White, run.Get("heart3").GetComponent<Image>()!.Color);
+        Assert.Equal(Engine.Core.Color32.Black, run.Get("heart4").GetComponent<Image>()!.Color);
+        Assert.Equal(Engine.Core.Color32.White, run.Get("heart3").GetComponent<Image>()!.Color);
     }
 
     [Fact]
@@ -200,7 +203,7 @@ public sealed class RunFlowTests : PlayerTestBase
         Player.lastQuestion = index;
         Player.qzNoob = counter;
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
-        run.Key(Engine.Key.Escape);
+        run.Key(Engine.Inputs.Key.Escape);
         Assert.True(run.Shown("cinfirmPopup"));
         run.Tap("confirmLeaveYes");
         run.Host.Step();
@@ -212,7 +215,7 @@ public sealed class RunFlowTests : PlayerTestBase
     public void Staying_closes_the_leave_popup_and_keeps_the_question()
     {
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
-        run.Key(Engine.Key.Escape);
+        run.Key(Engine.Inputs.Key.Escape);
         run.Tap("confirmLeaveNo");
         Assert.False(run.Shown("cinfirmPopup"));
         Assert.Equal(0, run.Index);
@@ -249,16 +252,16 @@ public sealed class RunFlowTests : PlayerTestBase
     public void Arrow_keys_skip_only_with_developer_keys_and_previous_on_the_first_question_stays_there()
     {
         var run = new RunFixture(RunFixture.Vertical(30)).Open();
-        run.Key(Engine.Key.Right);
+        run.Key(Engine.Inputs.Key.Right);
         Assert.Equal(0, run.Index);
         run.Host.DevKeys = true;
-        run.Key(Engine.Key.Right);
-        run.Key(Engine.Key.Right);
+        run.Key(Engine.Inputs.Key.Right);
+        run.Key(Engine.Inputs.Key.Right);
         Assert.Equal(2, run.Index);
-        run.Key(Engine.Key.Left);
+        run.Key(Engine.Inputs.Key.Left);
         Assert.Equal(1, run.Index);
-        run.Key(Engine.Key.Left);
-        run.Key(Engine.Key.Left);
+        run.Key(Engine.Inputs.Key.Left);
+        run.Key(Engine.Inputs.Key.Left);
         Assert.Equal(0, run.Index);
         Assert.True(run.Shown("verticalButtonsContainer"));
         Assert.Equal(5, Player.hearts);

@@ -1,7 +1,8 @@
-using Truque.Engine;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Puzzles.Drag;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;

@@ -1,4 +1,5 @@
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Inputs;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
 using Truque.Game.Screens;

@@ -1,4 +1,5 @@
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Flow;

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Truque.Engine;
-using Truque.Game.Menu;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
+using Truque.Game.Widgets;
 
 namespace Truque.Game.Tests.Flow;
 

@@ -1,6 +1,9 @@
 using System.Text.Json;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

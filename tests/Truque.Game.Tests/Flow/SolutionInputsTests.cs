@@ -1,7 +1,10 @@
 using System.Text.Json;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Scripting;
+using Truque.Engine.Scripting.Steps;
+using Truque.Engine.Widgets;
 using Truque.Game.Puzzles;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Flow;

@@ -1,21 +1,16 @@
-using System.Text.RegularExpressions;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Layers;
 
 /// <summary>
-/// The layers run one way: the engine knows nothing of the game, and the game's widgets know only
-/// the engine and each other, so any screen or puzzle can use them without pulling in the run.
+/// The layers run one way: the engine knows nothing of the game; the game's widgets know only the
+/// engine, and the record vocabulary knows nothing at all, so any screen, puzzle or check can use
+/// them without pulling in the run; and no two parts of the game need each other.
 /// </summary>
-public sealed partial class LayerTests
+public sealed class LayerTests
 {
-    /// <summary>Widgets that still reach up, each for a reason of its own; the list only shrinks.</summary>
-    private static readonly Dictionary<string, string> StillReachingUp = new()
-    {
-        ["ActionCue.cs"] = "Truque.Game.Audio", // plays its clip through the sound manager
-        ["PressCue.cs"] = "Truque.Game.Audio", // the tap clip's name
-        ["ClickGate.cs"] = "Truque.Game.Run", // asks the run controller by default
-    };
+    private static readonly NamespaceGraph Game = new(typeof(GameController).Assembly);
 
     [Fact]
     public void The_engine_references_no_game_assembly()
@@ -24,33 +19,20 @@ public sealed partial class LayerTests
         Assert.DoesNotContain(references, name => name.StartsWith("Truque.", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_widgets_use_no_other_game_namespace()
+    [Theory]
+    [InlineData("Truque.Game.Widgets")]
+    [InlineData("Truque.Game.Records")]
+    public void A_leaf_uses_no_other_game_namespace(string leaf)
     {
-        var folder = Path.Combine(RepositoryRoot(), "src", "Truque.Game", "widgets");
-        var failures = new List<string>();
-        var files = Directory.GetFiles(folder, "*.cs");
-        Assert.NotEmpty(files);
-        foreach (var file in files)
-        {
-            var name = Path.GetFileName(file);
-            foreach (Match reach in GameNamespace().Matches(File.ReadAllText(file)))
-            {
-                var used = reach.Groups[1].Value;
-                if (used == "Truque.Game.Widgets" || StillReachingUp.GetValueOrDefault(name) == used) continue;
-                failures.Add($"widgets/{name} uses {used}");
-            }
-        }
-        Assert.True(failures.Count == 0, string.Join("\n", failures.Distinct()));
+        Assert.Contains(leaf, Game.Namespaces);
+        var reaches = Game.Uses(leaf).Select(use => $"{leaf} uses {use.Key} (via {use.Value})");
+        Assert.True(!reaches.Any(), string.Join("\n", reaches));
     }
 
-    [GeneratedRegex(@"\b(Truque\.Game\.[A-Z]\w*)")]
-    private static partial Regex GameNamespace();
-
-    private static string RepositoryRoot()
+    [Fact]
+    public void No_two_game_namespaces_use_each_other()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Truque.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Truque.sln not found above " + AppContext.BaseDirectory);
+        var cycles = Game.Cycles();
+        Assert.True(cycles.Count == 0, string.Join("\n", cycles));
     }
 }

@@ -1,4 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Screens;
 
@@ -20,19 +22,19 @@ public sealed class CategoryLookTests : PlayerTestBase
         Player.logicMasterDone = true;
         host.Step();
 
-        var scene = host.Screens.Current;
-        var qzMascot = scene.Find("ziboCategories0")!.GetComponent<Image>()!;
-        var logicMascot = scene.Find("ziboCategories1")!.GetComponent<Image>()!;
+        var screen = host.Screens.Current;
+        var qzMascot = screen.Find("ziboCategories0")!.GetComponent<Image>()!;
+        var logicMascot = screen.Find("ziboCategories1")!.GetComponent<Image>()!;
         // The menu keeps its tints (black while the category's last run is unfinished); the silhouette follows them.
         qzMascot.Color = Color32.Black;
         logicMascot.Color = Color32.White;
-        scene.Find("categoriesSelection")!.SetActive(true);
+        screen.Find("categoriesSelection")!.SetActive(true);
         host.Step();
-        Assert.True(scene.Find("ziboCategories0Silhouette")!.ActiveSelf);
-        Assert.False(scene.Find("ziboCategories1Silhouette")!.ActiveSelf);
+        Assert.True(screen.Find("ziboCategories0Silhouette")!.ActiveSelf);
+        Assert.False(screen.Find("ziboCategories1Silhouette")!.ActiveSelf);
 
-        Assert.True(scene.Find("QZ1NoobButtonDone")!.ActiveSelf);
-        Assert.False(scene.Find("QZ1RootsButtonDone")!.ActiveSelf);
-        Assert.True(scene.Find("RCMasterButtonDone")!.ActiveSelf);
+        Assert.True(screen.Find("QZ1NoobButtonDone")!.ActiveSelf);
+        Assert.False(screen.Find("QZ1RootsButtonDone")!.ActiveSelf);
+        Assert.True(screen.Find("RCMasterButtonDone")!.ActiveSelf);
     }
 }

@@ -1,8 +1,10 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Menu;
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 using Truque.Game.Widgets;
@@ -17,7 +19,7 @@ public sealed class MainMenuTests
     {
         var game = new GameScreenHost(menu: MenuScreen.Build);
         foreach (var run in RunScreenNames.All)
-            if (!game.Host.Screens.Exists(run)) game.Host.Screens.Register(run, scene => Canvas.Create(scene));
+            if (!game.Host.Screens.Exists(run)) game.Host.Screens.Register(run, screen => Canvas.Create(screen));
         return game;
     }
 

@@ -1,5 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Testing;

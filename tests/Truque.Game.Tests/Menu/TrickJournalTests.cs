@@ -1,6 +1,9 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Game.Screens;
 using Truque.Game.Tricks;
 

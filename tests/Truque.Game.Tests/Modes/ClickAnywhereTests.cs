@@ -1,5 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Flow;
@@ -90,7 +91,7 @@ public sealed class ClickAnywhereTests : PlayerTestBase
         var run = Open(AnywhereClick.TITLE);
         var label = run.Get("clickableText").GetComponent<TextLabel>()!;
         var title = run.Get("textTwoLines").GetComponent<TextLabel>()!.Color;
-        var hex = Truque.Game.Widgets.TextButton.ColorToHex(title);
+        var hex = Truque.Game.Widgets.LinkButton.ColorToHex(title);
         Assert.Equal(title, label.Color);
         Assert.Equal($"Tap the <color=#{hex}>hidden</color> word", label.Text);
         run.Host.Step(130);

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Audio;
+using Truque.Engine.Core;
+using Truque.Engine.Inputs;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Run.Modes;
 using Truque.Game.Tests.Flow;
@@ -29,9 +33,9 @@ public sealed class CustomModeTests : PlayerTestBase
         return list;
     }
 
-    private RunFixture? knocking;
+    private RunFixture? _knocking;
 
-    private RunFixture Knocking(WhichTitle title = WhichTitle.TEXT_ONE_LINE, int knocksToAnswer = 0) => knocking = new RunFixture(WithFirst(new QuestionConfigs
+    private RunFixture Knocking(WhichTitle title = WhichTitle.TEXT_ONE_LINE, int knocksToAnswer = 0) => _knocking = new RunFixture(WithFirst(new QuestionConfigs
     {
         customType = CustomTypes.DOOR_KNOCK,
         titleType = TitleType.IMAGE_TEXT,
@@ -43,7 +47,7 @@ public sealed class CustomModeTests : PlayerTestBase
     /// <summary>A point of the door art (its viewBox units, y down) where the open knocking question draws it.</summary>
     private Vector2 DoorPoint(Vector2 art)
     {
-        var picture = knocking!.Controller.CustomQuestion!.actualImage!;
+        var picture = _knocking!.Controller.CustomQuestion!.actualImage!;
         var drawn = picture.DrawRect;
         var local = new Vector2(drawn.X + art.X / DoorKnockZone.ArtSize.X * drawn.Width, drawn.YMax - art.Y / DoorKnockZone.ArtSize.Y * drawn.Height);
         return Vector2.Transform(local, picture.Owner.LocalToWorld);

@@ -1,4 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Modes;

@@ -1,6 +1,7 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
 using Truque.Testing;
 
 namespace Truque.Game.Tests.Progress;

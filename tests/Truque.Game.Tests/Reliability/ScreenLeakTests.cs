@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Physics;
+using Truque.Engine.Services;
 using Truque.Game.Audio;
-using Truque.Game.Screens;
 using Truque.Game.Progress;
-using Truque.Game.Run;
+using Truque.Game.Records;
+using Truque.Game.Screens;
 
 namespace Truque.Game.Tests.Reliability;
 
@@ -59,10 +61,10 @@ public sealed class ScreenLeakTests : IDisposable
         Player.lastQuestion = question;
         host.Screens.LoadNow(run);
         host.Step(5);
-        var scene = host.Screens.Current;
-        left.Add(($"screen {run}", new WeakReference(scene)));
+        var screen = host.Screens.Current;
+        left.Add(($"screen {run}", new WeakReference(screen)));
         var bodies = new List<Body2D>();
-        foreach (var root in scene.Roots)
+        foreach (var root in screen.Roots)
         {
             Watch(root, $"{run}#{question + 1}", left);
             root.GetComponentsInChildren(bodies, includeInactive: true);

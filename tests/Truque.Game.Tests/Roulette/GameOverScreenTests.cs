@@ -1,8 +1,9 @@
-using Truque.Engine;
+using Truque.Engine.Animation;
+using Truque.Engine.Widgets;
 using Truque.Game.Audio;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Roulette;
-using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Progress;
 

@@ -1,7 +1,8 @@
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
+using Truque.Game.Records;
 using Truque.Game.Roulette;
-using Truque.Game.Run;
 using Truque.Game.Screens;
 using Truque.Game.Tests.Flow;
 using Truque.Game.Tests.Progress;

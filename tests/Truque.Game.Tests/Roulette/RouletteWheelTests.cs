@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Core;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;
 using Truque.Game.Screens;

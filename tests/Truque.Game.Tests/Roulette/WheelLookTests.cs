@@ -1,4 +1,4 @@
-using Truque.Engine;
+using Truque.Engine.Widgets;
 using Truque.Game.Progress;
 using Truque.Game.Roulette;
 using Truque.Game.Screens;
@@ -35,7 +35,7 @@ public sealed class WheelLookTests
         using var game = new GameScreenHost();
         Player.lost = true;
         game.Open(RouletteScreen.Name);
-        var wheel = game.Test.Scene.FindComponent<RouletteManager>(includeInactive: true)!;
+        var wheel = game.Test.Screen.FindComponent<RouletteManager>(includeInactive: true)!;
         wheel.SetupRoulette(lost: true);
 
         for (var i = 0; i < wheel.rouletteObjects.Count; i++)

@@ -1,5 +1,6 @@
-using Truque.Engine;
+using Truque.Engine.ScreenLoading;
 using Truque.Game.Puzzles;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Run.Modes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Truque.Game.Records;
 using Truque.Game.Run;
 
 namespace Truque.Game.Tests.Run;

@@ -1,6 +1,9 @@
 using System.Globalization;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Services;
 using Truque.Engine.Text;
+using Truque.Engine.Widgets;
+using Truque.Game.Records;
 using Truque.Game.Run;
 using Truque.Game.Screens;
 
@@ -66,9 +69,9 @@ public sealed class TextFitTests : PlayerTestBase
     public void The_fit_judge_names_what_is_wrong(string text, float width, float height, float min, string? expected)
     {
         TextLabel? label = null;
-        _ = new Truque.Testing.TestHost(scene =>
+        _ = new Truque.Testing.TestHost(screen =>
         {
-            var canvas = Canvas.Create(scene);
+            var canvas = Canvas.Create(screen);
             var box = Truque.Game.Widgets.UiKit.Box(canvas, "box", 0, 0, width, height);
             label = Truque.Game.Widgets.UiKit.Label(box, text, 60f, Color32.Black, min);
         });

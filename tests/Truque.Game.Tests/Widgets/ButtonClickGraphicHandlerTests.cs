@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 using Truque.Testing;
 
@@ -11,9 +12,9 @@ public sealed class ButtonClickGraphicHandlerTests
 
     private static (TestHost Host, ScreenObject Picture) ButtonWithPicture(int ammount)
     {
-        var host = new TestHost(scene =>
+        var host = new TestHost(screen =>
         {
-            var canvas = Canvas.Create(scene);
+            var canvas = Canvas.Create(screen);
             var button = canvas.CreateChild("play");
             button.Size = new Vector2(300, 120);
             button.Position = Centre;
@@ -62,9 +63,9 @@ public sealed class ButtonClickGraphicHandlerTests
     [Fact]
     public void Every_button_of_a_screen_gets_one_handler_and_word_buttons_none()
     {
-        var t = new TestHost(scene =>
+        var t = new TestHost(screen =>
         {
-            var canvas = Canvas.Create(scene);
+            var canvas = Canvas.Create(screen);
             canvas.CreateChild("a").AddComponent<Button>();
             var hidden = canvas.CreateChild("b");
             hidden.AddComponent<Button>();
@@ -72,11 +73,11 @@ public sealed class ButtonClickGraphicHandlerTests
             var label = canvas.CreateChild("title");
             label.AddComponent<TextLabel>();
             label.AddComponent<TextWithEvents>();
-            label.CreateChild("Go").AddComponent<TextButton>();
+            label.CreateChild("Go").AddComponent<LinkButton>();
         });
 
-        Assert.Equal(2, ButtonFeedback.AddToAll(t.Scene.Roots[0]));
-        Assert.Equal(0, ButtonFeedback.AddToAll(t.Scene.Roots[0]));
+        Assert.Equal(2, ButtonFeedback.AddToAll(t.Screen.Roots[0]));
+        Assert.Equal(0, ButtonFeedback.AddToAll(t.Screen.Roots[0]));
         Assert.NotNull(t.Get("b").GetComponent<ButtonClickGraphicHandler>());
         Assert.Null(t.Get("title/Go").GetComponent<ButtonClickGraphicHandler>());
     }

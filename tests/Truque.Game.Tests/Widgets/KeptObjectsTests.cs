@@ -12,10 +12,10 @@ public sealed class KeptObjectsTests : IDisposable
     [Fact]
     public void The_messenger_survives_a_screen_load_and_plain_objects_do_not()
     {
-        var t = new TestHost(scene =>
+        var t = new TestHost(screen =>
         {
-            scene.CreateRoot("Messenger").AddComponent<MessengerHelper>();
-            scene.CreateRoot("Plain");
+            screen.CreateRoot("Messenger").AddComponent<MessengerHelper>();
+            screen.CreateRoot("Plain");
         });
         t.Host.Screens.Register("Other", _ => { });
 
@@ -33,7 +33,7 @@ public sealed class KeptObjectsTests : IDisposable
     [InlineData(true)]
     public void The_log_panel_shows_and_mirrors_the_log_only_with_developer_keys(bool devKeys)
     {
-        var t = new TestHost(scene => LogManager.Create(scene));
+        var t = new TestHost(screen => LogManager.Create(screen));
         t.Host.DevKeys = devKeys;
         t.Step();
 
@@ -47,8 +47,8 @@ public sealed class KeptObjectsTests : IDisposable
     [Fact]
     public void One_log_panel_lives_across_loads_and_keeps_its_last_lines()
     {
-        var t = new TestHost(scene => LogManager.Create(scene));
-        t.Host.Screens.Register("Other", scene => LogManager.Create(scene));
+        var t = new TestHost(screen => LogManager.Create(screen));
+        t.Host.Screens.Register("Other", screen => LogManager.Create(screen));
         t.Step();
         var first = LogManager.instance;
 

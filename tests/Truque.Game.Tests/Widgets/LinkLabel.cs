@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 using Truque.Testing;
 
@@ -12,9 +13,9 @@ internal sealed class LinkLabel
 
     public LinkLabel(float width, float height, params string[] buttonNames)
     {
-        Host = new TestHost(scene =>
+        Host = new TestHost(screen =>
         {
-            var title = Canvas.Create(scene).CreateChild("title");
+            var title = Canvas.Create(screen).CreateChild("title");
             title.Size = new Vector2(width, height);
             title.Position = Centre;
             var label = title.AddComponent<TextLabel>();
@@ -28,7 +29,7 @@ internal sealed class LinkLabel
 
     public TextWithEvents Text { get; }
 
-    public TextButton Button(string name) => Host.Get("title/" + name).GetComponent<TextButton>()!;
+    public LinkButton Button(string name) => Host.Get("title/" + name).GetComponent<LinkButton>()!;
 
     /// <summary>The canvas point at the middle of the glyph drawn for a displayed-text index, from the engine's own layout.</summary>
     public Vector2 GlyphCentre(int displayedIndex)
@@ -51,5 +52,5 @@ internal sealed class LinkLabel
         return Text.text.Substring(at - 9, 8);
     }
 
-    public static string Hex(Color32 c) => TextButton.ColorToHex(c);
+    public static string Hex(Color32 c) => LinkButton.ColorToHex(c);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 
 namespace Truque.Game.Tests.Widgets;
@@ -223,5 +224,5 @@ public sealed class TextWithEventsTests
     [InlineData(255, 0, 0, 255, "FF0000FF")]
     [InlineData(0, 171, 205, 9, "00ABCD09")]
     public void Colours_are_written_as_eight_upper_case_hex_digits(byte r, byte g, byte b, byte a, string hex) =>
-        Assert.Equal(hex, TextButton.ColorToHex(new Color32(r, g, b, a)));
+        Assert.Equal(hex, LinkButton.ColorToHex(new Color32(r, g, b, a)));
 }

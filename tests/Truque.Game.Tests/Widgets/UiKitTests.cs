@@ -1,5 +1,6 @@
 using System.Numerics;
-using Truque.Engine;
+using Truque.Engine.Core;
+using Truque.Engine.Widgets;
 using Truque.Game.Widgets;
 using Truque.Testing;
 
@@ -18,9 +19,9 @@ public sealed class UiKitTests
         ScreenObject? parent = null;
         Image? panel = null;
         Button? button = null;
-        _ = new TestHost(scene =>
+        _ = new TestHost(screen =>
         {
-            var canvas = Canvas.Create(scene);
+            var canvas = Canvas.Create(screen);
             var box = UiKit.Box(canvas, "box", parentX - 540, parentY - 960, 400, 300);
             parent = parentKind == "stretched" ? UiKit.Fill(box, "fill") : box;
             if (parentKind == "cornerPivot") box.Pivot = Vector2.Zero;
@@ -42,7 +43,7 @@ public sealed class UiKitTests
     public void A_card_blocks_taps_but_its_outline_and_shadow_do_not()
     {
         ScreenObject? card = null;
-        _ = new TestHost(scene => card = UiKit.Card(Canvas.Create(scene), "card", 0, 0, 600, 400, Palette.Cream));
+        _ = new TestHost(screen => card = UiKit.Card(Canvas.Create(screen), "card", 0, 0, 600, 400, Palette.Cream));
 
         Assert.True(card!.Find("Face")!.GetComponent<Image>()!.RaycastTarget);
         Assert.False(card.Find("Edge")!.GetComponent<Image>()!.RaycastTarget);

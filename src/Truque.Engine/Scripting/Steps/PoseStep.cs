@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Truque.Engine;
+namespace Truque.Engine.Scripting.Steps;
 
 /// <summary>
 /// The accelerometer left at a reading, as a phone held turned while the fingers do other things;

@@ -1,9 +1,0 @@
-namespace Truque.Engine;
-
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-}

@@ -1,0 +1,10 @@
+
+namespace Truque.Engine.Inputs;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,35 @@
+namespace Truque.Game.Records;
+
+/// <summary>Interaction kind of a question. Value names matter: they decide where a question's template is placed. Authored content refers to the values by name.</summary>
+public enum CustomTypes
+{
+    NONE = 0,
+    DOOR_KNOCK = 1,
+    BLINK_OPTIONS = 2,
+    ANYWHERE_CLICK = 3,
+    HIDE_QUESTION_NUM = 4,
+    DRAG_N_DROP = 5,
+    DRAG_MOVES = 6,
+    SWIPE = 7,
+    PINCH = 8,
+    ACELEROMETER = 9,
+    TOUCH_QUANTITY = 10,
+    GUESS_NAME = 11,
+    GUESS_COLOR = 12,
+    GUESS_MATH = 13,
+    GENIUS = 14,
+    SEVERAL_CLICKS_AND_POSITIONS = 15,
+    ANIMATION_PLUS_BUTTONS = 16,
+    SUPER_TWINS = 17,
+    CLICK_ON_SMALLEST = 18,
+    DRAG_AWAY = 19,
+    THOR_HAMMER = 20,
+    DUCK = 21,
+    DRAW_X = 22,
+    THROW_SHURIKEN = 23,
+    BALLS_IN_BOXES = 24,
+    SUM_CLICKS = 25,
+    BEES_IN_HIVE = 26,
+    MEGA_BUSTER = 27,
+    POKEMON_SILHOUETE = 28,
+}

@@ -1,9 +1,0 @@
-using Truque.Engine;
-
-namespace Truque.Game.Widgets;
-
-/// <summary>Keeps its object, and with it the broadcaster's permanent listeners on it, alive across screen loads.</summary>
-public sealed class MessengerHelper : Component
-{
-    protected override void Awake() => Host.Screens.KeepAcrossLoads(Owner);
-}
