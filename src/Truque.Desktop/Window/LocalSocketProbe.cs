@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Truque.Desktop;
+namespace Truque.Desktop.Window;
 
 /// <summary>
 /// Whether something listens on a local (AF_UNIX) stream socket, asked of libc directly: the

@@ -1,7 +1,9 @@
 using System.Net.Sockets;
+using Truque.Desktop.Tests.CommandLine;
+using Truque.Desktop.Window;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>The display probe's own socket call: a listening socket answers, by file or abstract name; a closed or missing one does not.</summary>
 public sealed class LocalSocketProbeTests : IDisposable

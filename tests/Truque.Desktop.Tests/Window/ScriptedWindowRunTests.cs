@@ -1,6 +1,8 @@
+using Truque.Desktop.CommandLine;
+using Truque.Desktop.Tests.CommandLine;
 using Truque.Testing;
 
-namespace Truque.Desktop.Tests;
+namespace Truque.Desktop.Tests.Window;
 
 /// <summary>The developer's scripted window run: the normal window plays a script and closes by itself once it is done.</summary>
 public sealed class ScriptedWindowRunTests : IDisposable
