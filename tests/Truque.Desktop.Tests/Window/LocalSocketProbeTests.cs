@@ -1,7 +1,6 @@
 using System.Net.Sockets;
 using Truque.Desktop.Tests.CommandLine;
 using Truque.Desktop.Window;
-using Truque.Testing;
 
 namespace Truque.Desktop.Tests.Window;
 
