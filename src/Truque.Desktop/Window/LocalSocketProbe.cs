@@ -16,7 +16,7 @@ internal static unsafe partial class LocalSocketProbe
     private const int SockCloexec = 0x80000;
     private const int PathCapacity = 108;
 
-    /// <summary>True when <paramref name="path"/> accepts a connection; a leading NUL names the abstract namespace.</summary>
+    /// <summary>True when <paramref name="path"/> accepts a connection; a leading NUL names the abstract namespace. False may be passing (EINTR, EAGAIN): callers confirm a refusal another way.</summary>
     public static bool Answers(string path)
     {
         var bytes = Encoding.UTF8.GetBytes(path);
