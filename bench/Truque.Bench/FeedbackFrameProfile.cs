@@ -24,7 +24,7 @@ public static class FeedbackFrameProfile
     {
         var options = new LaunchOptions { StartScreen = "QZ1Noob", DataDir = dataDir };
         var host = HostFactory.Create(options, echo: null);
-        using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
+        using var window = DesktopWindow.Open("bench", null, screenshotMode: true, paced: false);
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
         var blit = new CanvasBlit(renderer);

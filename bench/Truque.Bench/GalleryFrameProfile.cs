@@ -24,7 +24,7 @@ public static class GalleryFrameProfile
     {
         var options = new LaunchOptions { Gallery = true, DataDir = dataDir };
         var host = HostFactory.Create(options, echo: null);
-        using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
+        using var window = DesktopWindow.Open("bench", null, screenshotMode: true, paced: false);
         using var renderer = new CanvasRenderer(host.Log, SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         host.Renderer = renderer;
         var panel = new SidePanel(renderer.Text.AtlasFor(host.Fonts.Regular)!.Font);

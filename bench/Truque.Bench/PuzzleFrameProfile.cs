@@ -53,7 +53,7 @@ public static class PuzzleFrameProfile
     private static int RunInWindow(string? filter)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "truque-puzzle-frames-" + Environment.ProcessId);
-        using var window = DesktopWindow.Open("bench", null, screenshotMode: true);
+        using var window = DesktopWindow.Open("bench", null, screenshotMode: true, paced: false);
         using var renderer = new CanvasRenderer(new Log(), SpriteLibrary.DefaultContentDirectory, Path.Combine(dataDir, "cache", "art"));
         var timed = new TimedRenderer(renderer);
         _blit = new CanvasBlit(renderer);

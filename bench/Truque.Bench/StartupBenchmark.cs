@@ -29,18 +29,20 @@ public static class StartupBenchmark
         Directory.CreateDirectory(work);
         try
         {
-            // Both programs as they are shipped: published for this machine, ahead-of-time compiled.
+            // Both programs as a player's release is built: self-contained for this machine, the
+            // runtime trimmed, ahead-of-time compiled (the game's project file chooses how; the bare
+            // window is given the same).
             var root = RepositoryRoot(dir);
             var gameDir = Publish(Path.Combine(root, "src", "Truque.Desktop"), Path.Combine(work, "game"));
-            var bareDir = Publish(Path.Combine(root, "bench", "BareWindow"), Path.Combine(work, "bare"));
+            var bareDir = Publish(Path.Combine(root, "bench", "BareWindow"), Path.Combine(work, "bare"), BareAsReleased);
             var beforeDir = beforeCheckout == null ? null : Publish(Path.Combine(beforeCheckout, "src", "Truque.Desktop"), Path.Combine(work, "before"));
             var env = RunEnvironment(display, work);
 
             var data = Path.Combine(work, "data");
-            var player = new[] { Path.Combine(gameDir, "truque.dll"), "--data-dir", data };
-            var screenshot = new[] { Path.Combine(gameDir, "truque.dll"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", data };
-            var bare = new[] { Path.Combine(bareDir, "BareWindow.dll") };
-            var before = beforeDir == null ? null : new[] { Path.Combine(beforeDir, "truque.dll"), "--data-dir", Path.Combine(work, "data-before") };
+            var player = new[] { Path.Combine(gameDir, "truque"), "--data-dir", data };
+            var screenshot = new[] { Path.Combine(gameDir, "truque"), "--screenshot", Path.Combine(work, "x.png"), "--frames", "1", "--data-dir", data };
+            var bare = new[] { Path.Combine(bareDir, "BareWindow") };
+            var before = beforeDir == null ? null : new[] { Path.Combine(beforeDir, "truque"), "--data-dir", Path.Combine(work, "data-before") };
 
             var cold = Time(env, screenshot, null).Elapsed.TotalMilliseconds;
             Console.WriteLine($"startup-game-first-run-ms: {cold:0} (empty art cache)");
@@ -49,7 +51,7 @@ public static class StartupBenchmark
                 MeasurePinned(env, pin, bare, player, screenshot, before);
 
             var bareRss = Field(Time(env, [.. bare, "--rss"], null).Output, "rss-kb");
-            var profile = Time(env, [Path.Combine(dir, "Truque.Bench.dll"), GalleryFrameProfile.Name, data], null);
+            var profile = Time(env, ["dotnet", Path.Combine(dir, "Truque.Bench.dll"), GalleryFrameProfile.Name, data], null);
             if (profile.ExitCode != 0) throw new InvalidOperationException($"gallery profile failed: {profile.Error}");
             Console.Write(profile.Output);
             var gameRss = Field(profile.Output, "gallery-rss-kb");
@@ -172,11 +174,18 @@ public static class StartupBenchmark
         throw new InvalidOperationException($"no Truque.sln above {from}");
     }
 
-    /// <summary>A release publish for this machine's runtime identifier, compiled ahead of time (ReadyToRun) as the game is for players.</summary>
-    internal static string Publish(string project, string output)
+    /// <summary>The release's form for a project that does not choose it itself: the runtime trimmed (partial), one composite ahead-of-time image.</summary>
+    internal static readonly string[] BareAsReleased = ["-p:PublishTrimmed=true", "-p:TrimMode=partial", "-p:PublishReadyToRunComposite=true"];
+
+    /// <summary>
+    /// A self-contained release publish for this machine's runtime identifier, compiled ahead of
+    /// time, as the game is for players. Every publish here has this form: obj left by a publish of
+    /// another form (framework-dependent, or not composite) once gave a program that aborted at start.
+    /// </summary>
+    internal static string Publish(string project, string output, params string[] extra)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output })
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "true", "-p:PublishReadyToRun=true", "-o", output }.Concat(extra))
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var log = p.StandardOutput.ReadToEndAsync();
@@ -200,17 +209,17 @@ public static class StartupBenchmark
 
     private readonly record struct Result(TimeSpan Elapsed, double FirstFrameMs, string Output, string Error, int ExitCode);
 
-    /// <summary>One fresh process, pinned to <paramref name="pin"/>'s processors when given (taskset).</summary>
+    /// <summary>One fresh process of <paramref name="args"/>[0], pinned to <paramref name="pin"/>'s processors when given (taskset).</summary>
     private static Result Time(Dictionary<string, string?> env, string[] args, string? pin)
     {
-        var start = new ProcessStartInfo(pin == null ? "dotnet" : "taskset") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(pin == null ? args[0] : "taskset") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (pin != null)
         {
             start.ArgumentList.Add("-c");
             start.ArgumentList.Add(pin);
-            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(args[0]);
         }
-        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var a in args.Skip(1)) start.ArgumentList.Add(a);
         foreach (var (key, value) in env)
         {
             if (value == null) start.Environment.Remove(key);

@@ -21,6 +21,8 @@ public static class CommandLineParser
           --count-handles                                log the window's texture and sound handles as each screen starts
                                                          (screenshot runs then open the sound device too)
           --no-panel                                     start the window without its side panel (F2 toggles it)
+          --quit-after-script                            with --script: the normal window plays it on the stepped clock,
+                                                         unpaced, and closes --frames N frames after it ends (for benchmarks)
           --version                                      print the game's version
           --help                                         print this help
 
@@ -67,6 +69,7 @@ public static class CommandLineParser
                 case "--dev-keys": NoValue(); o = o with { DevKeys = true }; break;
                 case "--count-handles": NoValue(); o = o with { CountHandles = true }; break;
                 case "--no-panel": NoValue(); o = o with { NoPanel = true }; break;
+                case "--quit-after-script": NoValue(); o = o with { QuitAfterScript = true }; break;
                 default:
                     throw new LaunchException(flag.StartsWith('-') ? $"unknown option {flag} (see --help)" : $"unexpected argument '{flag}' (see --help)");
             }
@@ -79,9 +82,11 @@ public static class CommandLineParser
     {
         var modes = new[] { "--headless", "--screenshot", "--print-store", "--validate" }.Where(seen.Contains).ToList();
         if (modes.Count > 1) throw new LaunchException($"{modes[0]} and {modes[1]} cannot be used together");
-        var stepped = o.Headless || o.ScreenshotPath != null;
-        if (o.ScriptPath != null && !stepped) throw new LaunchException("--script needs --headless or --screenshot");
-        if (seen.Contains("--frames") && !stepped) throw new LaunchException("--frames needs --headless or --screenshot");
+        if (o.QuitAfterScript && (o.ScriptPath == null || o.Headless || o.ScreenshotPath != null))
+            throw new LaunchException("--quit-after-script needs --script and the normal window (not --headless or --screenshot)");
+        var stepped = o.Headless || o.ScreenshotPath != null || o.QuitAfterScript;
+        if (o.ScriptPath != null && !stepped) throw new LaunchException("--script needs --headless, --screenshot or --quit-after-script");
+        if (seen.Contains("--frames") && !stepped) throw new LaunchException("--frames needs --headless, --screenshot or --quit-after-script");
         if (o.CountHandles && o.Headless) throw new LaunchException("--count-handles needs the window: headless runs have no textures or sound device");
         if (o.Gallery && o.StartScreen != null) throw new LaunchException("--gallery and --screen both choose the first screen; give one");
     }

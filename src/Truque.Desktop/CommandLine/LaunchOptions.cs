@@ -20,6 +20,12 @@ public sealed record LaunchOptions
 
     /// <summary>The window starts with its side panel hidden (F2 shows it).</summary>
     public bool NoPanel { get; init; }
+
+    /// <summary>The normal window plays the script on the stepped clock, unpaced, and closes <see cref="Frames"/> frames after it ends.</summary>
+    public bool QuitAfterScript { get; init; }
+
+    /// <summary>Runs whose clock is stepped a fixed 1/60 s a frame (and unpaced): the screenshot and the scripted window run.</summary>
+    public bool SteppedWindow => ScreenshotPath != null || QuitAfterScript;
     public bool Gallery { get; init; }
     public string? FontPath { get; init; }
     public bool Help { get; init; }

@@ -51,7 +51,7 @@ public static class Launcher
         return (host, script);
     }
 
-    /// <summary>A screenshot run ends like a headless one: 2 for a script that could not be played, 1 for failed game code.</summary>
+    /// <summary>A screenshot or scripted window run ends like a headless one: 2 for a script that could not be played, 1 for failed game code.</summary>
     private static int RunWindow(LaunchOptions options, TextWriter error)
     {
         // The host is made while the window opens: opening it is the slowest step of a start and
@@ -96,7 +96,7 @@ public static class Launcher
             error.WriteLine($"truque: {script.Error}");
             return 2;
         }
-        if (options.ScreenshotPath != null && code == 0 && host.FailureCount > 0) return 1;
+        if (options.SteppedWindow && code == 0 && host.FailureCount > 0) return 1;
         return code;
     }
 

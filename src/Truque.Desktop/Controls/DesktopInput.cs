@@ -19,6 +19,7 @@ public sealed class DesktopInput
     private readonly MissedClickDetector _missedClicks = new();
     private readonly X11ClickWatch? _clickWatch;
     private readonly QuestionChangeWatch _questions = new();
+    private readonly PressPoint _pressPoint = new();
 
     /// <param name="clickWatch">Raw button events, where the desktop has them; raylib alone misses quick clicks.</param>
     public DesktopInput(X11ClickWatch? clickWatch = null)
@@ -55,6 +56,8 @@ public sealed class DesktopInput
 
         var pointer = ReadPointer(mouse, wheel);
         pointer.LeftTapped = MissedClick();
+        var watched = _clickWatch?.LastPress is { } at ? layout.WindowToCanvas(new Vector2(at.X, at.Y), view.CanvasDegrees, view.CanvasTip, view.CanvasFit) : (Vector2?)null;
+        pointer.PressPosition = _pressPoint.Update(mouse, Raylib.IsMouseButtonPressed(MouseButton.Left), watched);
         Apply(feed, pointer, pointer.LeftTapped || MouseActive(wheel), GamepadReader.Read(), ReadPhoneControls(), deltaSeconds,
             touches > 0, KeyMap.IsDown(Key.Escape), Keys.CameAndWent(KeyboardKey.Escape));
     }

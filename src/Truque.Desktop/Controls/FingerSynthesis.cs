@@ -73,9 +73,12 @@ public sealed class FingerSynthesis
             return;
         }
 
-        if (pressed && pointer.ControlHeld) _mirrorPoint = PairCentre(pointer.Position);
-        if (_mirrorPoint is { } mirror) PlaceOnly(feed, pointer.Position, 2 * mirror - pointer.Position);
-        else PlaceOnly(feed, pointer.Position, null);
+        // A press that came with movement goes down where the button went down, and the finger
+        // moves on in the next frame, as a touch screen reports a quick drag.
+        var at = pressed && pointer.PressPosition is { } press ? press : pointer.Position;
+        if (pressed && pointer.ControlHeld) _mirrorPoint = PairCentre(at);
+        if (_mirrorPoint is { } mirror) PlaceOnly(feed, at, 2 * mirror - at);
+        else PlaceOnly(feed, at, null);
     }
 
     // The second finger goes towards the middle of the canvas, so both stay on the board.

@@ -23,7 +23,8 @@ public sealed class DesktopWindow : IDisposable
 
     public bool IsFullScreen => _fullScreen;
 
-    public static DesktopWindow Open(string title, WindowPlacement? saved, bool screenshotMode)
+    /// <summary>Opens the window; <paramref name="paced"/> is false for runs on a stepped clock, which need no pacing.</summary>
+    public static DesktopWindow Open(string title, WindowPlacement? saved, bool screenshotMode, bool paced)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No HighDpiWindow: raylib 5.5 reports wrong sizes after a resize with it; we letterbox ourselves.
@@ -36,8 +37,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the phone's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Under Xvfb vsync is not honoured: pace with a target. Screenshot runs step a fixed clock and need no pacing.
-        Raylib.SetTargetFPS(screenshotMode ? 0 : 60);
+        // Under Xvfb vsync is not honoured: pace with a target.
+        Raylib.SetTargetFPS(paced ? 60 : 0);
 
         var monitor = Raylib.GetCurrentMonitor();
         var monitorPosition = Raylib.GetMonitorPosition(monitor);

@@ -46,17 +46,22 @@ public static class DisplayCheck
         {
             var path = $"/tmp/.X11-unix/X{number}";
             // Servers listen on the socket file and, on Linux, on the same name in the abstract namespace.
-            return Connects(new UnixDomainSocketEndPoint(path), ProtocolType.Unspecified) || Connects(new UnixDomainSocketEndPoint("\0" + path), ProtocolType.Unspecified);
+            // Asked of libc first: the runtime's sockets cost 15-35 ms before the window could start
+            // opening. A refusal is asked again through them: a bare connect can fail for passing
+            // reasons (a signal, a full backlog on a loaded server), which they retry.
+            if (LocalSocketProbe.Answers(path) || LocalSocketProbe.Answers("\0" + path)) return true;
+            return Connects(new UnixDomainSocketEndPoint(path)) || Connects(new UnixDomainSocketEndPoint("\0" + path));
         }
-        return Connects(new DnsEndPoint(host, 6000 + number), ProtocolType.Tcp);
+        return Connects(new DnsEndPoint(host, 6000 + number));
     }
 
-    private static bool Connects(EndPoint endPoint, ProtocolType protocol)
+    private static bool Connects(EndPoint endPoint)
     {
-        var family = endPoint is UnixDomainSocketEndPoint ? AddressFamily.Unix : AddressFamily.Unspecified;
         try
         {
-            using var socket = family == AddressFamily.Unix ? new Socket(family, SocketType.Stream, protocol) : new Socket(SocketType.Stream, protocol);
+            using var socket = endPoint is UnixDomainSocketEndPoint
+                ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
+                : new Socket(SocketType.Stream, ProtocolType.Tcp);
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(3));
             socket.ConnectAsync(endPoint, timeout.Token).AsTask().GetAwaiter().GetResult();
             return true;

@@ -14,7 +14,7 @@ public static class StartupTrace
 {
     private const int MaxMarks = 40;
     private static readonly bool Enabled = Environment.GetEnvironmentVariable("TRUQUE_STARTUP_TRACE") == "1";
-    private static readonly List<(double Ms, string Step)> Marks = new(MaxMarks);
+    private static readonly List<(double Ms, string Step, int Jitted, double JitMs)> Marks = new(MaxMarks);
     private static readonly long[] FrameTicks = new long[Enabled ? ReadFrameCount() : 0];
     private static int _frames;
     private static DateTime _processStart;
@@ -32,7 +32,7 @@ public static class StartupTrace
         {
             if (Marks.Count == MaxMarks) return;
             if (Marks.Count == 0) Start();
-            Marks.Add((MsSinceStart(Stopwatch.GetTimestamp()), step));
+            Marks.Add((MsSinceStart(Stopwatch.GetTimestamp()), step, (int)System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
         }
     }
 
@@ -61,7 +61,8 @@ public static class StartupTrace
     {
         lock (Marks)
         {
-            foreach (var (ms, step) in Marks) error.WriteLine($"startup: {ms,6:0} ms {step}");
+            // The methods compiled so far, and the time every thread spent compiling them: code missing from the ahead-of-time build shows here.
+            foreach (var (ms, step, jitted, jitMs) in Marks) error.WriteLine($"startup: {ms,6:0} ms {step} (jit {jitted} methods, {jitMs:0} ms)");
             // The first frame against the wall clock, for a reader that timed the start itself.
             if (Marks.Count > 0 && _frames > 0)
                 error.WriteLine($"startup: first frame at unix ms {UnixMs(_firstFrameTicks).ToString("0.0", CultureInfo.InvariantCulture)}");

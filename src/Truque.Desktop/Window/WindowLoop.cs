@@ -41,7 +41,7 @@ internal sealed class WindowLoop
     public WindowLoop(LaunchOptions options, Host host, ScriptPlayer? script, DesktopWindow window, CanvasRenderer renderer, string dataDir, RaylibAudioDevice? audio)
     {
         // Screenshot runs read no desktop input.
-        _clickWatch = options.ScreenshotPath == null ? X11ClickWatch.TryOpen() : null;
+        _clickWatch = options.ScreenshotPath == null ? X11ClickWatch.TryOpen(followPointer: true) : null;
         StartupTrace.Mark("click watch open");
         _input = new DesktopInput(_clickWatch);
         _audio = audio;
@@ -91,16 +91,16 @@ internal sealed class WindowLoop
             RunFrame(screenshotMode);
             var traceDone = StartupTrace.FramePresented();
             _renderer.Art.DeferRasterising = false;
-            if (!screenshotMode)
+            if (!_options.SteppedWindow)
             {
                 if (traceDone) return 0;
                 continue;
             }
             if (doneBefore) framesAfterScript++;
-            if (doneBefore && framesAfterScript >= _options.Frames) return SaveScreenshot();
+            if (doneBefore && framesAfterScript >= _options.Frames) return screenshotMode ? SaveScreenshot() : 0;
         }
-        if (!screenshotMode) return 0;
-        Console.Error.WriteLine("truque: the window closed before the screenshot was taken");
+        if (!_options.SteppedWindow) return 0;
+        Console.Error.WriteLine(screenshotMode ? "truque: the window closed before the screenshot was taken" : "truque: the window closed before the script ended");
         return 1;
     }
 
@@ -125,13 +125,13 @@ internal sealed class WindowLoop
         {
             _input.SkipFrame();
         }
-        // Countdowns wait while the player is away or reading the controls; a screenshot run has no player to wait for.
-        _host.Input.Feed.Window = screenshotMode
+        // Countdowns wait while the player is away or reading the controls; a stepped run has no player to wait for.
+        _host.Input.Feed.Window = _options.SteppedWindow
             ? WindowState.Attended
             : new WindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), _panel.HelpShown);
         _script?.BeforeFrame();
         _presenter.BeforeFrame(layout);
-        if (screenshotMode) _host.Step();
+        if (_options.SteppedWindow) _host.Step();
         else _host.Frame(delta);
         StartupTrace.MarkFirstFrame("host frame");
         if (!scripted && !screenshotMode) _input.AfterFrame(_host);

@@ -51,7 +51,7 @@ public static class WindowRunner
         var withSound = !screenshotMode || options.CountHandles;
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var soundOpening = withSound ? RaylibAudioDevice.OpenAhead() : null;
-        using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, placementLog.Add), screenshotMode);
+        using var window = DesktopWindow.Open(Title, screenshotMode ? null : WindowPlacement.Load(dataDir, placementLog.Add), screenshotMode, paced: !options.SteppedWindow);
         StartupTrace.Mark("window open");
         var (host, script) = prepared.GetAwaiter().GetResult();
         StartupTrace.Mark("host ready");

@@ -12,11 +12,14 @@ namespace Truque.Engine.Widgets;
 /// goes to the first object, from the hit one up through its ancestors, that has a handler for it.
 ///
 /// Down goes to the hit handler; up to the object that got the down; click on up only when the
-/// pointer is still over that same click handler; a drag begins once the pointer is
+/// pointer is still over that same click handler, or, without a drag, still on the place the pressed
+/// object had at the press (a button that sinks or grows in under a resting finger); a drag begins once the pointer is
 /// <see cref="DragThreshold"/> away from the press, then Drag on each frame it moves, Drop to the
 /// handler under the pointer at release, then EndDrag. Enter and exit follow the hovered object,
 /// also while held: exit to the objects left (inner first), enter to those entered (outer first),
 /// up to their common ancestor.
+///
+/// A press just beside a small piece that can be dragged picks it (<see cref="NearPick"/>).
 ///
 /// Nothing is cached between frames but the current press, drag and hover objects, which are
 /// checked for life each frame; routing at rest allocates nothing.
@@ -32,6 +35,12 @@ public sealed class PointerEvents
     private readonly Host _host;
     private readonly List<ScreenObject> _canvases = new();
     private readonly PointerEventData _pointer = new(0);
+
+    // Where the pressed object lay when it was pressed: a button that sinks, shakes or grows in
+    // under a finger that has not moved is still the one tapped.
+    private Matrix3x2 _pressedToLocal;
+    private RectF _pressedRect;
+    private bool _pressedPlaceKnown;
 
     internal PointerEvents(Host host) => _host = host;
 
@@ -70,12 +79,20 @@ public sealed class PointerEvents
         data.PointerCurrentRaycast = hit;
 
         UpdateHover(data, hit);
-        if (input.PointerPressed) Press(data, hit);
+        if (input.PointerPressed) Press(data, PressTarget(hit, data.Position));
         if (data.IsPressed && input.PointerHeld) Move(data);
         if (input.PointerReleased && data.IsPressed) Release(data, hit);
     }
 
     // ---- phases ---------------------------------------------------------------------------
+
+    private ScreenObject? PressTarget(ScreenObject? hit, Vector2 point)
+    {
+        CollectCanvases();
+        var near = NearPick.Find(this, _canvases, hit, point);
+        _canvases.Clear();
+        return near ?? hit;
+    }
 
     private void Press(PointerEventData data, ScreenObject? hit)
     {
@@ -83,6 +100,8 @@ public sealed class PointerEvents
         data.PressPosition = data.Position;
         data.RawPointerPress = hit;
         data.IsDragging = false;
+        _pressedPlaceKnown = hit != null && Matrix3x2.Invert(hit.LocalToWorld, out _pressedToLocal);
+        if (_pressedPlaceKnown) _pressedRect = hit!.LocalRect;
 
         var pressed = FindHandler(hit, PointerEvent.Down) ?? FindHandler(hit, PointerEvent.Click);
         var now = _host.Clock.RealTime;
@@ -114,7 +133,7 @@ public sealed class PointerEvents
         if (pressed != null)
         {
             Send(pressed, PointerEvent.Up, data);
-            if (FindHandler(hit, PointerEvent.Click) == pressed && IsAlive(pressed))
+            if ((FindHandler(hit, PointerEvent.Click) == pressed || TappedWherePressed(data)) && IsAlive(pressed))
             {
                 data.ClickTime = _host.Clock.RealTime;
                 Send(pressed, PointerEvent.Click, data);
@@ -132,6 +151,14 @@ public sealed class PointerEvents
         data.RawPointerPress = null;
         // PointerPress stays for double-click counting; it no longer gets events once released.
     }
+
+    /// <summary>
+    /// A release that has not dragged, on the place the pressed object had at the press, clicks it
+    /// even if it has moved from under the finger since.
+    /// </summary>
+    private bool TappedWherePressed(PointerEventData data) =>
+        !data.IsDragging && _pressedPlaceKnown && FindHandler(data.PointerCurrentRaycast, PointerEvent.Click) == null
+        && _pressedRect.Contains(Vector2.Transform(data.Position, _pressedToLocal));
 
     private void UpdateHover(PointerEventData data, ScreenObject? hit)
     {
@@ -269,7 +296,7 @@ public sealed class PointerEvents
     // ---- delivery -------------------------------------------------------------------------
 
     /// <summary>The first object from <paramref name="start"/> up with an active handler for the event.</summary>
-    private static ScreenObject? FindHandler(ScreenObject? start, PointerEvent kind)
+    internal static ScreenObject? FindHandler(ScreenObject? start, PointerEvent kind)
     {
         for (var o = start; o != null; o = o.Parent)
         {

@@ -68,6 +68,30 @@ public class RoutingAllocationTests
         Assert.Equal(0, dragBytes);
         t.AssertNoFailures();
     }
+
+    [Fact]
+    public void A_press_on_nothing_that_looks_for_a_piece_nearby_allocates_nothing()
+    {
+        var t = BusyScreen();
+        t.Step(3);
+        // Beside every widget: the near pick walks all 410 of them.
+        var bare = new Vector2(1079, 1919);
+        t.Feed.SetFinger(0, bare);
+        t.Step();
+        t.Feed.LiftFinger(0);
+        t.Step();
+
+        var bytes = AllocatedOver(100, () =>
+        {
+            t.Feed.SetFinger(0, bare);
+            t.Step();
+            t.Feed.LiftFinger(0);
+            t.Step();
+        });
+
+        Assert.Equal(0, bytes);
+        t.AssertNoFailures();
+    }
 }
 
 [Collection(AllocationChecks.Name)]

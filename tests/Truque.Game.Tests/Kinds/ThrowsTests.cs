@@ -155,6 +155,13 @@ public sealed class ThrowsTests : PlayerTestBase
     /// <summary>A person circling the mouse round the peg with the hammer held, then letting go.</summary>
     private static void SpinAndRelease(RunFixture run, int turns, float secondsPerTurn)
     {
+        Spin(run, turns, secondsPerTurn);
+        run.Host.Input.Feed.LiftFinger(0);
+        run.Host.Step();
+    }
+
+    private static void Spin(RunFixture run, float turns, float secondsPerTurn)
+    {
         var feed = run.Host.Input.Feed;
         var hammer = run.Get("hammer");
         var peg = run.Get("anchor").WorldCenter;
@@ -170,8 +177,32 @@ public sealed class ThrowsTests : PlayerTestBase
             feed.SetFinger(0, peg + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)));
             run.Host.Step();
         }
-        feed.LiftFinger(0);
-        run.Host.Step();
+    }
+
+    [Fact]
+    public void The_swing_leaves_a_trail_that_grows_with_its_speed_turns_warm_when_a_throw_would_fly_and_goes_with_the_throw()
+    {
+        var run = Open(CustomTypes.THOR_HAMMER, ThorHammerTemplate.Name);
+        var thor = run.Host.Screens.Current.FindComponent<ThorHammer>()!;
+        var trail = run.Host.Screens.Current.FindComponent<SwingTrail>()!;
+        run.Host.Step(10);
+        var atRest = (trail.Strength, trail.copies.Count(c => c.Owner.ActiveSelf));
+
+        Spin(run, turns: 0.5f, secondsPerTurn: 2.4f);
+        var slow = (trail.Strength, trail.copies[0].Color.A);
+        Spin(run, turns: 2, secondsPerTurn: 0.8f);
+        var fast = (trail.Strength, trail.copies[0].Color);
+        var wouldThrow = ThorHammer.IsFastEnough(thor._body!.AngularVelocity, thor._speedToThrow);
+        run.Host.Input.Feed.LiftFinger(0);
+        run.Host.Step(2);
+
+        Assert.Equal((0f, 0), atRest);
+        Assert.InRange(slow.Strength, 0.05f, 0.95f);
+        Assert.True(fast.Strength > slow.Strength && fast.Color.A > slow.A, $"slow {slow}, fast {fast}");
+        Assert.True(wouldThrow && fast.Strength >= 1f, $"spin {thor._body.AngularVelocity:0} deg/s, strength {fast.Strength}");
+        Assert.NotEqual((byte)255, fast.Color.B);
+        Assert.True(thor._go);
+        Assert.All(trail.copies, c => Assert.False(c.Owner.ActiveSelf));
     }
 
     [Fact]

@@ -12,12 +12,26 @@ public static class ThorHammerTemplate
 {
     public const string Name = "ThorHammer";
     public static readonly Vector2 HammerSize = new(170, 400);
+    public const int TrailCopies = 3;
 
     public static Template Build() => new(Name, root =>
     {
         UiKit.Stretch(root);
         var thor = root.AddComponent<ThorHammer>();
         thor.throwCue = ActionCue.Add(root.CreateChild("throwCue"), ClipNames.Whoosh);
+        // Made before the hammer, so they are drawn under it.
+        var trail = root.AddComponent<SwingTrail>();
+        for (var i = 0; i < TrailCopies; i++)
+        {
+            var copy = UiKit.Box(root, "swingTrail" + i, 0, -50, HammerSize.X, HammerSize.Y);
+            copy.Pivot = new Vector2(0.5f, 1f);
+            var image = copy.AddComponent<Image>();
+            image.Sprite = root.Host.Sprites.Get("hammer_heavy");
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            copy.SetActive(false);
+            trail.copies.Add(image);
+        }
         var hammer = UiKit.Box(root, "hammer", 0, -50, HammerSize.X, HammerSize.Y);
         hammer.Pivot = new Vector2(0.5f, 1f);
         var picture = hammer.AddComponent<Image>();
@@ -38,5 +52,8 @@ public static class ThorHammerTemplate
         thor.pegCue = ActionCue.Add(root.CreateChild("pegCue"), ClipNames.Snap, shard.Owner, CueMotion.Burst);
         thor._body = body;
         thor._anchor = peg;
+        trail.hammer = hammer;
+        trail.body = body;
+        trail.question = thor;
     });
 }
