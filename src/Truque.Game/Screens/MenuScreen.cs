@@ -75,7 +75,7 @@ public static class MenuScreen
         return label;
     }
 
-    private static Button TextButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, string term, float fontSize = 64f)
+    private static Button TermButton(ScreenObject parent, string name, float x, float y, float width, float height, Color32 color, string term, float fontSize = 64f)
     {
         var button = UiKit.RaisedButton(parent, name, x, y, width, height, color, "", fontSize);
         Text(button.Owner, "Label", term, 0, 0, width - 40, height - 16, fontSize, Palette.Ink);
@@ -88,10 +88,10 @@ public static class MenuScreen
         popup.SetActive(false);
         PopupMotion.AddTo(popup);
         Text(popup, "Welcome", "Menu/Welcome", 0, 230, 800, 220, 56f, Palette.Ink);
-        var play = TextButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f);
+        var play = TermButton(popup, "PlayButton", 0, 0, 660, 180, Palette.Leaf, "Menu/Play", 88f);
         play.OnClick.Add(menu.StartPopupLoadRoulette);
         Focusable.Mark(play.Owner, main: true);
-        TextButton(popup, "OptionsButton", 0, -230, 660, 140, Palette.Sun, "Menu/Options", 60f).OnClick.Add(() =>
+        TermButton(popup, "OptionsButton", 0, -230, 660, 140, Palette.Sun, "Menu/Options", 60f).OnClick.Add(() =>
         {
             menu.optionsMenu?.SetActive(true);
         });
@@ -187,7 +187,7 @@ public static class MenuScreen
         BuildSwitch(popup, "ReduceMotionButton", "reduceMotionSwitch", "Menu/ReduceMotion", -215, Palette.Berry,
             (() => Progress.Player.reduceMotion, Progress.Player.SaveReduceMotion));
 
-        TextButton(popup, "OptionsCloseButton", 0, -390, 440, 120, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
+        TermButton(popup, "OptionsCloseButton", 0, -390, 440, 120, Palette.Coral, "Menu/Close", 56f).OnClick.Add(menu.EscapeHandler);
     }
 
     // "More time" doubles every question countdown; "reduce motion" calms the shakes and bursts. Both off until turned on.
@@ -255,9 +255,9 @@ public static class MenuScreen
         UiKit.Veil(popup);
         PopupMotion.AddTo(popup);
         Text(popup, "Question", "Menu/ResetQuestion", 0, 120, 760, 200, 60f, Palette.Ink);
-        var yes = TextButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes");
+        var yes = TermButton(popup, "ResetYesButton", -190, -140, 320, 150, Palette.Coral, "Menu/Yes");
         yes.OnClick.Add(menu.ConfirmReset);
-        var no = TextButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No");
+        var no = TermButton(popup, "ResetNoButton", 190, -140, 320, 150, Palette.Leaf, "Menu/No");
         no.OnClick.Add(menu.CancelReset);
         Focusable.Mark(no.Owner, main: true);
         SameTextSize.Bind(popup, yes.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!, no.Owner.GetComponentInChildren<TextLabel>(includeInactive: true)!);
